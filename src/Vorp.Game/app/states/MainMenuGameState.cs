@@ -23,6 +23,7 @@ public sealed class MainMenuGameState : GameState
     private const int MenuFrameRate = 60;
 
     private readonly (string Event, Action<object?> Handle)[] handlers;
+    private readonly (IGameEvent Event, Action Handle)[] listeners;
     private GUIManager? gui;
     private WidgetGroup? widgets;
     private MainMenuGameStateConfiguration menuStateOpenConfiguration;
@@ -31,16 +32,22 @@ public sealed class MainMenuGameState : GameState
     private bool backToBattle;
 
     public MainMenuGameState(Game game)
-        : base(game) =>
-        handlers = [
-            (GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
+        : base(game)
+    {
+        handlers =
+        [
             (GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, OnTrophyRoadLeagueUpdated),
             (GameEventName.OnMatchMakingStart, OnMatchMakingStart),
             (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
-            (GameEventName.MainMenuActivated, OnMainMenuActivated),
-            (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
             (GameEventName.FTUE_DATA_LOADED, OnTutorialMovedOn),
         ];
+        listeners =
+        [
+            (GameEvents.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
+            (GameEvents.MainMenuActivated, OnMainMenuActivated),
+            (GameEvents.MainMenuDeactivated, OnMainMenuDeactivated),
+        ];
+    }
 
     // Looked up each time: Home and a cancelled search replace the window.
     private GUIWindowMainMenu? MainMenu => gui?.GetWindow<GUIWindowMainMenu>();
@@ -115,6 +122,8 @@ public sealed class MainMenuGameState : GameState
         asyncOperation.Completed += OnSceneLoaded;
         foreach (var (name, handle) in handlers)
             GameEvent.RegisterToEvent(name, handle);
+        foreach (var (heard, handle) in listeners)
+            heard.Subscribe(handle);
         GetAndSaveModelAddresses();
         if (!backToBattle)
             Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
@@ -124,6 +133,8 @@ public sealed class MainMenuGameState : GameState
     {
         foreach (var (name, handle) in handlers)
             GameEvent.UnRegisterEvent(name, handle);
+        foreach (var (heard, handle) in listeners)
+            heard.Unsubscribe(handle);
         widgets?.ClearWidgets();
         gui.OrNull()?.ClearWindows();
         gui = null;
@@ -189,13 +200,13 @@ public sealed class MainMenuGameState : GameState
         menuStateOpenConfiguration = default;
     }
 
-    private void OnMainMenuActivated(object? args)
+    private void OnMainMenuActivated()
     {
         if (!tutorialChecksDoneAlready && !backToBattle)
             CheckTutorials(checkPriorityPopups: false);
     }
 
-    private void OnMainMenuDeactivated(object? args) => tutorialChecksDoneAlready = false;
+    private void OnMainMenuDeactivated() => tutorialChecksDoneAlready = false;
 
     // The pop-ups held back while the tutorial ran may show once its last lesson ends over the menu.
     private void OnTutorialMovedOn(object? args)
@@ -210,7 +221,7 @@ public sealed class MainMenuGameState : GameState
 
     private void OnTrophyRoadLeagueUpdated(object? args) => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
 
-    private void OnWeaponLoadoutUpdated(object? args)
+    private void OnWeaponLoadoutUpdated()
     {
         if (FirstWeapon is { } weapon)
             gui?.SetValue<StringValue>("weaponModel", weapon);

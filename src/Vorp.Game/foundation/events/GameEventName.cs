@@ -3,32 +3,18 @@ namespace Qel;
 /// <summary>The names of the <see cref="GameEvent"/>s that several parts of the game share.</summary>
 public static class GameEventName
 {
-    public const string EscapePressed = nameof(EscapePressed);
-    public const string OnRewardSequenceRewardItemTapped = nameof(OnRewardSequenceRewardItemTapped);
-    public const string RewardSequenceStarted = nameof(RewardSequenceStarted);
-    public const string RewardSequenceCompleted = nameof(RewardSequenceCompleted);
-    public const string ErrorNotificationDisplay = nameof(ErrorNotificationDisplay);
     public const string ResetProfile = nameof(ResetProfile);
     public const string FtueMatchEnded = nameof(FtueMatchEnded);
 
     /// <summary>The tutorial module has chosen and prepared the next lesson, or found the tutorial done.</summary>
     public const string FTUE_DATA_LOADED = nameof(FTUE_DATA_LOADED);
-    public const string NAME_CHANGED = nameof(NAME_CHANGED);
-    public const string GameSettingsChanged = nameof(GameSettingsChanged);
     public const string OnPinballShowAlert = nameof(OnPinballShowAlert);
     public const string OnPinballHideAlert = nameof(OnPinballHideAlert);
     public const string InteractableSpawned = nameof(InteractableSpawned);
     public const string InteractableDestroyed = nameof(InteractableDestroyed);
     public const string OnInteractableTriggered = nameof(OnInteractableTriggered);
     public const string OnInteractableReady = nameof(OnInteractableReady);
-    public const string OnInfoBubbleTapped = nameof(OnInfoBubbleTapped);
     public const string SetRateGamePopup = nameof(SetRateGamePopup);
-    public const string CloseOpenPopups = nameof(CloseOpenPopups);
-
-    /// <summary>A pop-up that the menu showed by itself is done, so the next one may come.</summary>
-    public const string ClosePriorityPopup = nameof(ClosePriorityPopup);
-    public const string MainMenuActivated = nameof(MainMenuActivated);
-    public const string MainMenuDeactivated = nameof(MainMenuDeactivated);
     public const string OnPickupEvent = nameof(OnPickupEvent);
     public const string CharacterStunned = nameof(CharacterStunned);
     public const string TaserActivated = nameof(TaserActivated);
@@ -62,7 +48,6 @@ public static class GameEventName
     public const string OnMedalRoadUpdated = nameof(OnMedalRoadUpdated);
     public const string OnMedalRoadRewardClaimed = nameof(OnMedalRoadRewardClaimed);
     public const string OnMedalRoadChallengeUpdated = nameof(OnMedalRoadChallengeUpdated);
-    public const string OnLevelRewardClaimed = nameof(OnLevelRewardClaimed);
     public const string OnLevelRewardRefreshed = nameof(OnLevelRewardRefreshed);
     public const string OnSeasonalCalendarsUpdated = nameof(OnSeasonalCalendarsUpdated);
     public const string OnSeasonalCalendarsEnded = nameof(OnSeasonalCalendarsEnded);
@@ -73,22 +58,6 @@ public static class GameEventName
     public const string OnTrophyRoadLeagueUpdated = nameof(OnTrophyRoadLeagueUpdated);
     public const string OnUnseenTrophyRoadLeagueResultsReceived = nameof(OnUnseenTrophyRoadLeagueResultsReceived);
     public const string OnTrophyRoadLeagueResultsMarkedAsSeen = nameof(OnTrophyRoadLeagueResultsMarkedAsSeen);
-    public const string OnUINotificationUpdate = nameof(OnUINotificationUpdate);
-    public const string OnCardUpgraded = nameof(OnCardUpgraded);
-    public const string OnPerkPurchased = nameof(OnPerkPurchased);
-    public const string OnCardEquipped = nameof(OnCardEquipped);
-    public const string OnSkinEquipped = nameof(OnSkinEquipped);
-    public const string OnWeaponUpgraded = nameof(OnWeaponUpgraded);
-    public const string OnWeaponLoadoutUpdated = nameof(OnWeaponLoadoutUpdated);
-
-    // Raised by the blaster tiles and slots of the loadout screens, with the tile, or with the blaster's type for OpenWeaponInfo.
-    public const string OnWeaponPressed = nameof(OnWeaponPressed);
-    public const string ActivateWeaponReplaceState = nameof(ActivateWeaponReplaceState);
-    public const string DeactivateWeaponReplaceState = nameof(DeactivateWeaponReplaceState);
-    public const string OpenWeaponInfo = nameof(OpenWeaponInfo);
-    public const string CancelWeaponSelections = nameof(CancelWeaponSelections);
-    public const string WEAPON_STATISTICS_OPENED = nameof(WEAPON_STATISTICS_OPENED);
-    public const string WEAPON_STATISTICS_CLOSED = nameof(WEAPON_STATISTICS_CLOSED);
     public const string ClientDisconnectedFromServer = nameof(ClientDisconnectedFromServer);
     public const string ClientConnectedToServer = nameof(ClientConnectedToServer);
     public const string ClientDisconnect = nameof(ClientDisconnect);
@@ -137,15 +106,4 @@ public static class GameEventName
     public const string PROJECTILE_MISS = "ProjectileMiss";
     public const string OnMatchMakingEmptyMatch = "OnMatchmakingEmptyMatch";
     public const string OnPerkActiveStateChanged = "PerkActiveStateChange";
-
-    /// <summary>With the blaster's fresh <see cref="Qel.Weapons.TavimWeaponInfo"/>, once a card went on it.</summary>
-    public const string PowerCardEquipped = "PowerCardSelected";
-    public const string POWER_CARD_SELECTION_OPENED = nameof(POWER_CARD_SELECTION_OPENED);
-
-    /// <summary>The menu's loadout slots listen to it.</summary>
-    public const string POWER_CARD_SELECTION_CLOSED = nameof(POWER_CARD_SELECTION_CLOSED);
-
-    /// <summary>With the purchase's result, once the store has paid for an offer.</summary>
-    public const string RealMoneyStorePurchaseMade = "REALMONEY_STORE_PURCHASE_MADE";
-    public const string InGameCurrencyStorePurchaseMade = "INGAMECURRECY_STORE_PURCHASE_MADE";
 }

@@ -7,9 +7,12 @@ namespace Qel;
 /// unless a listener that takes any payload hears the same name. Declare instances as static fields in
 /// <see cref="GameEvents"/>.
 /// </summary>
-public sealed class GameEvent<T> : ITypedEvent
+public sealed class GameEvent<T> : ITypedEvent, IGameEvent
 {
     private readonly Queue<T> waiting = new();
+
+    // Listeners that ignore the payload, each with the adapter that stands for it in the chain.
+    private readonly List<(Action Listener, Action<T> Adapter)> bare = [];
     private Action<T>? listeners;
 
     public GameEvent(string name)
@@ -44,6 +47,24 @@ public sealed class GameEvent<T> : ITypedEvent
     /// <summary>Removes the last registration of an equal listener, if there is one.</summary>
     public void Unsubscribe(Action<T>? listener) => listeners -= listener;
 
+    /// <summary>Adds a listener that ignores the payload, in its place among the typed ones.</summary>
+    public void Subscribe(Action listener)
+    {
+        Action<T> adapter = _ => listener();
+        bare.Add((listener, adapter));
+        Subscribe(adapter);
+    }
+
+    /// <summary>Removes the last registration of an equal listener that ignores the payload, if there is one.</summary>
+    public void Unsubscribe(Action listener)
+    {
+        var index = bare.FindLastIndex(each => each.Listener == listener);
+        if (index < 0)
+            return;
+        Unsubscribe(bare[index].Adapter);
+        bare.RemoveAt(index);
+    }
+
     /// <summary>Queues the payload for the next pass, in which a listener's exception is logged and stops nothing.</summary>
     public void Raise(T payload)
     {
@@ -77,8 +98,20 @@ public sealed class GameEvent<T> : ITypedEvent
     private void Reset()
     {
         listeners = null;
+        bare.Clear();
         waiting.Clear();
     }
+}
+
+/// <summary>A typed event heard without its payload, so that one listener can recount on several.</summary>
+public interface IGameEvent
+{
+    /// <summary>The name on the bus.</summary>
+    string Name { get; }
+
+    void Subscribe(Action listener);
+
+    void Unsubscribe(Action listener);
 }
 
 /// <summary>What the bus asks of a <see cref="GameEvent{T}"/>.</summary>

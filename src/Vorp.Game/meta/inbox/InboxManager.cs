@@ -87,7 +87,7 @@ public sealed class InboxManager : Module
                     return;
                 }
                 GameEvent.TriggerEvent(GameEventName.INBOX_REFRESHED);
-                GameEvent.TriggerEvent(GameEventName.OnUINotificationUpdate);
+                GameEvents.OnUINotificationUpdate.Raise();
                 RefreshMessages(reply);
             },
             InboxRoutes.List.PathWith(PlayerId)

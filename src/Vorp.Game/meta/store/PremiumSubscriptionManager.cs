@@ -94,6 +94,6 @@ public sealed class PremiumSubscriptionManager : ShopModule
             Logger.Error($"The purchase of {result.PurchasedProduct.ProductId} brought no subscription.");
         GameEvent.TriggerEvent(Updated);
         GameEvent.TriggerEvent("VIP_PURCHASED");
-        GameEvent.TriggerEvent(GameEventName.RealMoneyStorePurchaseMade, result);
+        GameEvents.RealMoneyStorePurchaseMade.Raise(result);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class TavimWeaponManager
                     AnalyticsModule.Service?.PurchasedWeaponPerk(perk, weapon.weaponId);
                     AnalyticsModule.Service?.PerkUpgrade(new(weapon.weaponId, perk.perkNumber, weapon.level));
                 }
-                GameEvent.TriggerEvent(GameEventName.OnPerkPurchased);
+                GameEvents.OnPerkPurchased.Raise();
                 callback?.Invoke(reply);
             }
         );
@@ -74,7 +74,7 @@ public sealed partial class TavimWeaponManager
                     AnalyticsModule.Service?.PurchasedWeaponUpgrade(item);
                     AnalyticsModule.Service?.BlasterUpgrade(item);
                 }
-                GameEvent.TriggerEvent(GameEventName.OnWeaponUpgraded, success);
+                GameEvents.OnWeaponUpgraded.Raise(success);
                 callback?.Invoke(success);
             }
         );
@@ -88,10 +88,7 @@ public sealed partial class TavimWeaponManager
             powerCardItem.Config is { } config && new PowerCardInfo(config, powerCardItem).CanAffordNextUpgrade(),
             (success, item) =>
             {
-                LocalPlayerInventory?.RequestCategoryItems(
-                    "CURRENCY",
-                    _ => GameEvent.TriggerEvent(GameEventName.OnCardUpgraded, success)
-                );
+                LocalPlayerInventory?.RequestCategoryItems("CURRENCY", _ => GameEvents.OnCardUpgraded.Raise(success));
                 if (success)
                     AnalyticsModule.Service?.PurchasePowerCardUpgrade(item);
             }
@@ -119,7 +116,7 @@ public sealed partial class TavimWeaponManager
             if (reply.IsOk)
             {
                 ValidateCardLoadout();
-                GameEvent.TriggerEvent(GameEventName.OnCardEquipped);
+                GameEvents.OnCardEquipped.Raise();
             }
             callback?.Invoke(reply);
         }
@@ -179,7 +176,7 @@ public sealed partial class TavimWeaponManager
         if (reply.IsError)
             Logger.Warning($"Something went wrong when {doing} the skin: {reply.Error}");
         else if (done)
-            GameEvent.TriggerEvent(GameEventName.OnSkinEquipped);
+            GameEvents.OnSkinEquipped.Raise();
         else
             Logger.Warning($"Something went wrong when {doing} the skin.");
         callback?.Invoke(reply);
@@ -208,6 +205,6 @@ public sealed partial class TavimWeaponManager
             return;
         LocalPlayerInventory?.Apply(loadout);
         UpdateLoadoutData();
-        GameEvent.TriggerEvent(GameEventName.OnWeaponLoadoutUpdated);
+        GameEvents.OnWeaponLoadoutUpdated.Raise();
     }
 }

@@ -82,11 +82,11 @@ public class GUIWidgetGameEnd : HUDWidget
             RefreshManagers();
     }
 
-    protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+    protected override void OnEnable() => GameEvents.EscapePressed.Subscribe(OnEscapePressed);
 
-    protected override void OnDisable() => GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+    protected override void OnDisable() => GameEvents.EscapePressed.Unsubscribe(OnEscapePressed);
 
-    protected virtual void OnEscapePressed(object? args) { }
+    protected virtual void OnEscapePressed() { }
 
     protected void RequestResult(string matchId) =>
         NetworkRequest.Send(

@@ -101,9 +101,9 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         invertToggle.Value = settings.Invert.Value;
     }
 
-    protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscape);
+    protected override void OnEnable() => GameEvents.EscapePressed.Subscribe(OnEscape);
 
-    protected override void OnDisable() => GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscape);
+    protected override void OnDisable() => GameEvents.EscapePressed.Unsubscribe(OnEscape);
 
     protected override void Update()
     {
@@ -125,7 +125,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         base.OnDispose(disposing);
     }
 
-    private void OnEscape(object? args) => ButtonClick();
+    private void OnEscape() => ButtonClick();
 
     private void OpenPanel()
     {
@@ -170,7 +170,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         settings.Save();
         this.StoreVolumes();
         PreferenceStore.Save();
-        GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
+        GameEvents.GameSettingsChanged.Raise();
     }
 
     // Closed first, so that the edits are on their way to the backend while the player makes up their mind.

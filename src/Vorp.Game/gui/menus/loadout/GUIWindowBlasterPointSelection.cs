@@ -142,7 +142,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
     protected override void OnOpen(object? args)
     {
         base.OnOpen(args);
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
+        GameEvents.OnWeaponPressed.Subscribe(OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.RegisterToEvent(claimed, OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
@@ -169,18 +169,18 @@ public sealed class GUIWindowBlasterPointSelection : Window
 
     private void UnsubscribeEvents()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
+        GameEvents.OnWeaponPressed.Unsubscribe(OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.UnRegisterEvent(claimed, OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
         GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
     }
 
-    private void OnWeaponPressed(object? arg)
+    private void OnWeaponPressed(GUIWidgetWeaponItem? pressed)
     {
         if (onWeaponSelected is null && (chooseBlasterPointsItem?.GetAmount() ?? 0) == 0)
             return;
-        if (arg is not GUIWidgetWeaponItem { ExtraWeaponInfo: { } picked })
+        if (pressed is not { ExtraWeaponInfo: { } picked })
         {
             Logger.Error("OnWeaponPressed arguments did not provide GUIWidgetWeaponItem.");
             return;

@@ -45,7 +45,7 @@ public sealed class UINotificationManager : Module
         GameEvent.UnRegisterEvent(Inventory.GameEventName.INVENTORY_UPDATED, OnQuestsUpdated);
     }
 
-    public void TriggerUpdate() => GameEvent.TriggerEvent(GameEventName.OnUINotificationUpdate);
+    public void TriggerUpdate() => GameEvents.OnUINotificationUpdate.Raise();
 
     /// <summary>New owned items of the category whose sub-category holds the text; the empty text holds every one.</summary>
     public int GetNewItemAmountForMaincategory(string mainCategory, string subCategory) =>

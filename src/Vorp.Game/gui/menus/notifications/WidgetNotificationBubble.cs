@@ -34,7 +34,7 @@ public abstract class WidgetNotificationBubble : Widget
 
     protected override void OnEnable()
     {
-        Array.ForEach(RefreshEvents, name => GameEvent.RegisterToEvent(name, OnNotificationRefresh));
+        Array.ForEach(RefreshEvents, name => GameEvent.RegisterToEvent(name, OnRefreshEvent));
         if (isInitialized)
             RefreshNotificationBubbleVisuals();
         else
@@ -42,20 +42,21 @@ public abstract class WidgetNotificationBubble : Widget
     }
 
     protected override void OnDisable() =>
-        Array.ForEach(RefreshEvents, name => GameEvent.UnRegisterEvent(name, OnNotificationRefresh));
+        Array.ForEach(RefreshEvents, name => GameEvent.UnRegisterEvent(name, OnRefreshEvent));
 
-    protected override void OnDestroy() =>
-        GameEvent.UnRegisterEvent(GameEventName.OnUINotificationUpdate, OnNotificationRefresh);
+    protected override void OnDestroy() => GameEvents.OnUINotificationUpdate.Unsubscribe(OnNotificationRefresh);
 
     protected virtual void InitializeWidget()
     {
         if (isInitialized)
             return;
-        GameEvent.RegisterToEvent(GameEventName.OnUINotificationUpdate, OnNotificationRefresh);
+        GameEvents.OnUINotificationUpdate.Subscribe(OnNotificationRefresh);
         isInitialized = true;
         // Counted at once, so that a bubble does not show a stale look until something changes.
         RefreshNotificationBubbleVisuals();
     }
 
-    private void OnNotificationRefresh(object? args) => RefreshNotificationBubbleVisuals();
+    private void OnNotificationRefresh() => RefreshNotificationBubbleVisuals();
+
+    private void OnRefreshEvent(object? _) => RefreshNotificationBubbleVisuals();
 }

@@ -73,7 +73,7 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
             GUI.GetNetworkRequestLoadingOverlay().DisableSpinner();
     }
 
-    public void OnStartRewardSequence(object? args) => GUI.ShowNetworkRequestLoadingOverlay(false);
+    public void OnStartRewardSequence() => GUI.ShowNetworkRequestLoadingOverlay(false);
 
     protected override void OnCreate()
     {
@@ -93,13 +93,13 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
     {
         GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardsRefresh, OnCalendarRewardsRefresh);
         GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
-        GameEvent.RegisterToEvent("RewardSequenceStarted", OnStartRewardSequence);
+        GameEvents.RewardSequenceStarted.Subscribe(OnStartRewardSequence);
     }
 
     protected override void OnDisable()
     {
         GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardsRefresh, OnCalendarRewardsRefresh);
         GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
-        GameEvent.UnRegisterEvent("RewardSequenceStarted", OnStartRewardSequence);
+        GameEvents.RewardSequenceStarted.Unsubscribe(OnStartRewardSequence);
     }
 }

@@ -55,7 +55,7 @@ public sealed class PriorityPopupManager : Module
     {
         if (!isSubscribed)
         {
-            GameEvent.RegisterToEvent(GameEventName.ClosePriorityPopup, OnClosePriorityPopup);
+            GameEvents.ClosePriorityPopup.Subscribe(OnClosePriorityPopup);
             isSubscribed = true;
         }
         (snapshotConfig, snapshotCallback) = (config, finished);
@@ -116,7 +116,7 @@ public sealed class PriorityPopupManager : Module
         return false;
     }
 
-    private void OnClosePriorityPopup(object? args)
+    private void OnClosePriorityPopup()
     {
         IsPopping = false;
         if (!ShowNext())
@@ -138,7 +138,7 @@ public sealed class PriorityPopupManager : Module
     {
         if (!isSubscribed)
             return;
-        GameEvent.UnRegisterEvent(GameEventName.ClosePriorityPopup, OnClosePriorityPopup);
+        GameEvents.ClosePriorityPopup.Unsubscribe(OnClosePriorityPopup);
         isSubscribed = false;
     }
 }

@@ -91,7 +91,7 @@ public sealed partial class GUIWindowRewardSequence : Window
         (rewardsToDisplay, closing) = (record, false);
         (rewardSequenceContainedBlaster, rewardSequenceContainedCard, refreshBattlepassOnExit) = (false, false, false);
         loadingOverlay?.Active = false;
-        GameEvent.TriggerEvent(GameEventName.RewardSequenceStarted);
+        GameEvents.RewardSequenceStarted.Raise();
         TryInitializeNextRewardsToDisplay(record);
     }
 
@@ -104,13 +104,13 @@ public sealed partial class GUIWindowRewardSequence : Window
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameEvent.RegisterToEvent(GameEventName.OnRewardSequenceRewardItemTapped, OnRewardItemTapped);
+        GameEvents.OnRewardSequenceRewardItemTapped.Subscribe(OnRewardItemTapped);
         GameEvents.GachaOpened.Subscribe(OnGachaOpened);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnRewardSequenceRewardItemTapped, OnRewardItemTapped);
+        GameEvents.OnRewardSequenceRewardItemTapped.Unsubscribe(OnRewardItemTapped);
         GameEvents.GachaOpened.Unsubscribe(OnGachaOpened);
         base.OnDisable();
     }
@@ -250,11 +250,11 @@ public sealed partial class GUIWindowRewardSequence : Window
         foreach (var widget in rewardSequenceObjectlist)
             widget.Object.Active = false;
         Routine.Run(RefreshAndCloseSequence(), this);
-        GameEvent.TriggerEvent(GameEventName.RewardSequenceCompleted);
+        GameEvents.RewardSequenceCompleted.Raise();
         OnCompleted?.Invoke();
     }
 
-    private void OnRewardItemTapped(object? _)
+    private void OnRewardItemTapped()
     {
         if (!closing)
             DisplayNextObjectInSequence();

@@ -23,12 +23,16 @@ public sealed class AchievementManager : Module
     private static readonly string[] DirtyingEvents =
     [
         GameEventName.MARK_ACHIEVEMENTS_DIRTY,
-        Qel.GameEventName.OnWeaponUpgraded,
-        "RewardSequenceCompleted",
         Qel.GameEventName.MatchEndedOnClient,
-        Qel.GameEventName.NAME_CHANGED,
         FriendRequestAccepted,
         NetworkRequestModule.GameEventName.WebSocketFriendRequestAccepted,
+    ];
+
+    private static readonly IGameEvent[] DirtyingScreenEvents =
+    [
+        GameEvents.OnWeaponUpgraded,
+        GameEvents.RewardSequenceCompleted,
+        GameEvents.NAME_CHANGED,
     ];
 
     private readonly Dictionary<string, AchievementInfo> achievementInfoDictionary = [];
@@ -44,6 +48,8 @@ public sealed class AchievementManager : Module
         IsInitialized = true;
         foreach (var name in DirtyingEvents)
             GameEvent.RegisterToEvent(name, SetAchievementsDirty);
+        foreach (var heard in DirtyingScreenEvents)
+            heard.Subscribe(MarkDirty);
         guiManager = game.GetGameModule<GUIManager>();
         GetAchievements();
         GetPlayerAchievementsProgress();
@@ -53,6 +59,8 @@ public sealed class AchievementManager : Module
     {
         foreach (var name in DirtyingEvents)
             GameEvent.UnRegisterEvent(name, SetAchievementsDirty);
+        foreach (var heard in DirtyingScreenEvents)
+            heard.Unsubscribe(MarkDirty);
         definitionsRetry.StopRefreshRoutine();
         progressRetry.StopRefreshRoutine();
     }
@@ -113,6 +121,8 @@ public sealed class AchievementManager : Module
     }
 
     public void SetAchievementsDirty(object? args) => IsDirty = true;
+
+    private void MarkDirty() => IsDirty = true;
 
     /// <summary>Warns about levels out of order and requirements that do not rise; nothing in the game calls it.</summary>
     public void VerifyAchievementData()

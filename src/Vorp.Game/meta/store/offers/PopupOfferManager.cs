@@ -129,7 +129,7 @@ public sealed class PopupOfferManager : ShopModule
                     return;
                 TryRefreshOffers();
                 GameEvent.TriggerEvent(Purchased);
-                GameEvent.TriggerEvent(GameEventName.RealMoneyStorePurchaseMade, result);
+                GameEvents.RealMoneyStorePurchaseMade.Raise(result);
             }
         );
 
