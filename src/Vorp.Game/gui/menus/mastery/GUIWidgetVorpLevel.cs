@@ -75,8 +75,8 @@ public sealed class GUIWidgetVorpLevel : Widget
 
     protected override void OnDestroy()
     {
-        GameEvents.OnCardUpgraded.Unsubscribe(Refresh);
-        GameEvents.OnPerkPurchased.Unsubscribe(Refresh);
+        GameEvents.OnCardUpgraded.Unsubscribe(InitializeMastery);
+        GameEvents.OnPerkPurchased.Unsubscribe(InitializeMastery);
         base.OnDestroy();
     }
 
