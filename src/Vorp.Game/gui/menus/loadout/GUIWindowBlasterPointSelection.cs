@@ -182,7 +182,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
             return;
         if (pressed is not { ExtraWeaponInfo: { } picked })
         {
-            Logger.Error("OnWeaponPressed arguments did not provide GUIWidgetWeaponItem.");
+            Logger.Error("A pressed tile brought no blaster.");
             return;
         }
         weaponToPurchasePointsForInfo = picked;

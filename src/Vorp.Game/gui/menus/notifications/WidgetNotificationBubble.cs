@@ -4,7 +4,7 @@ namespace Qel.GUI;
 
 /// <summary>
 /// A bubble on a menu button that counts what is new or waits to be claimed. It recounts each time it shows again and
-/// on "OnUINotificationUpdate", and hides while the count is 0 unless told to stay.
+/// on <see cref="GameEvents.OnUINotificationUpdate"/>, and hides while the count is 0 unless told to stay.
 /// </summary>
 public abstract class WidgetNotificationBubble : Widget
 {

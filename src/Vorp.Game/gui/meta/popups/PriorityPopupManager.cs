@@ -4,7 +4,7 @@ namespace Qel;
 
 /// <summary>
 /// Shows the menu's pop-ups one at a time, in the order of "PRIORITY_POPUP_CONFIG". A chain moves forward through
-/// the ranks: it goes on when the pop-up shown raises "ClosePriorityPopup", or when the menu opens again, and never
+/// the ranks: it goes on when the pop-up shown raises <see cref="GameEvents.ClosePriorityPopup"/>, or when the menu opens again, and never
 /// back to a lower rank until a pass finds nothing to show, which ends it.
 /// </summary>
 public sealed class PriorityPopupManager : Module
