@@ -108,4 +108,15 @@ public sealed class CampaignEventTests
         Assert.Null(none.GetCurrentLeagueDataByScore(0));
         Assert.Null(none.GetNextLeagueDataByScore(0));
     }
+
+    [Fact]
+    public void The_matchmaking_settings_build_their_campaign_and_keep_it_through_data_that_is_none()
+    {
+        MatchmakingConfig.LoadCampaignFromJson(JsonNode.Parse(Valid));
+        var loaded = MatchmakingConfig.Campaign;
+        Assert.Equal(("spring", 3), (loaded?.EventId, loaded?.RequiredCalibrationMatchesCount));
+
+        MatchmakingConfig.LoadCampaignFromJson(JsonNode.Parse("""{"_id": "c2"}"""));
+        Assert.Same(loaded, MatchmakingConfig.Campaign);
+    }
 }

@@ -30,7 +30,7 @@ public sealed class LeaderboardsManager : Module
         RequestLeaderboard(LeaderboardType.Global, _ => IsInitialized = true);
     }
 
-    public override void Terminate() => latest = null;
+    public override void Terminate() { }
 
     public void RequestLeaderboard(LeaderboardType type, Action<LeaderboardData>? callback)
     {
