@@ -104,10 +104,6 @@ public static class TutorialOverlay
     public static SceneObject Tap<T>(T step)
         where T : FtueClickSequence => Step(step, Highlight(), Pointer()).Blocking();
 
-    /// <summary>A step that rings its element without asking for a tap.</summary>
-    public static SceneObject Point<T>(T step)
-        where T : FtueUISequence => Step(step, Highlight());
-
     /// <summary>A step that lets the dialogue speak: a tap anywhere shows the next line.</summary>
     public static SceneObject Text<T>(T step)
         where T : FtueTextSequence => Step(step).Cover().Blocking();

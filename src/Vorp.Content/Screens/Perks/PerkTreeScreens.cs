@@ -60,10 +60,6 @@ public sealed class PerkTreeScreens : IContentPack
         return Layout.Layer(Strata.Screen, panel.Padding(Spacing.Large, 0f)).With(NewTree(area, row, close));
     }
 
-    /// <summary>The tree as a part of a window: a panel that fills its place.</summary>
-    public static SceneObject Tree(out WidgetWeaponPerks tree) =>
-        TreePanel(out var area, out var row).With(NewTree(area, row), out tree);
-
     private static SceneObject TreePanel(out ScrollArea area, out SceneObject row, float rightMargin = 0f)
     {
         var scroll = Theme.Scroll(

@@ -26,10 +26,6 @@ public sealed class SkinScreens : IContentPack
             }
         );
 
-    /// <summary>The list as a part of a window, such as a blaster's own.</summary>
-    public static SceneObject SkinSelection(out WidgetWeaponSkinSelection selection) =>
-        Panel(out var parts).With(parts.Widget(), out selection);
-
     private static SceneObject Panel(out Parts parts, SceneObject? header = null)
     {
         var equip = Theme.MainButtonView("BLASTER_SKINS/EQUIP", out var button, Icons.Check).Named("Equip");

@@ -1,8 +1,8 @@
 namespace Vorp.Dev.Checks.Unreached;
 
 /// <summary>
-/// The types and members that nothing reaches yet and that stay, each with its reason: a line
-/// <c>Qel.Widget: the store screen calls it</c>, or a bare name below a heading <c>## the store screen calls it</c>,
+/// The types and members that nothing reaches and that stay, each with the reason why nothing calls them: a line
+/// <c>Qel.Widget: no shipped scene holds it</c>, or a bare name below a heading <c>## no shipped scene holds it</c>,
 /// which gives the reason for every bare name up to the next heading. Other lines that start with <c>#</c>, and blank
 /// lines, are for people.
 /// </summary>

@@ -1,9 +1,6 @@
 /// <summary>A bot's first state: it loads the model, and on the server builds the weapons of the agent's loadout.</summary>
 public class BotInitState : CharacterState, IDisposable
 {
-    /// <summary>The team of the zombies in zombie royale.</summary>
-    public const int RoyaleZombieTeam = 10;
-
     private const int ZombieTeam = 2;
     private const string DragonCard = "POWERCARD_SAPHREL";
 

@@ -18,9 +18,6 @@ public sealed class DialogueSystem : Component
     private bool showStatus;
     private int dialogueStepIndex = -1;
 
-    /// <summary>Whether the box was last shown by <see cref="Show"/>.</summary>
-    public bool ShowStatus => showStatus;
-
     /// <summary>The bubble that was shown last; -1 before the first line.</summary>
     public int dialogueVisualsIndex { get; private set; } = -1;
 

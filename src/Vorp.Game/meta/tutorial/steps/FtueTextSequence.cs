@@ -21,8 +21,6 @@ public class FtueTextSequence : FtueClickSequence
     protected bool isInitialized;
     protected DialogueSystem? dialogueSystem;
 
-    public int CurrentTextIndex => currentTextIndex;
-
     /// <summary>Its first line has been shown.</summary>
     public bool HasSpoken => isInitialized;
 
