@@ -76,6 +76,7 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(Bundle<SupportText>))]
 [JsonSerializable(typeof(SupportReply))]
 [JsonSerializable(typeof(SupportWaiting[]))]
+[JsonSerializable(typeof(SupportUnread))]
 // The records of items, as the inventory routes and others send them.
 [JsonSerializable(typeof(ItemStateList))]
 [JsonSerializable(typeof(Bundle<ItemFilter>))]

@@ -33,6 +33,7 @@ public sealed class EventCheckTests
         "Died",
         Use.Heard | Use.Named
     )]
+    [InlineData("protected override GameSignal[] RefreshEvents => [GameEvents.Died];", "Died", Use.Heard | Use.Named)]
     [InlineData("Assert.Contains(GameEvents.Died.Name, events);", "Died", Use.Named)]
     [InlineData("var word = GameEventName.A;", "A", Use.Named)]
     [InlineData("GameEvent.TriggerEvent(GameEventName.Unknown);", "Unknown", Use.None)]

@@ -279,9 +279,9 @@ public sealed class MenuTests : IDisposable
         PingTest.RunTest();
         Assert.Equal("LOCAL", Decide(Seasoned));
         App.Configure(MatchStartBehaviour.LocalOnlySetting, "");
-        var listeners = GameEvent.GetRegistrationCount(GameEventName.OnMatchMakingEmptyMatch);
+        var listeners = GameEvents.OnMatchMakingEmptyMatch.ListenerCount;
         Assert.Equal(["ONLINE", "ONLINE"], [Decide(Seasoned), Decide(Seasoned)]);
-        Assert.Equal(listeners + 1, GameEvent.GetRegistrationCount(GameEventName.OnMatchMakingEmptyMatch));
+        Assert.Equal(listeners + 1, GameEvents.OnMatchMakingEmptyMatch.ListenerCount);
 
         Assert.Equal("LOCAL", Decide(""));
         Assert.Equal("LOCAL", Decide(Seasoned + ""","OFFLINE_MODES":["vorpwar"]"""));

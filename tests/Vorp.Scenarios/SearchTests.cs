@@ -17,7 +17,7 @@ public sealed class SearchTests
         var (driver, fallbacks) = (session.Driver, 0);
         session.ReachMenu();
         driver.WaitUntil(() => PingTest.HasResults && !PingTest.InitialTestRunning, "the ping test is over", 30);
-        GameEvent.RegisterToEvent(GameEventName.OnMatchMakingEmptyMatch, _ => fallbacks++);
+        GameEvents.OnMatchMakingEmptyMatch.Subscribe(() => fallbacks++);
 
         Search();
         driver.Run("expect AmountLabel 1/10\nkey Escape\nwait window GUIWindowMainMenu");

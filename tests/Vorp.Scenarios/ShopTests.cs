@@ -105,7 +105,7 @@ public sealed class ShopTests : IDisposable
     public void A_refused_pass_claim_announces_nothing_and_an_earned_one_is_claimed()
     {
         var (pass, claims) = (Game.RequireModule<BattlePassManager>(), 0);
-        GameEvent.RegisterToEvent("OnBattlePassRewardClaimed", _ => claims++);
+        GameEvents.BattlePassRewardClaimed.Subscribe(_ => claims++);
         Driver.AllowError("NOT_EARNED");
         pass.ClaimReward(pass.GetUpcomingReward());
         Driver.Wait(1);

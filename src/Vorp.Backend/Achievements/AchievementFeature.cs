@@ -11,9 +11,6 @@ namespace Vorp.Backend.Achievements;
 /// </summary>
 public sealed class AchievementFeature(GameData data) : IFeature
 {
-    /// <summary>Pushed when a count changed, so that the game fetches the progress when a screen next asks.</summary>
-    public const string DirtyPush = "MARK_ACHIEVEMENTS_DIRTY";
-
     private const string StateKey = "achievements";
     private const string ClaimPrefix = "achievement:";
 
@@ -108,6 +105,6 @@ public sealed class AchievementFeature(GameData data) : IFeature
         if (!changed)
             return;
         db.State(playerId).Save(StateKey, counts);
-        db.Push(playerId, DirtyPush);
+        db.Push(playerId, AchievementRoutes.Dirty.Type);
     }
 }

@@ -17,9 +17,6 @@ public sealed class SupportFeature(BackendOptions options) : IFeature
     /// <summary>How many messages a player may leave unanswered in a row.</summary>
     public const int UnansweredLimit = 20;
 
-    /// <summary>The push that tells the player a reply came, with the conversation.</summary>
-    public const string ReplyPush = "support_reply";
-
     private readonly byte[]? operatorHash = options.SupportOperatorToken is { Length: > 0 } token
         ? SHA256.HashData(Encoding.UTF8.GetBytes(token))
         : null;
@@ -127,7 +124,7 @@ public sealed class SupportFeature(BackendOptions options) : IFeature
         var playerId = Player.Get(call.Db, call.Body["player_id"].Text(64)).Id;
         Add(call.Db, playerId, fromSupport: true, Text(call, call.Body["text"]));
         var conversation = Conversation(call.Db, playerId);
-        call.Db.Push(playerId, ReplyPush, new { conversation.unread });
+        call.Db.Push(playerId, SupportRoutes.Replied, new SupportUnread(conversation.unread));
         return conversation;
     }
 

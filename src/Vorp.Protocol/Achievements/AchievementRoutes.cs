@@ -17,4 +17,7 @@ public static class AchievementRoutes
             () => ProtocolJson.Default.AchievementClaim,
             () => ProtocolJson.Default.AchievementClaimed
         );
+
+    /// <summary>Pushed, without a payload, when the player's progress has moved.</summary>
+    public static PushKind<Empty> Dirty { get; } = new("MARK_ACHIEVEMENTS_DIRTY", () => ProtocolJson.Default.Empty);
 }

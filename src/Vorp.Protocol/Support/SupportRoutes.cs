@@ -41,6 +41,10 @@ public static class SupportRoutes
             () => ProtocolJson.Default.SupportReply,
             () => ProtocolJson.Default.SupportConversation
         );
+
+    /// <summary>Pushed to the player when an operator has replied.</summary>
+    public static PushKind<SupportUnread> Replied { get; } =
+        new("support_reply", () => ProtocolJson.Default.SupportUnread);
 }
 
 /// <summary>One message; <paramref name="from_support"/> tells a reply from the player's own.</summary>
@@ -53,6 +57,9 @@ public sealed record SupportConversation(SupportMessage[] messages, int unread);
 public sealed record SupportText(string text);
 
 public sealed record SupportReply(string player_id, string text);
+
+/// <summary>How many replies the player has not seen.</summary>
+public sealed record SupportUnread(int unread);
 
 /// <summary>A player who waits for an answer, with the latest of their messages.</summary>
 public sealed record SupportWaiting(

@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using Qel.NetworkRequestModule;
 
@@ -19,10 +20,11 @@ public sealed class NetworkRequestTests : EngineTest
         client.SetClientInformation("p1", null);
         client.SetServerToken("old-token");
         foreach (
-            var name in (string[])
-                ["NetworkError", "Maintenance", "MultipleSessions", "INVENTORY_UPDATE_RECEIVED", "lobby_invite"]
+            var notice in (GameSignal[])[GameEvents.NetworkError, GameEvents.Maintenance, GameEvents.MultipleSessions]
         )
-            GameEvent.RegisterToEvent(name, _ => events.Add(name));
+            notice.Subscribe(() => events.Add(notice.Name));
+        GameEvents.INVENTORY_UPDATE_RECEIVED.Subscribe(_ => events.Add(GameEvents.INVENTORY_UPDATE_RECEIVED.Name));
+        GameEvents.LobbyInvite.Subscribe(_ => events.Add(GameEvents.LobbyInvite.Name));
     }
 
     public override void Dispose()
@@ -33,10 +35,10 @@ public sealed class NetworkRequestTests : EngineTest
     }
 
     [Theory]
-    [InlineData(500, "", 1, "NetworkError")]
-    [InlineData(401, "", 1, "MultipleSessions")]
-    [InlineData(503, "TRUE", 1, "Maintenance")]
-    [InlineData(503, "", 5, "Maintenance")]
+    [InlineData(500, "", 1, nameof(GameEvents.NetworkError))]
+    [InlineData(401, "", 1, nameof(GameEvents.MultipleSessions))]
+    [InlineData(503, "TRUE", 1, nameof(GameEvents.Maintenance))]
+    [InlineData(503, "", 5, nameof(GameEvents.Maintenance))]
     public void A_final_failure_raises_its_notice_answers_and_stops_the_queue(
         int status,
         string maintenance,
@@ -174,7 +176,12 @@ public sealed class NetworkRequestTests : EngineTest
         RunFor(1);
 
         // A result without data leaves nothing to answer with.
-        Assert.Equal(answers ? ["INVENTORY_UPDATE_RECEIVED", "answer 7"] : ["INVENTORY_UPDATE_RECEIVED"], events);
+        Assert.Equal(
+            answers
+                ? [GameEvents.INVENTORY_UPDATE_RECEIVED.Name, "answer 7"]
+                : [GameEvents.INVENTORY_UPDATE_RECEIVED.Name],
+            events
+        );
         Assert.Equal(2100, NetworkRequestManager.UtcNow.Year);
     }
 
@@ -228,8 +235,15 @@ public sealed class NetworkRequestTests : EngineTest
     }
 
     [Fact]
-    public void Pushes_become_events_and_a_dropped_socket_reconnects_with_the_token()
+    public void Pushes_become_typed_events_and_a_dropped_socket_reconnects_with_the_token()
     {
+        string[] frames =
+        [
+            """{"type":"lobby_invite"}""",
+            """{"type":"lobby_invite","payload":{"lobbyId":7}}""",
+            """{"type":"no_such_push","payload":{}}""",
+            """{"type":"lobby_invite","payload":{"lobbyId":"L1"}}""",
+        ];
         server.Answer = async context =>
         {
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
@@ -238,12 +252,20 @@ public sealed class NetworkRequestTests : EngineTest
                 context.Abort();
                 return;
             }
-            await socket.SendAsync("""{"type":"lobby_invite"}"""u8.ToArray(), WebSocketMessageType.Text, true, default);
+            foreach (var frame in frames)
+                await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, default);
             await socket.ReceiveAsync(new byte[16], default);
         };
+        List<string> invited = [];
+        GameEvents.LobbyInvite.Subscribe(invite => invited.Add(invite.lobbyId));
         client.InitializeWebsocket("p1");
 
         Assert.True(new HeadlessHost { RealTime = true }.RunUntil(() => events.Count > 0, 30));
+        // Only the frame that fits its record is raised; the others are told and raise nothing.
+        Assert.Equal(["L1"], invited);
+        Assert.Equal([GameEvents.LobbyInvite.Name], events);
+        Assert.Equal(2, Logged.Forgive("The backend's push does not fit: push lobby_invite"));
+        Assert.Single(Logged.Lines, line => line.Text.Contains("Push of an unknown type ignored: no_such_push"));
         Assert.Equal(["old-token", "old-token"], server.Calls.Select(call => call.Headers["x-token"]));
         Assert.Single(Logged.Lines, line => line.Text.Contains("Websocket error received"));
     }

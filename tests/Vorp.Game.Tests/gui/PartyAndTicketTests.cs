@@ -7,7 +7,6 @@ using Qel.NetworkRequestModule;
 using Qel.TeamUp;
 using Vorp.Content;
 using Vorp.Content.Screens;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.Tests;
 
@@ -290,7 +289,7 @@ public sealed class PartyAndTicketTests : BackendTest
     {
         LogIn(GuiRig.Create());
         var calls = new List<double>();
-        GameEvent.RegisterToEvent(GameEventName.OnMatchMakingEmptyMatch, _ => calls.Add(Time.Real));
+        GameEvents.OnMatchMakingEmptyMatch.Subscribe(() => calls.Add(Time.Real));
         var began = Time.Real;
         Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.GemRush);
         var wait = SceneDirector.Find<GUIWidgetGemGrabStart>()!;
@@ -342,7 +341,7 @@ public sealed class PartyAndTicketTests : BackendTest
         var friends = Friends.GetFriends();
         var index = friends.FindIndex(friend => friend.playerId == peer.Id);
         friends[index] = friends[index] with { isOnline = true };
-        GameEvent.TriggerEvent(FriendEvent.FRIENDS_REFRESHED, null);
+        GameEvents.FRIENDS_REFRESHED.Raise();
         Step(2);
     }
 

@@ -19,7 +19,7 @@ public sealed class QuestScreenTests : BackendTest
         var row = gui.CurrentWindow!.GetComponentsInChildren<GUIWidgetQuestListItem>()
             .First(item => item is not GUIWidgetQuestListProgressItem);
         var claims = 0;
-        GameEvent.Raised += name => claims += name == Quests.GameEventName.QuestRewardClaimed ? 1 : 0;
+        GameEvent.Raised += name => claims += name == GameEvents.QuestRewardClaimed.Name ? 1 : 0;
         row.Initialize(
             new Quest
             {

@@ -10,7 +10,6 @@ using Qel.Leaderboards;
 using Vorp.Content;
 using Vorp.Content.Screens;
 using Vorp.UI;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.Tests;
 
@@ -290,7 +289,7 @@ public sealed class SocialScreenTests : BackendTest
     {
         Friends.GetFriends().Clear();
         Friends.GetFriends().AddRange(friends);
-        GameEvent.TriggerEvent(FriendEvent.FRIENDS_REFRESHED);
+        GameEvents.FRIENDS_REFRESHED.Raise();
         Step(2);
     }
 

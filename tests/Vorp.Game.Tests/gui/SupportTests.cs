@@ -63,7 +63,7 @@ public sealed class SupportTests : BackendTest
         var support = new SupportDeskManager();
         LogIn(GuiRig.Create(), support);
         var announced = 0;
-        GameEvent.RegisterToEvent(SupportDeskManager.MessageCountReceived, _ => announced++);
+        GameEvents.SupportMessageCountReceived.Subscribe(() => announced++);
         Assert.Equal(Profile.SupportId, (string?)desk.User!["userId"]);
 
         support.CheckForSupportMessages();

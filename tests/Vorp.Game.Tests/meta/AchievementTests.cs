@@ -62,7 +62,7 @@ public sealed class AchievementTests : BackendTest
         Assert.Equal(4, achievements.GetAchievementsForCategory("MODES").Count);
         Assert.True(achievements.TryGetAchievementInfo(out var gems, "MATCHES_WON", "GemRush"));
         Assert.Equal("WIN_GEMRUSH", gems.info.id);
-        Assert.Contains(Achievements.GameEventName.ACHIEVEMENTS_REFRESHED, events);
+        Assert.Contains(GameEvents.ACHIEVEMENTS_REFRESHED.Name, events);
         Assert.False(achievements.IsDirty);
     }
 

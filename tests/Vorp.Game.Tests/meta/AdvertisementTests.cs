@@ -8,7 +8,6 @@ using Vorp.Content.Screens;
 using Vorp.Content.Tutorial;
 using Vorp.Protocol;
 using static Qel.FtueManager;
-using AdEvents = Qel.Ads.GameEventName;
 
 namespace Qel.Tests;
 
@@ -111,7 +110,7 @@ public sealed class AdvertisementTests : BackendTest
         var early = Watch(AdType.STORE_AD, 1);
         Assert.Equal((false, false), (early.IsError, early.ShouldGiveReward));
         Assert.Equal((0.6f, 0.8f, true), (Jukebox.Volume, SoundBoard.Volume, Game.Instance!.ResetAllowed));
-        Assert.DoesNotContain(AdEvents.RewardedAdWatched, events);
+        Assert.DoesNotContain(GameEvents.RewardedAdWatched.Name, events);
 
         // The next ad of the unit loads by itself.
         Assert.True(ads.IsAdLoading(AdType.SOLO_AD));
@@ -120,14 +119,14 @@ public sealed class AdvertisementTests : BackendTest
         var watched = Watch(AdType.STORE_AD, 4);
         Assert.True(watched.ShouldGiveReward);
         Assert.Equal([new Item("CHEST_COMMON", 1)], watched.Rewards!);
-        Assert.Contains(AdEvents.RewardedAdWatched, events);
+        Assert.Contains(GameEvents.RewardedAdWatched.Name, events);
         Assert.Equal(2, ProfileManager.GetAdsWatchedToday(AdType.STORE_AD));
 
         Assert.True(Claim(AdType.STORE_AD).IsOk);
         Assert.Equal("NOT_READY", Claim(AdType.STORE_AD).Error);
         Assert.Equal(chests + 1, Inventory.GetItem("CHEST_COMMON")!.GetAmount());
         Assert.True(ads.TryGetAdStatus(AdType.STORE_AD, out var status, true) && status.watched);
-        Assert.Contains(AdEvents.AdRewardClaimed, events);
+        Assert.Contains(GameEvents.AdRewardClaimed.Name, events);
     }
 
     [Fact]
@@ -174,7 +173,7 @@ public sealed class AdvertisementTests : BackendTest
         PlatformServices.Ads = new HouseAds();
         Start();
         var failures = 0;
-        GameEvent.Raised += name => failures += name == AdEvents.RewardedAdLoadingFailed ? 1 : 0;
+        GameEvent.Raised += name => failures += name == GameEvents.RewardedAdLoadingFailed.Name ? 1 : 0;
         var result = Await(() => ads.TryRequestAd(AdType.STORE_AD));
         Assert.Equal("Could not load ad rv", result.ErrorMessage);
         RunFor(10);

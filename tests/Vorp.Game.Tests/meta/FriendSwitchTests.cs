@@ -89,8 +89,7 @@ public sealed class FriendSwitchTests : EngineTest
         Start(new FriendManager());
         server.Calls.Clear();
 
-        GameEvent.TriggerEvent(Qel.GameEventName.DeeplinkReceived, new DeeplinkData(path, Token));
-        GameEvent.TriggerEvent(Qel.GameEventName.DeeplinkReceived, $"addfriend/{Token}");
+        GameEvents.DeeplinkReceived.Raise(new DeeplinkData(path, Token));
         RunFor(2);
 
         Assert.Equal(accepted ? [Token] : [], Calls("/friends/link/accept").Select(body => body.GetString("token")));
@@ -127,7 +126,7 @@ public sealed class FriendSwitchTests : EngineTest
     )
     {
         DeeplinkData? heard = null;
-        GameEvent.RegisterToEvent(Qel.GameEventName.DeeplinkReceived, args => heard = args as DeeplinkData);
+        GameEvents.DeeplinkReceived.Subscribe(args => heard = args as DeeplinkData);
         new DeeplinkManager().OnDeepLinkActivated(link);
         Step(2);
         Assert.Equal((path, payload), (heard?.Path, heard?.Payload));
@@ -153,7 +152,7 @@ public sealed class FriendSwitchTests : EngineTest
     {
         Start(new TeamUpManager());
         server.Calls.Clear();
-        GameEvent.TriggerEvent("lobby_invite", new JsonObject { ["lobbyId"] = "L1" });
+        GameEvents.LobbyInvite.Raise(new LobbyRef("L1"));
         RunFor(2);
         Assert.Empty(server.Calls);
 

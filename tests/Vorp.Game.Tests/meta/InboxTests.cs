@@ -27,7 +27,7 @@ public sealed class InboxTests : BackendTest
             ("welcome", InboxMessageType.GENERIC_MESSAGE, 1),
             (welcome.InternalType, welcome.InboxMessageType, inbox.GetNotificationCount())
         );
-        Assert.Contains(GameEventName.INBOX_REFRESHED, events);
+        Assert.Contains(GameEvents.INBOX_REFRESHED.Name, events);
 
         var coins = Inventory.GetSoftCurrency();
         var replies = new List<Answer<InboxClaimed>>();

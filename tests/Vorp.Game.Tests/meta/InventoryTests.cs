@@ -32,7 +32,7 @@ public sealed class InventoryTests() : BackendTest(("items/zz-test.json", Items)
         Settle();
         var coins = Inventory.GetItem("T_COIN")!;
         List<string> heard = [];
-        GameEvent.RegisterToEvent("INVENTORY_UPDATED", _ => heard.Add("event"));
+        GameEvents.INVENTORY_UPDATED.Subscribe(() => heard.Add("event"));
 
         Inventory.PurchaseItem("T_SNACK", _ => heard.Add($"left {coins.GetAmount()}"), buyAmount: 2);
         RunUntil(() => heard.Count == 2);

@@ -59,13 +59,13 @@ public sealed class LiveEventTests : BackendTest
         Settle();
         raised.Clear();
         RunFor(1800);
-        Assert.DoesNotContain(GameEventName.RefreshedLiveEventInfo, raised);
-        Assert.DoesNotContain(GameEventName.RefreshedBonusLiveEventInfo, raised);
+        Assert.DoesNotContain(GameEvents.RefreshedLiveEventInfo.Name, raised);
+        Assert.DoesNotContain(GameEvents.RefreshedBonusLiveEventInfo.Name, raised);
 
         events.TryGetEarliestEventRefresh(out var end);
         Time.UtcNow = end.AddSeconds(-1);
         RunFor(30);
-        Assert.Single(raised, GameEventName.RefreshedLiveEventInfo);
+        Assert.Single(raised, GameEvents.RefreshedLiveEventInfo.Name);
         Assert.True(events.TryGetCurrentOrFutureEvent(out var next) && next.StartDateTime == end);
     }
 
@@ -82,10 +82,10 @@ public sealed class LiveEventTests : BackendTest
         );
         Assert.Equal(known, events.GetCurrentAndFutureLiveEvents().Select(each => each.Id));
         RunFor(50);
-        Assert.DoesNotContain(GameEventName.RefreshedLiveEventInfo, raised);
+        Assert.DoesNotContain(GameEvents.RefreshedLiveEventInfo.Name, raised);
         RunFor(15);
         Settle();
-        Assert.Single(raised, GameEventName.RefreshedLiveEventInfo);
+        Assert.Single(raised, GameEvents.RefreshedLiveEventInfo.Name);
     }
 
     [Theory]

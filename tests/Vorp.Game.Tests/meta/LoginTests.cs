@@ -26,11 +26,11 @@ public sealed class LoginTests : BackendTest
     }
 
     [Theory]
-    [InlineData("Maintenance")]
-    [InlineData("UpdateAvailable")]
+    [InlineData(nameof(GameEvents.Maintenance))]
+    [InlineData(nameof(GameEvents.UpdateAvailable))]
     public void A_closed_door_raises_its_notice_and_nobody_is_logged_in(string notice)
     {
-        Backend.Maintenance = notice == "Maintenance";
+        Backend.Maintenance = notice == GameEvents.Maintenance.Name;
         Backend.MinimumVersion = new Version(Backend.Maintenance ? 0 : 99, 0);
         var raised = NoticesOfALogin();
 
@@ -60,7 +60,7 @@ public sealed class LoginTests : BackendTest
         App.Configure(NetworkRequestConfig.BaseUrlSetting, $"http://127.0.0.1:{port}");
         var raised = NoticesOfALogin();
 
-        Assert.Equal(["UpdateAvailable"], raised);
+        Assert.Equal([GameEvents.UpdateAvailable.Name], raised);
         ExpectError("does not fit");
     }
 
@@ -68,8 +68,15 @@ public sealed class LoginTests : BackendTest
     private List<string> NoticesOfALogin()
     {
         List<string> raised = [];
-        foreach (var name in new[] { "Maintenance", "UpdateAvailable", "NetworkError", "PROFILE_LOADED" })
-            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
+        GameSignal[] notices =
+        [
+            GameEvents.Maintenance,
+            GameEvents.UpdateAvailable,
+            GameEvents.NetworkError,
+            GameEvents.PROFILE_LOADED,
+        ];
+        foreach (var notice in notices)
+            notice.Subscribe(() => raised.Add(notice.Name));
         BareGame.With(new NetworkRequestManager(), new ProfileManager());
         RunUntil(() => raised.Count > 0);
         Settle();
@@ -89,7 +96,7 @@ public sealed class LoginTests : BackendTest
         LogIn();
         var (loaded, told) = (false, false);
         Profile.OnProfileLoadedEvent += () => loaded = true;
-        GameEvent.RegisterToEvent("Maintenance", _ => told = true);
+        GameEvents.Maintenance.Subscribe(() => told = true);
 
         Profile.ReloadProfile();
         RunUntil(() => loaded);
@@ -107,7 +114,7 @@ public sealed class LoginTests : BackendTest
         var id = Profile.PlayerId;
         Profile.PreferredGameMode = "Solo";
 
-        GameEvent.TriggerEventImmediately(GameEventName.ResetProfile);
+        GameEvents.ResetProfile.RaiseImmediately();
         RunUntil(() => game.Count == 0);
         game.Quit();
         LogIn();

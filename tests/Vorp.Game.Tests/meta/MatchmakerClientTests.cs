@@ -22,7 +22,7 @@ public sealed class MatchmakerClientTests : BackendTest
     {
         App.Configure(MatchmakerClient.UrlSetting, matchmaker.Address);
         LogIn(GuiRig.Create(), new MatchmakerClient());
-        GameEvent.RegisterToEvent(GameEventName.OnMatchMakingEmptyMatch, _ => fallbacks++);
+        GameEvents.OnMatchMakingEmptyMatch.Subscribe(() => fallbacks++);
     }
 
     public override void Dispose()

@@ -99,7 +99,7 @@ public sealed class ModeRotationTests : BackendTest
         Assert.False(rotation.IsGameModeAvailableNow("GemRush"));
         global::DebugConsoleCommands.SetAllGameModesAvailable();
         Assert.True(rotation.IsGameModeAvailableNow("GemRush"));
-        Assert.Contains(GameEventName.OnAvailableGameModesUpdated, raised);
+        Assert.Contains(GameEvents.OnAvailableGameModesUpdated.Name, raised);
     }
 
     [Theory]
@@ -172,7 +172,7 @@ public sealed class ModeRotationTests : BackendTest
         raised.Clear();
         RunFor(130);
         Assert.True(rotation.SecondsToWait() > 0);
-        Assert.InRange(raised.Count(name => name == GameEventName.OnAvailableGameModesUpdated), 1, 13);
+        Assert.InRange(raised.Count(name => name == GameEvents.OnAvailableGameModesUpdated.Name), 1, 13);
 
         // With every boundary of the day behind it, it looks again every eleven seconds.
         At(DayOfWeek.Thursday, "12:00:00");

@@ -115,7 +115,7 @@ public sealed class ProgressionTests : BackendTest
         var result = Assert.Single(trophies.trophyRoadLeagueRewards);
         Assert.Equal(new(20, 20), result.vorpWarMedalsReward);
         Assert.Equal(new("SOFT_CURRENCY", 50), result.trophyReward.itemGained);
-        Assert.Contains(GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, events);
+        Assert.Contains(GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Name, events);
         trophies.MarkSeasonRewardsAsSeen();
         Settle();
         trophies.GetLeagueResults();
@@ -286,10 +286,10 @@ public sealed class ProgressionTests : BackendTest
             Pass(TimeSpan.FromDays(1));
             Assert.Equal(state, tomorrow.GetRewardState());
         }
-        Assert.Equal(3, events.Count(name => name == GameEventName.OnSeasonalCalendarRewardsRefresh));
+        Assert.Equal(3, events.Count(name => name == GameEvents.OnSeasonalCalendarRewardsRefresh.Name));
         Pass(TimeSpan.FromDays(28));
         RunFor(130);
-        Assert.Single(events, GameEventName.OnSeasonalCalendarsEnded);
+        Assert.Single(events, GameEvents.OnSeasonalCalendarsEnded.Name);
     }
 
     [Fact]
@@ -303,7 +303,7 @@ public sealed class ProgressionTests : BackendTest
         Give("WEAPON_KRELLUM");
         chests.AttemptToOpenGacha("CHEST_COMMON");
         Settle();
-        Assert.Contains(GameEventName.OnGachaOpened, events);
+        Assert.Contains(GameEvents.GachaOpened.Name, events);
         Assert.InRange(Inventory.GetSoftCurrency(), 125, 145);
         Assert.Equal(1.3f, GameConfig.ChestRankMultiplier!.GetMultiplier("SOFT_CURRENCY", 3), 4);
         Assert.True(GameConfig.TrophyRoadBucketConfig!.TryGetConfigForRank("BRONZE", 1, out var bucket));

@@ -14,7 +14,7 @@ public sealed class QuestTests : BackendTest
         GameEvent.Raised += events.Add;
     }
 
-    private int Refreshes => events.Count(name => name == Quests.GameEventName.QuestRefreshRequested);
+    private int Refreshes => events.Count(name => name == GameEvents.QuestRefreshRequested.Name);
 
     [Fact]
     public void A_fresh_player_has_quests_at_once_and_they_are_asked_for_again_when_they_expire()
@@ -93,7 +93,7 @@ public sealed class QuestTests : BackendTest
         quests.ClaimQuestReward(unfinished);
         Settle();
         ExpectError("NOT_EARNED");
-        Assert.DoesNotContain(Quests.GameEventName.QuestRewardClaimed, events);
+        Assert.DoesNotContain(GameEvents.QuestRewardClaimed.Name, events);
         Assert.Equal(coins, Inventory.GetSoftCurrency());
 
         var login = quests.GetClaimableQuests()[0];
@@ -101,7 +101,7 @@ public sealed class QuestTests : BackendTest
         quests.ClaimQuestReward(login);
         Settle();
         Assert.Equal(coins + login.GetReward()!.Amount, Inventory.GetSoftCurrency());
-        Assert.Single(events, name => name == Quests.GameEventName.QuestRewardClaimed);
+        Assert.Single(events, name => name == GameEvents.QuestRewardClaimed.Name);
         Assert.True(quests.CurrentQuests.Single(quest => quest.id == login.id).rewardsClaimed);
         Assert.Equal(1, quests.GetNumberClaimedQuestsFromCategory(QuestCategory.DAILY));
         Assert.Empty(quests.GetClaimableQuests());

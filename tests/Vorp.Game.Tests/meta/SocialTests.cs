@@ -4,8 +4,6 @@ using Qel.Engine.Storage;
 using Qel.Friends;
 using Qel.TeamUp;
 using Vorp.Protocol;
-using FriendEvent = Qel.Friends.GameEventName;
-using PartyEvent = Qel.TeamUp.GameEventName;
 
 namespace Qel.Tests;
 
@@ -39,7 +37,7 @@ public sealed class SocialTests : BackendTest
         Assert.Equal(ann.Id, request.sender.playerId);
         Friends.AcceptFriendRequest(request);
 
-        RunUntil(() => raised.Contains(FriendEvent.FRIEND_REQUEST_ACCEPTED));
+        RunUntil(() => raised.Contains(GameEvents.FRIEND_REQUEST_ACCEPTED.Name));
         Assert.Equal([ann.FriendId], Friends.GetFriends().Select(friend => friend.playerFriendId));
         Assert.True(Friends.HasFriend(ann.FriendId));
         Assert.Equal(Profile.PlayerId, ann.Get("/friends/get")![0].GetString("playerId"));
@@ -53,10 +51,10 @@ public sealed class SocialTests : BackendTest
 
         Friends.AddFriend(Profile.FriendId.ToLower(CultureInfo.InvariantCulture), FriendInviteSource.FriendId);
         Friends.AddFriend($" {ann.FriendId.ToLower(CultureInfo.InvariantCulture)} ", FriendInviteSource.FriendId);
-        RunUntil(() => raised.Contains(FriendEvent.FRIEND_REQUEST_SENT));
+        RunUntil(() => raised.Contains(GameEvents.FRIEND_REQUEST_SENT.Name));
         Settle();
 
-        Assert.Single(raised, FriendEvent.FRIEND_REQUEST_SENT);
+        Assert.Single(raised, GameEvents.FRIEND_REQUEST_SENT.Name);
         Assert.Equal(Profile.PlayerId, ann.Get("/friends/requests")![0]!["sender"].GetString("playerId"));
     }
 
@@ -70,10 +68,10 @@ public sealed class SocialTests : BackendTest
         foreach (var sender in senders)
             sender.Post("/friends/add/player", new JsonObject { ["otherPlayerId"] = Profile.PlayerId });
 
-        RunUntil(() => raised.Count(name => name == FriendEvent.FRIEND_REQUEST_DECLINED) == 3);
+        RunUntil(() => raised.Count(name => name == GameEvents.FRIEND_REQUEST_DECLINED.Name) == 3);
         Settle();
 
-        Assert.Equal(3, raised.Count(name => name == FriendEvent.FRIEND_REQUEST_DECLINED));
+        Assert.Equal(3, raised.Count(name => name == GameEvents.FRIEND_REQUEST_DECLINED.Name));
         Assert.Empty(Friends.GetFriendRequests());
         Assert.All(senders, sender => Assert.Empty(sender.Get("/friends/get")!.AsArray()));
         // Asking again is a new request, not one that is still waiting.
@@ -114,7 +112,7 @@ public sealed class SocialTests : BackendTest
         RunUntil(() => created is not null);
         Assert.True(Party.IsLocalPlayerLeader);
         Party.InviteFriendToCurrentLobby(Friends.GetFriends()[0]);
-        RunUntil(() => raised.Contains(PartyEvent.LOBBY_FRIEND_INVITED));
+        RunUntil(() => raised.Contains(GameEvents.LOBBY_FRIEND_INVITED.Name));
         Assert.True(Party.CurrentLobby!.lobbyInfo.TryGetInviteInfo(ann.Id, out var invite));
         Assert.False(invite.CanInvite(invite.timeStamp.AddSeconds(14.9)));
 
@@ -131,7 +129,7 @@ public sealed class SocialTests : BackendTest
         raised.Clear();
         Party.SetReadyStatus(false);
         Settle();
-        Assert.DoesNotContain(PartyEvent.LOBBY_READY_STATUS_CHANGED, raised);
+        Assert.DoesNotContain(GameEvents.LOBBY_READY_STATUS_CHANGED.Name, raised);
 
         // Starting the match takes every flag back, so the party can say ready for the next one.
         ann.Post(
@@ -160,7 +158,7 @@ public sealed class SocialTests : BackendTest
         var lobbyId = ann.Post("/lobby/create", new JsonObject { ["gamemode"] = "VorpWar" }).GetString("lobbyId");
         ann.Post("/lobby/invite", new JsonObject { ["lobbyId"] = lobbyId, ["friendId"] = Profile.FriendId });
         Party.JoinLobby(lobbyId);
-        RunUntil(() => raised.Contains(PartyEvent.LOBBY_JOINED));
+        RunUntil(() => raised.Contains(GameEvents.LOBBY_JOINED.Name));
         Assert.False(Party.CurrentLobby!.hasNewMatchmakingTicket);
 
         ann.Post("/lobby/ticket", new JsonObject { ["lobbyId"] = lobbyId, ["ticket"] = "T1" });
@@ -175,7 +173,7 @@ public sealed class SocialTests : BackendTest
         ann.Post("/lobby/leave", new JsonObject { ["lobbyId"] = lobbyId });
         RunUntil(() => Party.IsLocalPlayerLeader);
         Party.SyncMatchmakingTicket("T2");
-        RunUntil(() => raised.Contains(PartyEvent.LOBBY_TICKED_SYNCED));
+        RunUntil(() => raised.Contains(GameEvents.LOBBY_TICKED_SYNCED.Name));
         Assert.Equal("T2", Party.CurrentLobby!.lobbyInfo.ticket);
         Assert.False(Party.CurrentLobby.hasNewMatchmakingTicket);
     }
@@ -193,8 +191,11 @@ public sealed class SocialTests : BackendTest
 
         raised.Clear();
         Party.JoinLobby(lobbyId);
-        RunUntil(() => raised.Contains(PartyEvent.LOBBY_JOINED));
-        Assert.Equal([PartyEvent.LOBBY_LEFT, PartyEvent.LOBBY_JOINED], raised.Where(name => name.StartsWith("LOBBY_")));
+        RunUntil(() => raised.Contains(GameEvents.LOBBY_JOINED.Name));
+        Assert.Equal(
+            [GameEvents.LOBBY_LEFT.Name, GameEvents.LOBBY_JOINED.Name],
+            raised.Where(name => name.StartsWith("LOBBY_"))
+        );
         Assert.Equal("GemRush", Party.CurrentLobby!.lobbyInfo.gameMode);
         LobbyInfo? gone = null;
         TeamUpManager.GetLobbyInfo(own, found => gone = found);
@@ -207,7 +208,7 @@ public sealed class SocialTests : BackendTest
         Party.RefreshLobbyData();
         RunUntil(() => !Party.IsLocalPlayerInLobby);
         Settle();
-        Assert.Equal([PartyEvent.LOBBY_LEFT], raised);
+        Assert.Equal([GameEvents.LOBBY_LEFT.Name], raised);
         ExpectError("LOBBY_NOT_FOUND");
     }
 
@@ -238,19 +239,19 @@ public sealed class SocialTests : BackendTest
     {
         LogIn([new AnalyticsModule(), .. more, new FriendManager(), new TeamUpManager()]);
         Settle();
-        string[] names =
+        GameSignal[] heard =
         [
-            FriendEvent.FRIEND_REQUEST_ACCEPTED,
-            FriendEvent.FRIEND_REQUEST_DECLINED,
-            FriendEvent.FRIEND_REQUEST_SENT,
-            PartyEvent.LOBBY_FRIEND_INVITED,
-            PartyEvent.LOBBY_JOINED,
-            PartyEvent.LOBBY_LEFT,
-            PartyEvent.LOBBY_READY_STATUS_CHANGED,
-            PartyEvent.LOBBY_TICKED_SYNCED,
+            GameEvents.FRIEND_REQUEST_ACCEPTED,
+            GameEvents.FRIEND_REQUEST_DECLINED,
+            GameEvents.FRIEND_REQUEST_SENT,
+            GameEvents.LOBBY_FRIEND_INVITED,
+            GameEvents.LOBBY_JOINED,
+            GameEvents.LOBBY_LEFT,
+            GameEvents.LOBBY_READY_STATUS_CHANGED,
+            GameEvents.LOBBY_TICKED_SYNCED,
         ];
-        foreach (var name in names)
-            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
+        foreach (var signal in heard)
+            signal.Subscribe(() => raised.Add(signal.Name));
     }
 
     private BackendPeer Peer()

@@ -2,7 +2,6 @@ using Qel.Competitions;
 using Qel.NetworkRequestModule;
 using Vorp.Backend.Matches;
 using Vorp.Protocol;
-using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.Tests;
 
@@ -38,7 +37,7 @@ public sealed class TournamentTests : BackendTest
         Settle();
         Assert.True(war.TryGetLocalPlayerInfo(out var own));
         Assert.Equal((1, 10, Profile.FriendId), (own.position, own.trophies, own.friendId));
-        Assert.Contains(TournamentEvent.OnUpdatedTournamentReceived, events);
+        Assert.Contains(GameEvents.OnUpdatedTournamentReceived.Name, events);
         Assert.Equal(4, war.GetTournamentRewards().Count);
         var first = war.GetTournamentRewards()[0];
         Assert.Equal(
@@ -82,10 +81,10 @@ public sealed class TournamentTests : BackendTest
             (number, end, true, true),
             (Schedule.number, Schedule.endDate, Schedule.IsActive, info.hasUpdatedData)
         );
-        var asked = events.Count(name => name == TournamentEvent.OnRequestTournamentDuration);
+        var asked = events.Count(name => name == GameEvents.OnRequestTournamentDuration.Name);
         RunFor(61);
         Settle();
-        Assert.Equal(asked + 1, events.Count(name => name == TournamentEvent.OnRequestTournamentDuration));
+        Assert.Equal(asked + 1, events.Count(name => name == GameEvents.OnRequestTournamentDuration.Name));
         Assert.Equal((number, true), (Schedule.number, info.hasUpdatedData));
     }
 
@@ -125,7 +124,7 @@ public sealed class TournamentTests : BackendTest
         Assert.Equal(1, calls);
         Assert.True(manager.CurrentTournaments.HasUpdatedTournamentDataForOneTournament);
         Assert.False(manager.CurrentTournaments.IsPlayerPlacedInTournaments);
-        Assert.Contains(TournamentEvent.OnUpdatedTournamentsReceived, events);
+        Assert.Contains(GameEvents.OnUpdatedTournamentsReceived.Name, events);
     }
 
     private void Play(string mode) =>

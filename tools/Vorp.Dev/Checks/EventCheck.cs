@@ -30,11 +30,35 @@ public sealed partial class EventCheck : IContentCheck
             "a player's controller announces its end, for tests and the driver's waits",
         [GameEventName.BunkerDestroyed] =
             "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
-        [GameEventName.OnTrophyRoadLeagueResultsReceived] =
-            "the trophy road announces its league results, for tests and the driver's waits",
-        [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
-            "the trophy road announces seen results, for tests and the driver's waits",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
+        [GameEvents.PROFILE_LOADED.Name] = "the profile announces that it loaded, for tests and the driver's waits",
+        [GameEvents.OnTrophyRoadLeagueResultsReceived.Name] =
+            "the trophy road announces its league results, for tests and the driver's waits",
+        [GameEvents.OnTrophyRoadLeagueResultsMarkedAsSeen.Name] =
+            "the trophy road announces seen results, for tests and the driver's waits",
+        [GameEvents.ACHIEVEMENTS_REFRESHED.Name] =
+            "the achievements announce fresh progress, for tests and the driver's waits",
+        [GameEvents.OnUpdatedTournamentReceived.Name] =
+            "a tournament announces its fresh standing, for tests and the driver's waits",
+        [GameEvents.FRIEND_REQUEST_SENT.Name] =
+            "a sent friend request is announced for tests and the online players' waits",
+        [GameEvents.LOBBY_TICKED_SYNCED.Name] =
+            "the party announces its synced ticket, for tests and the driver's waits",
+        [GameEvents.RewardedAdLoadingFailed.Name] =
+            "a rewarded ad that failed to load is announced for tests and the driver's waits",
+        [GameEvents.VipCollected.Name] =
+            "the subscription announces its collected reward, for tests and the driver's waits",
+        [GameEvents.VipPurchased.Name] = "the subscription announces its purchase, for tests and the driver's waits",
+        [GameEvents.BattlePassInitialized.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.BattlePassSeasonLoaded.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.BattlePassRewardsLoaded.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.BattlePassClaimedRewardsLoaded.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.PremiumBattlePassPurchaseSucceeded.Name] =
+            "the season pass announces a premium purchase that went through, for tests and the driver's waits",
         [GameEvents.POWER_CARD_SELECTION_OPENED.Name] =
             "the card picker announces that it opened, for tests and the driver's waits",
     };
@@ -177,10 +201,15 @@ public sealed partial class EventCheck : IContentCheck
         (IndirectRaising().IsMatch(source) ? Use.Raised : Use.None)
         | (IndirectHearing().IsMatch(source) ? Use.Heard : Use.None);
 
-    // A typed event kept in a list is raised or heard by the file's own loop over it.
+    // A typed event kept in a list is raised or heard by the file's own loop over it, or, in a notification bubble's
+    // RefreshEvents, by its base's loop.
     private static Use IndirectTyped(string source) =>
         (IndirectTypedRaising().IsMatch(source) ? Use.Raised : Use.None)
-        | (IndirectTypedHearing().IsMatch(source) ? Use.Heard : Use.None);
+        | (
+            IndirectTypedHearing().IsMatch(source) || source.Contains("override GameSignal[] RefreshEvents")
+                ? Use.Heard
+                : Use.None
+        );
 
     private static string StatementBefore(string source, int index)
     {

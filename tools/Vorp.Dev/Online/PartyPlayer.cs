@@ -61,7 +61,7 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
             case ["befriend", var friendId]:
                 // Typed into the friends window, as a player copies a code from a chat.
                 driver.Run($"click Friends\nclick FriendCode\ntype {friendId}\nclick AddFriend");
-                driver.WaitForEvent(Qel.Friends.GameEventName.FRIEND_REQUEST_SENT, Patience);
+                driver.WaitForEvent(GameEvents.FRIEND_REQUEST_SENT.Name, Patience);
                 Picture("befriend");
                 driver.Run("click back\nwait window GUIWindowMainMenu");
                 Report("sent", []);
@@ -85,7 +85,7 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
             case ["invite"]:
                 // The party window offers the friends who are online.
                 driver.Run($"click Party\nclick TEAMUP/INVITE within {Patience}");
-                driver.WaitForEvent(Qel.TeamUp.GameEventName.LOBBY_FRIEND_INVITED, Patience);
+                driver.WaitForEvent(GameEvents.LOBBY_FRIEND_INVITED.Name, Patience);
                 Picture("invited");
                 driver.Run("click back\nwait window GUIWindowMainMenu");
                 Report("invited", new() { ["invites"] = Lobby.lobbyInvites.Count });
@@ -158,7 +158,7 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
             case ["status", var name]:
                 // As the friends window shows the friend, freshly read from the backend.
                 driver.Run($"click Friends\nwait \"{name}\" within {Patience}");
-                driver.WaitForEvent(Qel.Friends.GameEventName.FRIENDS_REFRESHED, Patience);
+                driver.WaitForEvent(GameEvents.FRIENDS_REFRESHED.Name, Patience);
                 driver.Run("wait 0.5");
                 Picture("status");
                 var row = SceneDirector.FindAll<FriendView>().First(view => view.cachedFriendData.playerName == name);

@@ -3,7 +3,6 @@ using Qel.Friends;
 using Qel.NetworkRequestModule;
 using Qel.TeamUp;
 using Vorp.Protocol;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Vorp.Dev.Previews;
 
@@ -75,7 +74,7 @@ public sealed class PreviewAccount
             friends.GetFriendRequests().AddRange(account.FriendRequests);
             friends.GetRecentPlayers().Clear();
             friends.GetRecentPlayers().AddRange(account.RecentPlayers);
-            GameEvent.TriggerEvent(FriendEvent.FRIENDS_REFRESHED, null);
+            GameEvents.FRIENDS_REFRESHED.Raise();
         }
         Game.FindModule<TeamUpManager>()?.UpdateCurrentLobby(account.Party(profile.PlayerId));
         Game.FindModule<QuestManager>()?.ApplyQuestReply(Answer<QuestEntry[]>.Of(Quests()));

@@ -118,9 +118,7 @@ public sealed partial class NetworkRequest
                     break;
                 case ReplyEnvelope.Inventory:
                     if (TryRead(part.response_data, ProtocolJson.Default.ItemStateList, "its inventory", out var items))
-                        EngineLog.Guard(() =>
-                            GameEvent.TriggerEventImmediately(GameEventName.INVENTORY_UPDATE_RECEIVED, items)
-                        );
+                        EngineLog.Guard(() => GameEvents.INVENTORY_UPDATE_RECEIVED.RaiseImmediately(items));
                     break;
                 default:
                     OnReady?.Invoke(JsonSerializer.SerializeToNode(part, ProtocolJson.Default.EnvelopePart));

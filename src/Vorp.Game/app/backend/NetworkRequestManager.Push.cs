@@ -1,8 +1,9 @@
 using Qel.Engine.Services;
+using Vorp.Protocol;
 
 namespace Qel.NetworkRequestModule;
 
-// The push channel: each frame {"type", "payload"} becomes the queued game event of that name.
+// The push channel: each frame {"type", "payload"} is decoded here into its record and queued as its typed event.
 public sealed partial class NetworkRequestManager
 {
     private const float ReconnectDelay = 1;
@@ -48,8 +49,34 @@ public sealed partial class NetworkRequestManager
             });
     }
 
-    private static void OnWebsocketMessage(JsonNode? frame) =>
-        GameEvent.TriggerEvent(frame.GetString("type"), frame.GetField("payload"));
+    private static void OnWebsocketMessage(JsonNode? frame)
+    {
+        var (type, payload) = (frame.GetString("type"), frame.GetField("payload"));
+        if (type == AchievementRoutes.Dirty.Type)
+            GameEvents.MARK_ACHIEVEMENTS_DIRTY.Raise();
+        else if (
+            !Decode(FriendRoutes.RequestReceived, GameEvents.FriendRequestReceived)
+            && !Decode(FriendRoutes.RequestAccepted, GameEvents.FriendRequestAcceptedPush)
+            && !Decode(LobbyRoutes.Invited, GameEvents.LobbyInvite)
+            && !Decode(LobbyRoutes.Updated, GameEvents.LobbyUpdated)
+            && !Decode(LobbyRoutes.Removed, GameEvents.LobbyRemoved)
+            && !Decode(SupportRoutes.Replied, GameEvents.SupportReplied)
+        )
+            Logger.Log(LogLevel.Warning, $"Push of an unknown type ignored: {type}");
+
+        // True when the frame is of this kind, whether or not its payload could be read.
+        bool Decode<T>(PushKind<T> kind, GameEvent<T> raised)
+            where T : class
+        {
+            if (type != kind.Type)
+                return false;
+            if (kind.Read(payload, out var mismatch) is { } record)
+                raised.Raise(record);
+            else
+                Logger.Log(LogLevel.Error, $"The backend's push does not fit: {mismatch}");
+            return true;
+        }
+    }
 
     private void OnWebsocketOpened()
     {

@@ -59,11 +59,11 @@ public sealed partial class NetworkRequestManager
         );
         var notice = code switch
         {
-            401 => "MultipleSessions",
-            503 => GameEventName.Maintenance,
-            _ => GameEventName.NetworkError,
+            401 => GameEvents.MultipleSessions,
+            503 => GameEvents.Maintenance,
+            _ => GameEvents.NetworkError,
         };
-        GameEvent.TriggerEventImmediately(notice, true);
+        notice.RaiseImmediately();
     }
 
     public void StartQueue()

@@ -12,7 +12,7 @@ public static class DebugConsoleCommands
     public static void SetAllGameModesAvailable()
     {
         AvailableGameModesManager.ForceAllModesOpen = true;
-        GameEvent.TriggerEvent(GameEventName.OnAvailableGameModesUpdated);
+        GameEvents.OnAvailableGameModesUpdated.Raise();
     }
 }
 

@@ -107,7 +107,7 @@ public static partial class DebugConsoleCommands
         Gift(pointType, amount);
 
     [ConsoleCommand("Reset account")]
-    public static void ResetAccount() => GameEvent.TriggerEvent(GameEventName.ResetProfile);
+    public static void ResetAccount() => GameEvents.ResetProfile.Raise();
 
     [ConsoleCommand("Reset")]
     public static void Reset() => Game.Instance?.Reset();

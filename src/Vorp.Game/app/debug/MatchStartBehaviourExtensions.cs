@@ -27,7 +27,7 @@ public static class MatchStartBehaviourExtensions
         var map = forcedMapName;
         if (map is "" or RandomMap)
         {
-            GameEvent.TriggerEvent("OnMatchMakingStart");
+            GameEvents.OnMatchMakingStart.Raise();
             var maps = GetGameModeSceneNames(gameMode);
             map = maps.Count == 0 ? "" : maps[Chance.Range(0, maps.Count)];
             start.overrideScene = map != "";

@@ -16,15 +16,15 @@ public sealed class VorpGame : Game
     private static readonly QelLogger logger = QelLogger.GetLogger("VorpGame");
     private static float lastLogTime;
 
-    private readonly (string Event, Action<object?> Show)[] notices;
+    private readonly (GameSignal Event, Action Show)[] notices;
     private IProfilingSession? profilingScope;
 
     public VorpGame() =>
         notices = [
-            ("Maintenance", _ => GetGameModule<GUIManager>()?.ShowMaintenanceWindow()),
-            ("NetworkError", _ => GetGameModule<GUIManager>()?.ShowNetworkError()),
-            ("UpdateAvailable", _ => GetGameModule<GUIManager>()?.ShowUpdateAvailableWindow()),
-            ("MultipleSessions", _ => GetGameModule<GUIManager>()?.ShowMultipleSessionsError()),
+            (GameEvents.Maintenance, () => GetGameModule<GUIManager>()?.ShowMaintenanceWindow()),
+            (GameEvents.NetworkError, () => GetGameModule<GUIManager>()?.ShowNetworkError()),
+            (GameEvents.UpdateAvailable, () => GetGameModule<GUIManager>()?.ShowUpdateAvailableWindow()),
+            (GameEvents.MultipleSessions, () => GetGameModule<GUIManager>()?.ShowMultipleSessionsError()),
         ];
 
     /// <summary>For anything that wants to be measured.</summary>
@@ -76,17 +76,17 @@ public sealed class VorpGame : Game
         Audio.MusicVolume = PlayerPreferences.MusicVolume;
         Audio.SoundVolume = PlayerPreferences.SoundVolume;
         Transition<InitGameState>();
-        foreach (var (name, show) in notices)
-            GameEvent.RegisterToEvent(name, show);
+        foreach (var (notice, show) in notices)
+            notice.Subscribe(show);
         TimedLog("VorpGame started");
         if (!NetworkRequestConfig.IsReachable)
-            GameEvent.TriggerEvent("NetworkError");
+            GameEvents.NetworkError.Raise();
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (name, show) in notices)
-            GameEvent.UnRegisterEvent(name, show);
+        foreach (var (notice, show) in notices)
+            notice.Unsubscribe(show);
         profilingScope?.Dispose();
         Clear();
         base.OnDestroy();

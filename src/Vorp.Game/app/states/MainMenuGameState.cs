@@ -22,7 +22,6 @@ public sealed class MainMenuGameState : GameState
 
     private const int MenuFrameRate = 60;
 
-    private readonly (string Event, Action<object?> Handle)[] handlers;
     private readonly (IGameEvent Event, Action Handle)[] listeners;
     private GUIManager? gui;
     private WidgetGroup? widgets;
@@ -32,22 +31,12 @@ public sealed class MainMenuGameState : GameState
     private bool backToBattle;
 
     public MainMenuGameState(Game game)
-        : base(game)
-    {
-        handlers =
-        [
-            (GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, OnTrophyRoadLeagueUpdated),
-            (GameEventName.OnMatchMakingStart, OnMatchMakingStart),
-            (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
-            (GameEventName.FTUE_DATA_LOADED, OnTutorialMovedOn),
-        ];
-        listeners =
-        [
+        : base(game) =>
+        listeners = [
             (GameEvents.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
             (GameEvents.MainMenuActivated, OnMainMenuActivated),
             (GameEvents.MainMenuDeactivated, OnMainMenuDeactivated),
         ];
-    }
 
     // Looked up each time: Home and a cancelled search replace the window.
     private GUIWindowMainMenu? MainMenu => gui?.GetWindow<GUIWindowMainMenu>();
@@ -120,10 +109,12 @@ public sealed class MainMenuGameState : GameState
             (menuStateOpenConfiguration, backToBattle) = (configuration, configuration.backToBattle);
         asyncOperation = SceneDirector.Load(SceneName);
         asyncOperation.Completed += OnSceneLoaded;
-        foreach (var (name, handle) in handlers)
-            GameEvent.RegisterToEvent(name, handle);
         foreach (var (heard, handle) in listeners)
             heard.Subscribe(handle);
+        GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Subscribe(OnTrophyRoadLeagueUpdated);
+        GameEvents.OnMatchMakingStart.Subscribe(OnMatchMakingStart);
+        GameEvents.OnMatchMakingCanceled.Subscribe(OnMatchMakingCanceled);
+        GameEvents.FTUE_DATA_LOADED.Subscribe(OnTutorialMovedOn);
         GetAndSaveModelAddresses();
         if (!backToBattle)
             Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
@@ -131,10 +122,12 @@ public sealed class MainMenuGameState : GameState
 
     protected override void OnExit(object? args)
     {
-        foreach (var (name, handle) in handlers)
-            GameEvent.UnRegisterEvent(name, handle);
         foreach (var (heard, handle) in listeners)
             heard.Unsubscribe(handle);
+        GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Unsubscribe(OnTrophyRoadLeagueUpdated);
+        GameEvents.OnMatchMakingStart.Unsubscribe(OnMatchMakingStart);
+        GameEvents.OnMatchMakingCanceled.Unsubscribe(OnMatchMakingCanceled);
+        GameEvents.FTUE_DATA_LOADED.Unsubscribe(OnTutorialMovedOn);
         widgets?.ClearWidgets();
         gui.OrNull()?.ClearWindows();
         gui = null;
@@ -209,9 +202,9 @@ public sealed class MainMenuGameState : GameState
     private void OnMainMenuDeactivated() => tutorialChecksDoneAlready = false;
 
     // The pop-ups held back while the tutorial ran may show once its last lesson ends over the menu.
-    private void OnTutorialMovedOn(object? args)
+    private void OnTutorialMovedOn(FtueManager tutorials)
     {
-        if (args is FtueManager { IsAllFtueCompleted: true } && MainMenu.IsAlive() && !backToBattle)
+        if (tutorials.IsAllFtueCompleted && MainMenu.IsAlive() && !backToBattle)
         {
             tutorialChecksDoneAlready = false;
             if (!CheckTutorials(checkPriorityPopups: false))
@@ -219,7 +212,7 @@ public sealed class MainMenuGameState : GameState
         }
     }
 
-    private void OnTrophyRoadLeagueUpdated(object? args) => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
+    private void OnTrophyRoadLeagueUpdated() => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
 
     private void OnWeaponLoadoutUpdated()
     {
@@ -227,9 +220,9 @@ public sealed class MainMenuGameState : GameState
             gui?.SetValue<StringValue>("weaponModel", weapon);
     }
 
-    private void OnMatchMakingStart(object? args) => ShowScene(false);
+    private void OnMatchMakingStart() => ShowScene(false);
 
-    private void OnMatchMakingCanceled(object? args) => ShowScene(true);
+    private void OnMatchMakingCanceled() => ShowScene(true);
 
     private void ShowScene(bool show)
     {

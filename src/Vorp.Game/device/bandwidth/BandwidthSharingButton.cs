@@ -20,20 +20,20 @@ public sealed class BandwidthSharingButton : Component
     protected override void OnDestroy()
     {
         button.Clicked -= OnClick;
-        GameEvent.UnRegisterEvent(BandwidthSharingManager.ChoiceEvent, OnChoice);
+        GameEvents.BandwidthSharingChoice.Unsubscribe(OnChoice);
     }
 
     private void OnClick()
     {
-        GameEvent.UnRegisterEvent(BandwidthSharingManager.ChoiceEvent, OnChoice);
-        GameEvent.RegisterToEvent(BandwidthSharingManager.ChoiceEvent, OnChoice);
+        GameEvents.BandwidthSharingChoice.Unsubscribe(OnChoice);
+        GameEvents.BandwidthSharingChoice.Subscribe(OnChoice);
         bandwidthSharingManager?.ShowConsentDialog();
     }
 
-    private void OnChoice(object? choice)
+    private void OnChoice(BandwidthSharingManager.SharingChoice choice)
     {
-        GameEvent.UnRegisterEvent(BandwidthSharingManager.ChoiceEvent, OnChoice);
-        if (choice is (int)BandwidthSharingManager.SharingChoice.CHOICE_AGREED)
+        GameEvents.BandwidthSharingChoice.Unsubscribe(OnChoice);
+        if (choice == BandwidthSharingManager.SharingChoice.CHOICE_AGREED)
             Object.Active = false;
     }
 }

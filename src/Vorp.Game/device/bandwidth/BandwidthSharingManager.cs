@@ -22,7 +22,6 @@ public sealed class BandwidthSharingManager : Module
         CHOICE_DISAGREED = 2,
     }
 
-    public const string ChoiceEvent = "BandwidthSharingChoice";
     public const string PREFS_KEY = "BANDWIDTH_CHOICE";
     public const string EnabledKey = "BANDWIDTH_SHARING_ENABLED";
     public const string RewardItem = "BANDWIDTH_SHARING";
@@ -85,7 +84,7 @@ public sealed class BandwidthSharingManager : Module
         PreferenceStore.Save();
         RefreshReferences();
         analyticsService?.BandwidthSharingDisabled();
-        GameEvent.TriggerEvent(ChoiceEvent, (int)SharingChoice.CHOICE_DISAGREED);
+        GameEvents.BandwidthSharingChoice.Raise(SharingChoice.CHOICE_DISAGREED);
     }
 
     public SharingChoice GetChoice() => IsEnabled ? (SharingChoice)Sdk.Choice : SharingChoice.CHOICE_NONE;
@@ -94,7 +93,7 @@ public sealed class BandwidthSharingManager : Module
     {
         var made = (SharingChoice)choice;
         Logger.Info("Current BandwidthSharing state:" + made);
-        GameEvent.TriggerEvent(ChoiceEvent, choice);
+        GameEvents.BandwidthSharingChoice.Raise(made);
         PreferenceStore.SetInt(PREFS_KEY, choice);
         PreferenceStore.Save();
         if (made == SharingChoice.CHOICE_AGREED)

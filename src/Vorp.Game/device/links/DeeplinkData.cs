@@ -1,6 +1,6 @@
 namespace Qel;
 
-/// <summary>A link that opened the game or reached it while it ran, raised as <see cref="GameEventName.DeeplinkReceived"/>.</summary>
+/// <summary>A link that opened the game or reached it while it ran, raised as <see cref="GameEvents.DeeplinkReceived"/>.</summary>
 public sealed class DeeplinkData(string path, string payload)
 {
     /// <summary>What the link asks for: its text after the last "/", such as "addfriend?_p=" and a token.</summary>

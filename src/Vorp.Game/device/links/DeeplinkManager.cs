@@ -4,7 +4,7 @@ namespace Qel;
 
 /// <summary>
 /// Hands each link that opens the game, or reaches it while it runs, to whoever knows its path, as the queued event
-/// <see cref="GameEventName.DeeplinkReceived"/>. It does not read the path itself.
+/// <see cref="GameEvents.DeeplinkReceived"/>. It does not read the path itself.
 /// </summary>
 public sealed class DeeplinkManager : Module
 {
@@ -38,6 +38,6 @@ public sealed class DeeplinkManager : Module
         // The payload is a secret such as a friend link's token, so only the path is logged.
         _logger.Info($"Deep link activated: {ParseLink(link).Split(PayloadMark)[0]}");
         var payload = link.Contains(PayloadMark, StringComparison.Ordinal) ? link[(link.LastIndexOf('=') + 1)..] : "";
-        GameEvent.TriggerEvent(GameEventName.DeeplinkReceived, new DeeplinkData(ParseLink(link), payload));
+        GameEvents.DeeplinkReceived.Raise(new DeeplinkData(ParseLink(link), payload));
     }
 }

@@ -46,9 +46,6 @@ public sealed class LocalSupportDesk : ISupportDesk
 {
     public const string FaqWidget = nameof(GUIWidgetSupportFaq);
 
-    /// <summary>The push that tells of a new reply.</summary>
-    public const string ReplyPush = "support_reply";
-
     private ISupportDeskListener? listener;
     private bool refreshing;
 
@@ -61,14 +58,14 @@ public sealed class LocalSupportDesk : ISupportDesk
     public void Login(JsonObject user, ISupportDeskListener listener)
     {
         this.listener = listener;
-        GameEvent.UnRegisterEvent(ReplyPush, OnReplyPushed);
-        GameEvent.RegisterToEvent(ReplyPush, OnReplyPushed);
+        GameEvents.SupportReplied.Unsubscribe(OnReplyPushed);
+        GameEvents.SupportReplied.Subscribe(OnReplyPushed);
     }
 
     public void Logout()
     {
         listener = null;
-        GameEvent.UnRegisterEvent(ReplyPush, OnReplyPushed);
+        GameEvents.SupportReplied.Unsubscribe(OnReplyPushed);
     }
 
     public void ShowFAQs(JsonObject configuration)
@@ -143,5 +140,5 @@ public sealed class LocalSupportDesk : ISupportDesk
             Apply(conversation);
     }
 
-    private void OnReplyPushed(object? payload) => Refresh(markRead: false);
+    private void OnReplyPushed(SupportUnread _) => Refresh(markRead: false);
 }

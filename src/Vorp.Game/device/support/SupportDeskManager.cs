@@ -9,8 +9,6 @@ namespace Qel.Support;
 /// </summary>
 public sealed class SupportDeskManager : Module
 {
-    public const string MessageCountReceived = "OnSupportDeskMessageCountReceived";
-
     public const string MINNOW = "minnow";
     public const string DOLPHIN = "dolphin";
     public const string WHALE = "whale";
@@ -103,6 +101,6 @@ public sealed class SupportDeskEventsListener(SupportDeskManager? supportDesk) :
             NumberStyles.Integer,
             CultureInfo.InvariantCulture
         );
-        GameEvent.TriggerEvent(SupportDeskManager.MessageCountReceived);
+        GameEvents.SupportMessageCountReceived.Raise();
     }
 }

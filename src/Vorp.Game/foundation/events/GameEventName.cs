@@ -3,11 +3,6 @@ namespace Qel;
 /// <summary>The names of the <see cref="GameEvent"/>s that several parts of the game share.</summary>
 public static class GameEventName
 {
-    public const string ResetProfile = nameof(ResetProfile);
-    public const string FtueMatchEnded = nameof(FtueMatchEnded);
-
-    /// <summary>The tutorial module has chosen and prepared the next lesson, or found the tutorial done.</summary>
-    public const string FTUE_DATA_LOADED = nameof(FTUE_DATA_LOADED);
     public const string OnPinballShowAlert = nameof(OnPinballShowAlert);
     public const string OnPinballHideAlert = nameof(OnPinballHideAlert);
     public const string InteractableSpawned = nameof(InteractableSpawned);
@@ -39,25 +34,7 @@ public static class GameEventName
     public const string SpawnProtectionEnd = nameof(SpawnProtectionEnd);
     public const string PrematchCameraInitialized = nameof(PrematchCameraInitialized);
     public const string PrematchCameraDestroyed = nameof(PrematchCameraDestroyed);
-    public const string OnAvailableGameModesUpdated = nameof(OnAvailableGameModesUpdated);
-    public const string DeeplinkReceived = nameof(DeeplinkReceived);
-    public const string OnGachaOpened = nameof(OnGachaOpened);
-    public const string RefreshedBonusLiveEventInfo = nameof(RefreshedBonusLiveEventInfo);
-    public const string RefreshedLiveEventInfo = nameof(RefreshedLiveEventInfo);
     public const string PlayerReplacedByBot = nameof(PlayerReplacedByBot);
-    public const string OnMedalRoadUpdated = nameof(OnMedalRoadUpdated);
-    public const string OnMedalRoadRewardClaimed = nameof(OnMedalRoadRewardClaimed);
-    public const string OnMedalRoadChallengeUpdated = nameof(OnMedalRoadChallengeUpdated);
-    public const string OnLevelRewardRefreshed = nameof(OnLevelRewardRefreshed);
-    public const string OnSeasonalCalendarsUpdated = nameof(OnSeasonalCalendarsUpdated);
-    public const string OnSeasonalCalendarsEnded = nameof(OnSeasonalCalendarsEnded);
-    public const string OnSeasonalCalendarRewardClaimed = nameof(OnSeasonalCalendarRewardClaimed);
-    public const string OnSeasonalCalendarRewardsRefresh = nameof(OnSeasonalCalendarRewardsRefresh);
-    public const string OnTrophyRoadUpdated = nameof(OnTrophyRoadUpdated);
-    public const string OnTrophyRoadRewardClaimed = nameof(OnTrophyRoadRewardClaimed);
-    public const string OnTrophyRoadLeagueUpdated = nameof(OnTrophyRoadLeagueUpdated);
-    public const string OnUnseenTrophyRoadLeagueResultsReceived = nameof(OnUnseenTrophyRoadLeagueResultsReceived);
-    public const string OnTrophyRoadLeagueResultsMarkedAsSeen = nameof(OnTrophyRoadLeagueResultsMarkedAsSeen);
     public const string ClientDisconnectedFromServer = nameof(ClientDisconnectedFromServer);
     public const string ClientConnectedToServer = nameof(ClientConnectedToServer);
     public const string ClientDisconnect = nameof(ClientDisconnect);
@@ -67,8 +44,6 @@ public static class GameEventName
     public const string PROJECTILE_SPAWNED = nameof(PROJECTILE_SPAWNED);
     public const string PROJECILE_UNSPAWN = nameof(PROJECILE_UNSPAWN);
     public const string PROJECTILE_UNREGISTER = nameof(PROJECTILE_UNREGISTER);
-    public const string OnMatchMakingStart = nameof(OnMatchMakingStart);
-    public const string OnMatchMakingCanceled = nameof(OnMatchMakingCanceled);
     public const string UltimateActivate = nameof(UltimateActivate);
     public const string UltimateDeActivate = nameof(UltimateDeActivate);
     public const string UltimateTryActivate = nameof(UltimateTryActivate);
@@ -99,11 +74,8 @@ public static class GameEventName
     public const string MatchEndedOnClient = "MatchEndedClient";
     public const string MatchEndedOnServer = "MatchEndedServer";
     public const string CharacterCurrentShieldChanged = "CharacterCurrentArmorChanged";
-    public const string INBOX_REFRESHED = "REFRESHED_INBOX";
-    public const string OnTrophyRoadLeagueResultsReceived = "OnTrophyRoadLeagueRewardReceived";
     public const string SimulatedObjectDestroyed = "SimulatedObjectDestroye";
     public const string PROJECTILE_HIT = "BulletHit";
     public const string PROJECTILE_MISS = "ProjectileMiss";
-    public const string OnMatchMakingEmptyMatch = "OnMatchmakingEmptyMatch";
     public const string OnPerkActiveStateChanged = "PerkActiveStateChange";
 }

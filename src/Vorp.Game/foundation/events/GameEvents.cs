@@ -48,17 +48,4 @@ public static partial class GameEvents
 
     /// <summary>Queued when a player's taser card starts.</summary>
     public static readonly GameEvent<TaserActivation> TaserActivated = new(GameEventName.TaserActivated);
-
-    /// <summary>Queued when the backend has answered the opening of a chest: its contents, or its refusal.</summary>
-    public static readonly GameEvent<Answer<ItemCount[]>> GachaOpened = new(GameEventName.OnGachaOpened);
-
-    /// <summary>Queued once a medal-road claim's answer has been read and the road's progress fetched again.</summary>
-    public static readonly GameEvent<Answer<ItemCount[]>> MedalRoadRewardClaimed = new(
-        GameEventName.OnMedalRoadRewardClaimed
-    );
-
-    /// <summary>Queued when the backend has answered a trophy-road claim: what it paid, or its refusal.</summary>
-    public static readonly GameEvent<Answer<ItemCount[]>> TrophyRoadRewardClaimed = new(
-        GameEventName.OnTrophyRoadRewardClaimed
-    );
 }

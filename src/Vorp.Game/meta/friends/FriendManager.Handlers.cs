@@ -14,7 +14,7 @@ public sealed partial class FriendManager
         if (!reply.TryGetValue(out var friends))
         {
             Logger.Error(reply.Error);
-            GameEvent.TriggerEvent(GameEventName.FRIENDS_REFRESHED, null);
+            GameEvents.FRIENDS_REFRESHED.Raise();
             return;
         }
         StoreFriendList(friends);
@@ -24,7 +24,7 @@ public sealed partial class FriendManager
     private void StoreFriendList(FriendCard[] friends)
     {
         friendList = [.. friends.Select(FriendData.From)];
-        GameEvent.TriggerEvent(GameEventName.FRIENDS_REFRESHED, null);
+        GameEvents.FRIENDS_REFRESHED.Raise();
     }
 
     private void DropFriendsFromRecent()
@@ -44,7 +44,7 @@ public sealed partial class FriendManager
         if (!reply.TryGetValue(out var entries))
         {
             Logger.Error(reply.Error);
-            GameEvent.TriggerEvent(GameEventName.FRIEND_REQUESTS_REFRESHED, null);
+            GameEvents.FRIEND_REQUESTS_REFRESHED.Raise();
             return;
         }
         List<IncomingFriendRequestData> received = [.. entries.Select(IncomingFriendRequestData.From)];
@@ -57,7 +57,7 @@ public sealed partial class FriendManager
                 DeclineFriendRequest(request);
         }
         EngineLog.Info("OnFriendRequestsReceived 2");
-        GameEvent.TriggerEvent(GameEventName.FRIEND_REQUESTS_REFRESHED, null);
+        GameEvents.FRIEND_REQUESTS_REFRESHED.Raise();
         UpdateNotificationBubbles();
     }
 
@@ -80,7 +80,7 @@ public sealed partial class FriendManager
             isFirstRecentPlayersRequest = false;
             UpdateNotificationBubbles();
         }
-        GameEvent.TriggerEvent(GameEventName.RECENT_PLAYERS_REFRESHED, null);
+        GameEvents.RECENT_PLAYERS_REFRESHED.Raise();
     }
 
     /// <summary>Every notification bubble counts again, the friends' and recent players' among them.</summary>
@@ -111,7 +111,7 @@ public sealed partial class FriendManager
             OnFriendListReceived(reply);
             SendInvite(FriendInviteType.Received, FriendInviteSource.FriendId, "OnFriendRequestAcceptedAnalytic");
         }
-        GameEvent.TriggerEvent(GameEventName.FRIEND_REQUEST_ACCEPTED, null);
+        GameEvents.FRIEND_REQUEST_ACCEPTED.Raise();
     }
 
     private void OnFriendRequestDeclined(Answer<Empty> reply)
@@ -119,7 +119,7 @@ public sealed partial class FriendManager
         RequestFriendRequests();
         if (reply.IsError)
             Logger.Error(reply.Error);
-        GameEvent.TriggerEvent(GameEventName.FRIEND_REQUEST_DECLINED, null);
+        GameEvents.FRIEND_REQUEST_DECLINED.Raise();
     }
 
     private void OnSent(Answer<FriendAsked> reply, FriendInviteSource source, Action? callback)
@@ -144,7 +144,7 @@ public sealed partial class FriendManager
         else
             key = IsNothingNew(asked) ? "FRIENDS/REQUEST_ALREADY_SENT" : "FRIENDS/REQUEST_SENT";
         Notify(key);
-        GameEvent.TriggerEvent(GameEventName.FRIEND_REQUEST_SENT, null);
+        GameEvents.FRIEND_REQUEST_SENT.Raise();
     }
 
     private void OnFriendRemoved(Answer<FriendCard[]> reply)
@@ -156,7 +156,7 @@ public sealed partial class FriendManager
             Notify("FRIENDS/FRIEND_REMOVED");
             StoreFriendList(friends);
         }
-        GameEvent.TriggerEvent(GameEventName.FRIEND_REMOVED, null);
+        GameEvents.FRIEND_REMOVED.Raise();
     }
 
     private void OnFriendInviteLinkReceived(Answer<FriendLink> reply)
@@ -177,7 +177,7 @@ public sealed partial class FriendManager
         );
     }
 
-    private void OnFriendRequestAcceptedPush(object? _)
+    private void OnFriendRequestAcceptedPush(FriendRequestRef _)
     {
         if (AllowWebSocketUpdates)
             RequestFriendList();
@@ -185,7 +185,7 @@ public sealed partial class FriendManager
             UpdateRequired = true;
     }
 
-    private void OnNewFriendRequest(object? _)
+    private void OnNewFriendRequest(FriendRequestRef _)
     {
         EngineLog.Info("OnNewFriendRequest");
         if (AllowWebSocketUpdates)
@@ -194,9 +194,9 @@ public sealed partial class FriendManager
             UpdateRequired = true;
     }
 
-    private void OnDeepLinkReceived(object? args)
+    private void OnDeepLinkReceived(DeeplinkData link)
     {
-        if (args is not DeeplinkData link || !link.Path.Contains(AddFriendPath, StringComparison.Ordinal))
+        if (!link.Path.Contains(AddFriendPath, StringComparison.Ordinal))
             return;
         AcceptFriendLink(link.Payload, OnLinkAnswered);
         SendInvite(FriendInviteType.Received, FriendInviteSource.Link, "OnDeepLinkReceivedAnalytic");

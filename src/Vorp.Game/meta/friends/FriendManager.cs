@@ -5,7 +5,6 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;
-using Pushes = Qel.NetworkRequestModule.GameEventName;
 
 namespace Qel.Friends;
 
@@ -75,18 +74,18 @@ public sealed partial class FriendManager : Module
         // A game that starts, or starts again after leaving a match, is in no match.
         ReportBackInMenu();
         IsInitialized = true;
-        GameEvent.RegisterToEvent(Pushes.WebSocketFriendRequestAccepted, OnFriendRequestAcceptedPush);
-        GameEvent.RegisterToEvent(Pushes.WebSocketFriendNewFriendRequest, OnNewFriendRequest);
-        GameEvent.RegisterToEvent(Qel.GameEventName.DeeplinkReceived, OnDeepLinkReceived);
+        GameEvents.FriendRequestAcceptedPush.Subscribe(OnFriendRequestAcceptedPush);
+        GameEvents.FriendRequestReceived.Subscribe(OnNewFriendRequest);
+        GameEvents.DeeplinkReceived.Subscribe(OnDeepLinkReceived);
         friendRequestsAllowed = !PreferenceStore.Has(friendMuteKey) || PreferenceStore.GetInt(friendMuteKey) == 1;
         Logger.Info("Friend Manager Initialize");
     }
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(Pushes.WebSocketFriendRequestAccepted, OnFriendRequestAcceptedPush);
-        GameEvent.UnRegisterEvent(Pushes.WebSocketFriendNewFriendRequest, OnNewFriendRequest);
-        GameEvent.UnRegisterEvent(Qel.GameEventName.DeeplinkReceived, OnDeepLinkReceived);
+        GameEvents.FriendRequestAcceptedPush.Unsubscribe(OnFriendRequestAcceptedPush);
+        GameEvents.FriendRequestReceived.Unsubscribe(OnNewFriendRequest);
+        GameEvents.DeeplinkReceived.Unsubscribe(OnDeepLinkReceived);
     }
 
     public List<FriendData> GetFriends() => friendList;

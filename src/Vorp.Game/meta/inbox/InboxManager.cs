@@ -86,7 +86,7 @@ public sealed class InboxManager : Module
                     Logger.Warning($"The inbox could not be refreshed: {reply.Error}");
                     return;
                 }
-                GameEvent.TriggerEvent(GameEventName.INBOX_REFRESHED);
+                GameEvents.INBOX_REFRESHED.Raise();
                 GameEvents.OnUINotificationUpdate.Raise();
                 RefreshMessages(reply);
             },

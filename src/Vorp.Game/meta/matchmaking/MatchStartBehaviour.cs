@@ -129,7 +129,7 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
 
     public bool TryStartOfflineMatchWithDefaultDatabaseAvailableMap(GameModeTypes gameMode)
     {
-        GameEvent.TriggerEvent(GameEventName.OnMatchMakingStart);
+        GameEvents.OnMatchMakingStart.Raise();
         return TryStartOfflineMatch(gameMode, GetMapForGamemode($"{gameMode}"));
     }
 
@@ -137,11 +137,11 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
 
     public void ClickOffline()
     {
-        GameEvent.TriggerEvent(GameEventName.OnMatchMakingStart);
+        GameEvents.OnMatchMakingStart.Raise();
         TryStartDefaultOfflineMatch();
     }
 
-    public void OnMatchMakingEmptyMatch(object? args) => TryStartDefaultOfflineMatch();
+    public void OnMatchMakingEmptyMatch() => TryStartDefaultOfflineMatch();
 
     protected override void OnCreate()
     {
@@ -152,15 +152,15 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnMatchMakingEmptyMatch, OnMatchMakingEmptyMatch);
+        GameEvents.OnMatchMakingEmptyMatch.Unsubscribe(OnMatchMakingEmptyMatch);
         Clear();
     }
 
     private void GoOnline(Dictionary<string, string> matchSettings)
     {
         matchSettings[MmsKeys.MatchmakingType] = Online;
-        GameEvent.UnRegisterEvent(GameEventName.OnMatchMakingEmptyMatch, OnMatchMakingEmptyMatch);
-        GameEvent.RegisterToEvent(GameEventName.OnMatchMakingEmptyMatch, OnMatchMakingEmptyMatch);
+        GameEvents.OnMatchMakingEmptyMatch.Unsubscribe(OnMatchMakingEmptyMatch);
+        GameEvents.OnMatchMakingEmptyMatch.Subscribe(OnMatchMakingEmptyMatch);
     }
 
     // A name that is no mode's counts as none.

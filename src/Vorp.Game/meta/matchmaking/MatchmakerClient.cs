@@ -121,7 +121,7 @@ public sealed partial class MatchmakerClient : Module
     {
         CancelRequested = CanCancel();
         if (CancelRequested)
-            GameEvent.TriggerEvent(GameEventName.OnMatchMakingCanceled);
+            GameEvents.OnMatchMakingCanceled.Raise();
         return CancelRequested;
     }
 

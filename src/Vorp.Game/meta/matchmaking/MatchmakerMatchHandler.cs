@@ -31,7 +31,7 @@ public sealed class MatchmakerMatchHandler : Component, IMatchStartHandler
         gui.ShowResources(Currency.None);
         searchBegan = (float)Time.Real;
         MatchmakerClient.Instance!.StartMatchmaking(OnSearchEnded, isPublic: true);
-        GameEvent.TriggerEvent(GameEventName.OnMatchMakingStart, matchSettings);
+        GameEvents.OnMatchMakingStart.Raise();
         return true;
     }
 
@@ -50,7 +50,7 @@ public sealed class MatchmakerMatchHandler : Component, IMatchStartHandler
             logger.Error("Matchmaking failed, starting local match");
         if (!success || port <= 0 || (MatchmakerClient.Players.Count <= 1 && forcedType != "true"))
         {
-            GameEvent.TriggerEvent(GameEventName.OnMatchMakingEmptyMatch);
+            GameEvents.OnMatchMakingEmptyMatch.Raise();
             return;
         }
 

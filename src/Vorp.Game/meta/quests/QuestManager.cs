@@ -4,7 +4,6 @@ using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;
 using Vorp.UI;
-using static Qel.Quests.GameEventName;
 
 namespace Qel;
 
@@ -83,7 +82,7 @@ public sealed class QuestManager : Module
             return;
         requestInProgress = true;
         Logger.Info("Started quest refresh.");
-        GameEvent.TriggerEvent(QuestRefreshRequested);
+        GameEvents.QuestRefreshRequested.Raise();
         StopRefreshRoutine();
         NetworkRequest.Send(
             QuestRoutes.List,
@@ -186,7 +185,7 @@ public sealed class QuestManager : Module
         refreshOnOpen = false;
         requestInProgress = false;
         Logger.Info("Quest refresh complete.");
-        GameEvent.TriggerEvent(QuestsRefreshed);
+        GameEvents.QuestsRefreshed.Raise();
 
         // A failed reply keeps the quests that were good, and asks again a while later.
         if (!reply.TryGetValue(out var elements))
@@ -280,7 +279,7 @@ public sealed class QuestManager : Module
         }
         if (reward?.ItemType != "CHOOSE_BLASTER_POINTS")
             guiManager?.OpenWindow<GUIWindowRewardSequence>(rewards);
-        GameEvent.TriggerEvent(QuestRewardClaimed, rewards);
+        GameEvents.QuestRewardClaimed.Raise(reply.Value);
     }
 }
 

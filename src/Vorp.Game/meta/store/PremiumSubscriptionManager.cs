@@ -8,8 +8,6 @@ namespace Qel.Store;
 /// <summary>The premium subscription: its status, its purchase and its daily reward.</summary>
 public sealed class PremiumSubscriptionManager : ShopModule
 {
-    public const string Updated = "VIP_UPDATED";
-
     public PremiumSubscriptionConfigModel PremiumSubscriptionConfig { get; private set; }
 
     public PremiumSubscriptionStatusModel SubscriptionStatus { get; private set; }
@@ -42,7 +40,7 @@ public sealed class PremiumSubscriptionManager : ShopModule
             status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
             () => GetStatus()
         );
-        GameEvent.TriggerEvent(Updated);
+        GameEvents.VipUpdated.Raise();
     }
 
     public void Purchase(RealMoneyProduct product, Action<JsonNode?>? callback = null) =>
@@ -69,8 +67,8 @@ public sealed class PremiumSubscriptionManager : ShopModule
                 if (!Failed(reply))
                 {
                     SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply.Value.vip);
-                    GameEvent.TriggerEvent("VIP_COLLECTED");
-                    GameEvent.TriggerEvent(Updated);
+                    GameEvents.VipCollected.Raise();
+                    GameEvents.VipUpdated.Raise();
                 }
                 callback?.Invoke(reply);
             }
@@ -92,8 +90,8 @@ public sealed class PremiumSubscriptionManager : ShopModule
             SubscriptionStatus = PremiumSubscriptionStatusModel.From(vip);
         else
             Logger.Error($"The purchase of {result.PurchasedProduct.ProductId} brought no subscription.");
-        GameEvent.TriggerEvent(Updated);
-        GameEvent.TriggerEvent("VIP_PURCHASED");
+        GameEvents.VipUpdated.Raise();
+        GameEvents.VipPurchased.Raise();
         GameEvents.RealMoneyStorePurchaseMade.Raise(result);
     }
 }

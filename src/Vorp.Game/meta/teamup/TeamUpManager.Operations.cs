@@ -152,29 +152,29 @@ public sealed partial class TeamUpManager
 
     private static LobbyRef Body(TeamLobby lobby) => new(lobby.lobbyInfo.lobbyId);
 
-    private void OnLobbyCreated(Answer<LobbyState> reply) => Apply(reply, "Lobby Created", GameEventName.LOBBY_CREATED);
+    private void OnLobbyCreated(Answer<LobbyState> reply) => Apply(reply, "Lobby Created", GameEvents.LOBBY_CREATED);
 
-    private void OnLobbyJoined(Answer<LobbyState> reply) => Apply(reply, "Joined Lobby", GameEventName.LOBBY_JOINED);
+    private void OnLobbyJoined(Answer<LobbyState> reply) => Apply(reply, "Joined Lobby", GameEvents.LOBBY_JOINED);
 
     private void OnReadyStatusSet(Answer<LobbyState> reply) =>
-        Apply(reply, "Ready Status Set", GameEventName.LOBBY_READY_STATUS_CHANGED);
+        Apply(reply, "Ready Status Set", GameEvents.LOBBY_READY_STATUS_CHANGED);
 
     private void OnGameModeSelected(Answer<LobbyState> reply) =>
-        Apply(reply, "Game Mode Selected", GameEventName.LOBBY_GAMEMODE_CHANGED);
+        Apply(reply, "Game Mode Selected", GameEvents.LOBBY_GAMEMODE_CHANGED);
 
     private void OnFriendInvitedToLobby(Answer<LobbyState> reply) =>
-        Apply(reply, "Friend invited to lobby", GameEventName.LOBBY_FRIEND_INVITED);
+        Apply(reply, "Friend invited to lobby", GameEvents.LOBBY_FRIEND_INVITED);
 
     private void OnLobbyPlayerDataUpdated(Answer<LobbyState> reply) =>
-        Apply(reply, "Updated player data in lobby.", GameEventName.LOBBY_UPDATED);
+        Apply(reply, "Updated player data in lobby.", GameEvents.LOBBY_UPDATED);
 
     private void OnUpdatedLobbyReceived(Answer<LobbyState?> reply) =>
-        Apply(reply.Error, reply.IsOk ? reply.Value : null, null, GameEventName.LOBBY_UPDATED);
+        Apply(reply.Error, reply.IsOk ? reply.Value : null, null, GameEvents.LOBBY_UPDATED);
 
-    private void Apply(Answer<LobbyState> reply, string? line, string raised) =>
+    private void Apply(Answer<LobbyState> reply, string? line, GameSignal raised) =>
         Apply(reply.Error, reply.IsOk ? reply.Value : null, line, raised);
 
-    private void Apply(string? error, LobbyState? lobby, string? line, string raised)
+    private void Apply(string? error, LobbyState? lobby, string? line, GameSignal raised)
     {
         if (error is not null)
         {
@@ -184,37 +184,25 @@ public sealed partial class TeamUpManager
         if (line is not null)
             Logger.Info(line);
         UpdateCurrentLobby(lobby);
-        GameEvent.TriggerEvent(raised, null);
+        raised.Raise();
     }
 
-    private void OnLobbyUpdated(object? _)
+    private void OnLobbyUpdated(LobbyRef _)
     {
         Logger.Info("Lobby Updated, refreshing lobby");
         RefreshLobbyData();
     }
 
-    private void OnLobbyRemoved(object? _)
+    private void OnLobbyRemoved(LobbyRef _)
     {
         Logger.Info("Lobby player removed, refreshing lobby");
         RefreshLobbyData();
     }
 
-    private void OnMatchmakingCanceled(object? _) => LeaveCurrentLobby();
+    private void OnMatchmakingCanceled() => LeaveCurrentLobby();
 
-    private void OnLobbyInvite(object? args)
+    private void OnLobbyInvite(LobbyRef invite)
     {
-        if (args is not JsonObject payload)
-            return;
-        if (ErrorReply.Of(payload) is { } failure)
-        {
-            HandleRequestErrors(failure.error);
-            return;
-        }
-        if (LobbyRoutes.Invited.Read(payload, out var mismatch) is not { } invite)
-        {
-            Logger.Error($"The backend's push does not fit: {mismatch}");
-            return;
-        }
         if (game?.CurrentState is not MainMenuGameState)
         {
             Logger.Info("Lobby invite received, not displaying popup, only works in the main menu.");

@@ -2,7 +2,6 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;
-using Pushes = Qel.NetworkRequestModule.GameEventName;
 
 namespace Qel.TeamUp;
 
@@ -42,19 +41,19 @@ public sealed partial class TeamUpManager : Module
         guiManager = game.GetGameModule<GUIManager>();
         profileManager = game.GetGameModule<ProfileManager>();
         questManager = game.GetGameModule<QuestManager>();
-        GameEvent.RegisterToEvent(Pushes.WebSocketLobbyInvite, OnLobbyInvite);
-        GameEvent.RegisterToEvent(Pushes.WebSocketLobbyUpdate, OnLobbyUpdated);
-        GameEvent.RegisterToEvent(Pushes.WebSocketLobbyRemoved, OnLobbyRemoved);
-        GameEvent.RegisterToEvent(Qel.GameEventName.OnMatchMakingCanceled, OnMatchmakingCanceled);
+        GameEvents.LobbyInvite.Subscribe(OnLobbyInvite);
+        GameEvents.LobbyUpdated.Subscribe(OnLobbyUpdated);
+        GameEvents.LobbyRemoved.Subscribe(OnLobbyRemoved);
+        GameEvents.OnMatchMakingCanceled.Subscribe(OnMatchmakingCanceled);
         MatchmakerClient.OnTicketReceived += OnTicketReceived;
     }
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(Pushes.WebSocketLobbyInvite, OnLobbyInvite);
-        GameEvent.UnRegisterEvent(Pushes.WebSocketLobbyUpdate, OnLobbyUpdated);
-        GameEvent.UnRegisterEvent(Pushes.WebSocketLobbyRemoved, OnLobbyRemoved);
-        GameEvent.UnRegisterEvent(Qel.GameEventName.OnMatchMakingCanceled, OnMatchmakingCanceled);
+        GameEvents.LobbyInvite.Unsubscribe(OnLobbyInvite);
+        GameEvents.LobbyUpdated.Unsubscribe(OnLobbyUpdated);
+        GameEvents.LobbyRemoved.Unsubscribe(OnLobbyRemoved);
+        GameEvents.OnMatchMakingCanceled.Unsubscribe(OnMatchmakingCanceled);
         MatchmakerClient.OnTicketReceived -= OnTicketReceived;
     }
 
@@ -83,7 +82,7 @@ public sealed partial class TeamUpManager : Module
                 }
                 Logger.Info("Lobby Ticked Synced");
                 UpdateCurrentLobby(shared);
-                GameEvent.TriggerEvent(GameEventName.LOBBY_TICKED_SYNCED, null);
+                GameEvents.LOBBY_TICKED_SYNCED.Raise();
             }
         );
     }
@@ -95,7 +94,7 @@ public sealed partial class TeamUpManager : Module
         {
             CurrentLobby = null;
             Logger.Info("Current Lobby set to null.");
-            GameEvent.TriggerEvent(GameEventName.LOBBY_LEFT, null);
+            GameEvents.LOBBY_LEFT.Raise();
             return;
         }
         var updated = TeamLobby.From(lobbyJson);
@@ -112,7 +111,7 @@ public sealed partial class TeamUpManager : Module
     {
         CurrentLobby = null;
         Logger.Info("Left Lobby");
-        GameEvent.TriggerEvent(GameEventName.LOBBY_LEFT, null);
+        GameEvents.LOBBY_LEFT.Raise();
     }
 
     /// <summary>A party that is gone or full is dropped with a notice; every error is logged.</summary>

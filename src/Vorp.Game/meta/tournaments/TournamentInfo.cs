@@ -49,7 +49,7 @@ public sealed class TournamentInfo(
                 if (reply.TryGetValue(out var group))
                 {
                     UpdateData(group.players);
-                    GameEvent.TriggerEvent(GameEventName.OnUpdatedTournamentReceived, this);
+                    GameEvents.OnUpdatedTournamentReceived.Raise();
                 }
                 else
                 {

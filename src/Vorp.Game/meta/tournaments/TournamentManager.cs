@@ -67,7 +67,7 @@ public sealed class TournamentManager : Module
 
     public void RequestTournamentDuration(Action? callback = null)
     {
-        GameEvent.TriggerEvent(GameEventName.OnRequestTournamentDuration);
+        GameEvents.OnRequestTournamentDuration.Raise();
         NetworkRequest.Send(TournamentRoutes.Period, reply => OnTournamentDurationReceived(reply, callback));
     }
 
@@ -89,7 +89,7 @@ public sealed class TournamentManager : Module
         Logger.Info(
             $"Tournament duration received, started at {TournamentsDuration.startDate:O} and ends at {TournamentsDuration.endDate:O}"
         );
-        GameEvent.TriggerEvent(GameEventName.OnUpdatedTournamentDurationReceived, TournamentsDuration);
+        GameEvents.OnUpdatedTournamentDurationReceived.Raise();
         callback?.Invoke();
         if (number != TournamentsDuration.number)
             CurrentTournaments.SetDirty();

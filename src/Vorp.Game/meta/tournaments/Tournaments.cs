@@ -42,7 +42,7 @@ public sealed class Tournaments(TournamentManager? tournamentManager)
                 else
                 {
                     Apply(groups);
-                    GameEvent.TriggerEvent(GameEventName.OnUpdatedTournamentsReceived, this);
+                    GameEvents.OnUpdatedTournamentsReceived.Raise();
                 }
                 callback?.Invoke();
             }

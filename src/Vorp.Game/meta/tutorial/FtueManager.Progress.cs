@@ -37,7 +37,7 @@ public partial class FtueManager
             quests.OrNull()?.SnapshotQuests();
             IsInitialized = true;
             CurrentFtue.OrNull()?.Overlay.OrNull()?.Object.Destroy();
-            GameEvent.TriggerEvent(GameEventName.FTUE_DATA_LOADED, this);
+            GameEvents.FTUE_DATA_LOADED.Raise(this);
             yield break;
         }
         IsInitialized = false;
@@ -61,7 +61,7 @@ public partial class FtueManager
             afterAdvance = Prepare;
         else
             Prepare();
-        GameEvent.TriggerEvent(GameEventName.FTUE_DATA_LOADED, this);
+        GameEvents.FTUE_DATA_LOADED.Raise(this);
     }
 
     // Whatever the answer, the lesson goes on: the account is read afresh first, as the backend may have changed it.

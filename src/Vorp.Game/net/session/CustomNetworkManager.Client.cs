@@ -26,18 +26,18 @@ public sealed partial class CustomNetworkManager
     /// <summary>Set once the client, with its character in place, has heard that a match has started.</summary>
     public bool ClientMatchStarted { get; private set; }
 
-    /// <summary>The argument is none at a client's start, and the payload when a tutorial match has ended.</summary>
-    public void DefineJoinType(object? args)
+    /// <summary>Decides how this client joins: at its start, and again when a tutorial match has ended.</summary>
+    public void DefineJoinType(bool tutorialMatchEnded)
     {
-        GameEvent.UnRegisterEvent(GameEventName.FtueMatchEnded, DefineJoinType);
+        GameEvents.FtueMatchEnded.Unsubscribe(OnFtueMatchEnded);
         if (Game.FindModule<FtueManager>()?.IsAllFtueCompleted != false)
         {
             joinType = JoinType.Player;
         }
-        else if (args is not null || NetServer.Active)
+        else if (tutorialMatchEnded || NetServer.Active)
         {
             joinType = JoinType.FTUEPlayer;
-            GameEvent.RegisterToEvent(GameEventName.FtueMatchEnded, DefineJoinType);
+            GameEvents.FtueMatchEnded.Subscribe(OnFtueMatchEnded);
         }
         else
         {
@@ -46,6 +46,8 @@ public sealed partial class CustomNetworkManager
             Game.FindModule<GUIManager>()?.ShowNetworkError();
         }
     }
+
+    private void OnFtueMatchEnded() => DefineJoinType(tutorialMatchEnded: true);
 
     public void UpdateMatchInfo(GameMode.MatchStatusMessage? status) =>
         ClientMatchStarted |=
@@ -58,7 +60,7 @@ public sealed partial class CustomNetworkManager
             "Battle loading",
             "Loading the battle scene"
         );
-        DefineJoinType(null);
+        DefineJoinType(tutorialMatchEnded: false);
         foreach (
             var template in new[] { SpectatorTemplate, StreamerTemplate, MatchManagerTemplate, FtuePlayerTemplate }
         )

@@ -90,7 +90,7 @@ public sealed partial class CustomNetworkManager : NetSession, IModule
     public void Terminate()
     {
         StopHost();
-        GameEvent.UnRegisterEvent(GameEventName.FtueMatchEnded, DefineJoinType);
+        GameEvents.FtueMatchEnded.Unsubscribe(OnFtueMatchEnded);
     }
 
     /// <summary>The settings need a scene and a mode, and may hold a difficulty; see <see cref="MmsKeys"/>.</summary>
@@ -131,7 +131,7 @@ public sealed partial class CustomNetworkManager : NetSession, IModule
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.FtueMatchEnded, DefineJoinType);
+        GameEvents.FtueMatchEnded.Unsubscribe(OnFtueMatchEnded);
     }
 
     private void OnLoaded()

@@ -95,7 +95,7 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
     private static SceneObject LiveEventAnnouncement(PreviewStage stage)
     {
         // The made-up inventory came without the event that has the module look at it again.
-        GameEvent.TriggerEventImmediately(Qel.Inventory.GameEventName.INVENTORY_UPDATED);
+        GameEvents.INVENTORY_UPDATED.RaiseImmediately();
         var popup = (GUIWidgetLiveEvents)
             stage.Gui.InstantiateWidget(LiveEventManager.PopupWidgetPrefix + nameof(GameModeTypes.RandomEvent))!;
         popup.InitializeLiveEvent(Game.RequireModule<LiveEventManager>(), nameof(GameModeTypes.RandomEvent));

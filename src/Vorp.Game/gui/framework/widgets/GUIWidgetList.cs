@@ -68,7 +68,7 @@ public abstract class GUIWidgetList<TData, TWidget> : Widget
 
     protected virtual void OnListItemRemoved(TWidget removedItem) { }
 
-    protected void OnUpdateEvent(object? arg)
+    protected void OnUpdateEvent()
     {
         if (autoUpdate)
             UpdateList();

@@ -1,5 +1,4 @@
 using Qel.TeamUp;
-using PartyEvent = Qel.TeamUp.GameEventName;
 
 namespace Qel.GUI;
 
@@ -9,12 +8,12 @@ public sealed class BattleButtonCore
     /// <summary>Real seconds after a click in which another is ignored.</summary>
     private const float Cooldown = 1;
 
-    private static readonly string[] LobbyEvents =
+    private static readonly GameSignal[] LobbyEvents =
     [
-        PartyEvent.LOBBY_LEFT,
-        PartyEvent.LOBBY_JOINED,
-        PartyEvent.LOBBY_UPDATED,
-        PartyEvent.LOBBY_READY_STATUS_CHANGED,
+        GameEvents.LOBBY_LEFT,
+        GameEvents.LOBBY_JOINED,
+        GameEvents.LOBBY_UPDATED,
+        GameEvents.LOBBY_READY_STATUS_CHANGED,
     ];
 
     private double lastClick = double.NegativeInfinity;
@@ -74,7 +73,7 @@ public sealed class BattleButtonCore
     {
         battleButton.OnClickEvent += click;
         Profile?.OnPreferredGameModeChanged += OnPreferenceChanged;
-        Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyPlayerInfoChanged));
+        Array.ForEach(LobbyEvents, each => each.Subscribe(OnLobbyPlayerInfoChanged));
         // The party may have become ready while another screen was in front.
         if (!FollowParty())
             Refresh();
@@ -84,7 +83,7 @@ public sealed class BattleButtonCore
     {
         battleButton.OnClickEvent -= click;
         Profile?.OnPreferredGameModeChanged -= OnPreferenceChanged;
-        Array.ForEach(LobbyEvents, name => GameEvent.UnRegisterEvent(name, OnLobbyPlayerInfoChanged));
+        Array.ForEach(LobbyEvents, each => each.Unsubscribe(OnLobbyPlayerInfoChanged));
     }
 
     /// <summary>False for a click that follows the last accepted one too closely.</summary>
@@ -118,7 +117,7 @@ public sealed class BattleButtonCore
         );
     }
 
-    private void OnLobbyPlayerInfoChanged(object? args)
+    private void OnLobbyPlayerInfoChanged()
     {
         if (Party?.CurrentLobby is { hasNewMatchmakingTicket: true })
         {

@@ -2,7 +2,6 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.Weapons;
-using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
 
@@ -52,7 +51,7 @@ public sealed class WidgetPowerCardSelection : Widget
 
     protected override void OnInitialize()
     {
-        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_UPDATED, OnInventoryUpdated);
+        GameEvents.INVENTORY_UPDATED.Subscribe(OnInventoryUpdated);
         inventoryManager = Game.FindModule<InventoryManager>();
         weaponManager = Game.FindModule<TavimWeaponManager>();
     }
@@ -96,7 +95,7 @@ public sealed class WidgetPowerCardSelection : Widget
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_UPDATED, OnInventoryUpdated);
+        GameEvents.INVENTORY_UPDATED.Unsubscribe(OnInventoryUpdated);
         base.OnDispose(disposing);
     }
 
@@ -195,7 +194,7 @@ public sealed class WidgetPowerCardSelection : Widget
 
     private void OnCardUpgraded(bool _) => UpdateVisuals();
 
-    private void OnInventoryUpdated(object? _) => inventoryUpdated = true;
+    private void OnInventoryUpdated() => inventoryUpdated = true;
 
     private void OnEscapePressed()
     {

@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -10,11 +9,11 @@ public sealed class GUIWidgetAddFriendButton : Widget
     public const string NotFriends = "NOT_FRIENDS";
     public const string RequestSent = "REQUEST_SENT";
 
-    private static readonly string[] FriendEvents =
+    private static readonly GameSignal[] FriendEvents =
     [
-        FriendEvent.FRIEND_REQUEST_ACCEPTED,
-        FriendEvent.FRIEND_REQUEST_DECLINED,
-        FriendEvent.FRIEND_REMOVED,
+        GameEvents.FRIEND_REQUEST_ACCEPTED,
+        GameEvents.FRIEND_REQUEST_DECLINED,
+        GameEvents.FRIEND_REMOVED,
     ];
 
     private FriendManager? friendManager;
@@ -39,14 +38,14 @@ public sealed class GUIWidgetAddFriendButton : Widget
     {
         addFriendButtonView.OnClickEvent += Add;
         removeFriendButtonView.OnClickEvent += Remove;
-        Array.ForEach(FriendEvents, name => GameEvent.RegisterToEvent(name, OnFriendsChanged));
+        Array.ForEach(FriendEvents, each => each.Subscribe(OnFriendsChanged));
     }
 
     protected override void OnDisable()
     {
         addFriendButtonView.OnClickEvent -= Add;
         removeFriendButtonView.OnClickEvent -= Remove;
-        Array.ForEach(FriendEvents, name => GameEvent.UnRegisterEvent(name, OnFriendsChanged));
+        Array.ForEach(FriendEvents, each => each.Unsubscribe(OnFriendsChanged));
     }
 
     private void Add()
@@ -65,7 +64,7 @@ public sealed class GUIWidgetAddFriendButton : Widget
             friendManager?.RemoveFriend(assignedFriendId);
     }
 
-    private void OnFriendsChanged(object? args)
+    private void OnFriendsChanged()
     {
         if (assignedFriendId != "")
             Initialize(assignedFriendId);

@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -37,11 +36,9 @@ public sealed class GUIWidgetFriendList : GUIWidgetList<FriendData, GUIWidgetFri
             string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
         );
 
-    protected override void RegisterToEvents() =>
-        GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnUpdateEvent);
+    protected override void RegisterToEvents() => GameEvents.FRIENDS_REFRESHED.Subscribe(OnUpdateEvent);
 
-    protected override void UnRegisterFromEvents() =>
-        GameEvent.UnRegisterEvent(FriendEvent.FRIENDS_REFRESHED, OnUpdateEvent);
+    protected override void UnRegisterFromEvents() => GameEvents.FRIENDS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     /// <summary>Places follow the grid's order as it stands after sorting.</summary>
     protected override void OnGridRefresh()

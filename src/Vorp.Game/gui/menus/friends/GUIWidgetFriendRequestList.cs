@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -29,11 +28,9 @@ public sealed class GUIWidgetFriendRequestList
             string.Equals(data.requestId, widgetDataToSearch.requestId, StringComparison.Ordinal)
         );
 
-    protected override void RegisterToEvents() =>
-        GameEvent.RegisterToEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnUpdateEvent);
+    protected override void RegisterToEvents() => GameEvents.FRIEND_REQUESTS_REFRESHED.Subscribe(OnUpdateEvent);
 
-    protected override void UnRegisterFromEvents() =>
-        GameEvent.UnRegisterEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnUpdateEvent);
+    protected override void UnRegisterFromEvents() => GameEvents.FRIEND_REQUESTS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     protected override int SortItems(SceneObject a, SceneObject b) =>
         GUIWidgetRecentPlayerList.ByCodeDescending(

@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -36,11 +35,9 @@ public sealed class GUIWidgetRecentPlayerList : GUIWidgetList<FriendData, GUIWid
             string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
         );
 
-    protected override void RegisterToEvents() =>
-        GameEvent.RegisterToEvent(FriendEvent.RECENT_PLAYERS_REFRESHED, OnUpdateEvent);
+    protected override void RegisterToEvents() => GameEvents.RECENT_PLAYERS_REFRESHED.Subscribe(OnUpdateEvent);
 
-    protected override void UnRegisterFromEvents() =>
-        GameEvent.UnRegisterEvent(FriendEvent.RECENT_PLAYERS_REFRESHED, OnUpdateEvent);
+    protected override void UnRegisterFromEvents() => GameEvents.RECENT_PLAYERS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     protected override int SortItems(SceneObject a, SceneObject b) =>
         ByCodeDescending(

@@ -4,7 +4,6 @@ using Qel.Friends;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel;
 
@@ -95,8 +94,8 @@ public sealed class GUIWindowFriends : Window
         friendIdInputField.Submitted += OnCodeSubmitted;
         friendIdInputField.onSelectAction += OnCodeFocus;
         friendRequestAllowedToggle.toggle.Changed += OnSwitch;
-        GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
-        GameEvent.RegisterToEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnFriendRequestsUpdated);
+        GameEvents.FRIENDS_REFRESHED.Subscribe(OnFriendsRefreshed);
+        GameEvents.FRIEND_REQUESTS_REFRESHED.Subscribe(OnFriendRequestsUpdated);
     }
 
     protected override void OnDisable()
@@ -109,8 +108,8 @@ public sealed class GUIWindowFriends : Window
         friendIdInputField.Submitted -= OnCodeSubmitted;
         friendIdInputField.onSelectAction -= OnCodeFocus;
         friendRequestAllowedToggle.toggle.Changed -= OnSwitch;
-        GameEvent.UnRegisterEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
-        GameEvent.UnRegisterEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnFriendRequestsUpdated);
+        GameEvents.FRIENDS_REFRESHED.Unsubscribe(OnFriendsRefreshed);
+        GameEvents.FRIEND_REQUESTS_REFRESHED.Unsubscribe(OnFriendRequestsUpdated);
     }
 
     private void OnSwitch(bool on)
@@ -145,9 +144,9 @@ public sealed class GUIWindowFriends : Window
         ShowAddable();
     }
 
-    private void OnFriendsRefreshed(object? args) => friendList.UpdateList();
+    private void OnFriendsRefreshed() => friendList.UpdateList();
 
-    private void OnFriendRequestsUpdated(object? args)
+    private void OnFriendRequestsUpdated()
     {
         Logger.Debug("OnFriendRequestsupdated");
         friendRequestList.UpdateList();

@@ -68,7 +68,7 @@ public sealed class GUIWindowInbox : Window
         Initialize();
         inboxManager?.StopRefreshRoutine();
         GameEvents.InboxMessagePressed.Subscribe(OnMessagePressed);
-        GameEvent.RegisterToEvent(GameEventName.INBOX_REFRESHED, OnInboxRefreshed);
+        GameEvents.INBOX_REFRESHED.Subscribe(OnInboxRefreshed);
     }
 
     protected override void OnClose()
@@ -76,12 +76,12 @@ public sealed class GUIWindowInbox : Window
         base.OnClose();
         inboxManager?.StartRefreshRoutine();
         GameEvents.InboxMessagePressed.Unsubscribe(OnMessagePressed);
-        GameEvent.UnRegisterEvent(GameEventName.INBOX_REFRESHED, OnInboxRefreshed);
+        GameEvents.INBOX_REFRESHED.Unsubscribe(OnInboxRefreshed);
     }
 
     private static DateTime? Created(SceneObject row) => row.GetComponent<InboxMessage>()?.assignedMessageData?.Created;
 
-    private void OnInboxRefreshed(object? args) => Initialize();
+    private void OnInboxRefreshed() => Initialize();
 
     private void OnMessagePressed(InboxMessageListItem pressed)
     {

@@ -143,8 +143,8 @@ public sealed class GUIWindowBlasterPointSelection : Window
     {
         base.OnOpen(args);
         GameEvents.OnWeaponPressed.Subscribe(OnWeaponPressed);
-        foreach (var claimed in ClaimEvents)
-            GameEvent.RegisterToEvent(claimed, OnRewardClaimed);
+        GameEvents.BattlePassRewardClaimed.Subscribe(OnRewardClaimed);
+        GameEvents.QuestRewardClaimed.Subscribe(OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
         GameEvents.MedalRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
         inventoryManager = Game.GetGameModule<InventoryManager>();
@@ -165,13 +165,11 @@ public sealed class GUIWindowBlasterPointSelection : Window
         base.OnClose();
     }
 
-    private static string[] ClaimEvents => ["OnBattlePassRewardClaimed", Qel.Quests.GameEventName.QuestRewardClaimed];
-
     private void UnsubscribeEvents()
     {
         GameEvents.OnWeaponPressed.Unsubscribe(OnWeaponPressed);
-        foreach (var claimed in ClaimEvents)
-            GameEvent.UnRegisterEvent(claimed, OnRewardClaimed);
+        GameEvents.BattlePassRewardClaimed.Unsubscribe(OnRewardClaimed);
+        GameEvents.QuestRewardClaimed.Unsubscribe(OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
         GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
     }
@@ -233,14 +231,10 @@ public sealed class GUIWindowBlasterPointSelection : Window
             RequestPurchaseBlasterPoints(picked.experiencePointsType, first.amount);
     }
 
-    private void OnRewardClaimed(object? arg)
+    private void OnRewardClaimed(ItemCount[] paid)
     {
-        if (
-            arg is JsonArray { Count: > 0 } rewards
-            && !rewards.IsError()
-            && weaponToPurchasePointsForInfo is { } picked
-        )
-            RequestPurchaseBlasterPoints(picked.experiencePointsType, rewards[0].GetInt("amount"));
+        if (paid is [var first, ..] && weaponToPurchasePointsForInfo is { } picked)
+            RequestPurchaseBlasterPoints(picked.experiencePointsType, first.amount);
     }
 
     private void ShowErrorPopup()

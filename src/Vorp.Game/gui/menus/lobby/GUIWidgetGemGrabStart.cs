@@ -146,7 +146,7 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
             $"Matchmaking failed for unknown reasons, switching to offline battle. Matchmaker status ${MatchmakerClient.Status}"
         );
         MatchmakerClient.Instance?.Abandon();
-        GameEvent.TriggerEvent(GameEventName.OnMatchMakingEmptyMatch);
+        GameEvents.OnMatchMakingEmptyMatch.Raise();
     }
 }
 

@@ -8,13 +8,9 @@ namespace Qel.GUI;
 /// </summary>
 public sealed class PlayerStanding : Component
 {
-    private static readonly string[] Changes =
-    [
-        GameEventName.OnTrophyRoadUpdated,
-        GameEventName.OnLevelRewardRefreshed,
-    ];
+    private static readonly GameSignal[] Changes = [GameEvents.OnTrophyRoadUpdated, GameEvents.OnLevelRewardRefreshed];
 
-    public void Refresh(object? args = null)
+    public void Refresh()
     {
         // Through the strip on the same object, whose values are its window's and so the GUI's.
         var trophies = Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0;
@@ -23,9 +19,9 @@ public sealed class PlayerStanding : Component
 
     protected override void OnEnable()
     {
-        Array.ForEach(Changes, name => GameEvent.RegisterToEvent(name, Refresh));
+        Array.ForEach(Changes, each => each.Subscribe(Refresh));
         Refresh();
     }
 
-    protected override void OnDisable() => Array.ForEach(Changes, name => GameEvent.UnRegisterEvent(name, Refresh));
+    protected override void OnDisable() => Array.ForEach(Changes, each => each.Unsubscribe(Refresh));
 }

@@ -148,15 +148,13 @@ public sealed class GUIWidgetGameModeInfo : Widget
         tournamentManager = Game.FindModule<TournamentManager>();
     }
 
-    protected override void OnOpen(object? args) =>
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+    protected override void OnOpen(object? args) => GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
 
-    protected override void OnClose() =>
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+    protected override void OnClose() => GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
 
     protected override void OnDispose(bool disposing) => OnClose();
 
-    private void OnMedalRoadUpdated(object? args)
+    private void OnMedalRoadUpdated()
     {
         if (gameMode != "")
             DisplayGameModeInfo(gameMode);

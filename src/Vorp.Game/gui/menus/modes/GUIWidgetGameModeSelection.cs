@@ -96,22 +96,22 @@ public sealed class GUIWidgetGameModeSelection : Widget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+        GameEvents.OnAvailableGameModesUpdated.Subscribe(OnAvailableGameModesUpdated);
+        GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
         RebuildVisibility();
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+        GameEvents.OnAvailableGameModesUpdated.Unsubscribe(OnAvailableGameModesUpdated);
+        GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
     }
 
     protected override void OnDispose(bool disposing) => OnClose();
 
-    private void OnAvailableGameModesUpdated(object? args) => RebuildVisibility();
+    private void OnAvailableGameModesUpdated() => RebuildVisibility();
 
-    private void OnMedalRoadUpdated(object? args) => gameModeInfoWidget.RefreshGameModeInfo();
+    private void OnMedalRoadUpdated() => gameModeInfoWidget.RefreshGameModeInfo();
 
     // A live event's tile shows only while its own event runs; the tiles open and close with the list.
     private void RebuildVisibility()

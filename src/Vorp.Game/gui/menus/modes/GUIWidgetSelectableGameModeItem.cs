@@ -4,6 +4,7 @@ using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.GUI;
 
@@ -105,15 +106,15 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
 
     protected override void OnInitialize()
     {
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadRewardClaimed, OnMedalRoadChanged);
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadChanged);
+        GameEvents.MedalRoadRewardClaimed.Subscribe(OnMedalRoadRewardClaimed);
+        GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadChanged);
     }
 
     protected override void OnOpen(object? args)
     {
         buttonView.OnClickEvent -= OnClick;
         buttonView.OnClickEvent += OnClick;
-        GameEvent.RegisterToEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
+        GameEvents.OnAvailableGameModesUpdated.Subscribe(OnAvailableGameModesUpdated);
         // The list opens again after the player was away, on the trophy road perhaps, claiming what unlocks the mode.
         if (gameModeSelection is not null)
             RefreshTile();
@@ -122,17 +123,19 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
     protected override void OnClose()
     {
         buttonView.OnClickEvent -= OnClick;
-        GameEvent.UnRegisterEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
+        GameEvents.OnAvailableGameModesUpdated.Unsubscribe(OnAvailableGameModesUpdated);
     }
 
     protected override void OnDispose(bool disposing)
     {
         OnClose();
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadRewardClaimed, OnMedalRoadChanged);
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadChanged);
+        GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnMedalRoadRewardClaimed);
+        GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadChanged);
     }
 
-    private void OnMedalRoadChanged(object? args)
+    private void OnMedalRoadRewardClaimed(Answer<ItemCount[]> _) => OnMedalRoadChanged();
+
+    private void OnMedalRoadChanged()
     {
         if (medalRoadManager is null)
             return;
@@ -140,7 +143,7 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
         InitializeMedalVisuals();
     }
 
-    private void OnAvailableGameModesUpdated(object? args) => RefreshTile();
+    private void OnAvailableGameModesUpdated() => RefreshTile();
 
     private void InitializeMedalVisuals()
     {

@@ -34,15 +34,15 @@ public sealed class UINotificationManager : Module
     {
         this.game = game;
         inventoryManager = game.GetGameModule<InventoryManager>();
-        GameEvent.RegisterToEvent(Quests.GameEventName.QuestsRefreshed, OnQuestsUpdated);
-        GameEvent.RegisterToEvent(Inventory.GameEventName.INVENTORY_UPDATED, OnQuestsUpdated);
+        GameEvents.QuestsRefreshed.Subscribe(OnQuestsUpdated);
+        GameEvents.INVENTORY_UPDATED.Subscribe(OnQuestsUpdated);
         IsInitialized = true;
     }
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(Quests.GameEventName.QuestsRefreshed, OnQuestsUpdated);
-        GameEvent.UnRegisterEvent(Inventory.GameEventName.INVENTORY_UPDATED, OnQuestsUpdated);
+        GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsUpdated);
+        GameEvents.INVENTORY_UPDATED.Unsubscribe(OnQuestsUpdated);
     }
 
     public void TriggerUpdate() => GameEvents.OnUINotificationUpdate.Raise();
@@ -151,5 +151,5 @@ public sealed class UINotificationManager : Module
             .Where(item => item.SubCategory.Contains("MEDAL_ROAD", StringComparison.Ordinal))
         ?? [];
 
-    private void OnQuestsUpdated(object? args) => TriggerUpdate();
+    private void OnQuestsUpdated() => TriggerUpdate();
 }

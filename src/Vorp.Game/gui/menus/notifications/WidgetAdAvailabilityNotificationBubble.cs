@@ -9,7 +9,7 @@ public sealed class WidgetAdAvailabilityNotificationBubble : WidgetNotificationB
 
     public AdType adType { get; set; }
 
-    protected override string[] RefreshEvents => [Qel.Ads.GameEventName.AdStatusUpdated];
+    protected override GameSignal[] RefreshEvents => [GameEvents.AdStatusUpdated];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {

@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>Season-pass rewards below the player's level that wait to be claimed; premium ones for a premium player.</summary>
 public sealed class WidgetBattlePassNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [GUIWindowBattlePass.PlayerDataLoaded];
+    protected override GameSignal[] RefreshEvents => [GameEvents.BattlePassPlayerDataLoaded];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {

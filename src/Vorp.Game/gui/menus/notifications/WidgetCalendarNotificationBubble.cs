@@ -3,7 +3,7 @@ namespace Qel.GUI;
 /// <summary>Today's gift of the seasonal calendar, while it has not been claimed.</summary>
 public sealed class WidgetCalendarNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [GameEventName.OnSeasonalCalendarRewardsRefresh];
+    protected override GameSignal[] RefreshEvents => [GameEvents.OnSeasonalCalendarRewardsRefresh];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {

@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>The day's login gift, while it can be claimed.</summary>
 public sealed class WidgetDailyRewardNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed];
+    protected override GameSignal[] RefreshEvents => [GameEvents.DailyCalendarRewardRefreshed];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
         Game.FindModule<DailyRewardManager>()?.CanClaimDailyReward == true

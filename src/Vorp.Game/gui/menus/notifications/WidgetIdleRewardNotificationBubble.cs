@@ -6,8 +6,8 @@ namespace Qel.GUI;
 /// </summary>
 public sealed class WidgetIdleRewardNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents =>
-        [Qel.Backend.GameEventName.CLAIMED_IDLE_REWARDS, Qel.Backend.GameEventName.REFRESHED_IDLE_REWARDS];
+    protected override GameSignal[] RefreshEvents =>
+        [GameEvents.CLAIMED_IDLE_REWARDS, GameEvents.REFRESHED_IDLE_REWARDS];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
         Game.FindModule<IdleRewardsManager>()?.PlayerIdleRewards?.rewards is { Count: 0 }

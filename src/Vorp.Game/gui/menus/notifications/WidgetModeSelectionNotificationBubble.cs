@@ -24,7 +24,13 @@ public sealed class WidgetModeSelectionNotificationBubble : WidgetNotificationBu
             .Sum(item => item.Data.GetElements("unclaimed_rewards").Count());
     }
 
-    protected override string[] RefreshEvents => [GameEventName.RefreshedLiveEventInfo];
+    protected override void ListenForRefreshes(bool listen)
+    {
+        if (listen)
+            GameEvents.RefreshedLiveEventInfo.Subscribe(OnLiveEventsRefreshed);
+        else
+            GameEvents.RefreshedLiveEventInfo.Unsubscribe(OnLiveEventsRefreshed);
+    }
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {
@@ -39,4 +45,6 @@ public sealed class WidgetModeSelectionNotificationBubble : WidgetNotificationBu
             waiting = WaitingOnRoads();
         return waiting >= 1 ? (NotificationBubbleType.NEW_AMOUNT, waiting) : (NotificationBubbleType.NONE, 0);
     }
+
+    private void OnLiveEventsRefreshed(LiveEventData? _) => RefreshNotificationBubbleVisuals();
 }

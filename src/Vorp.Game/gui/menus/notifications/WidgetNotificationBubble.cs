@@ -20,7 +20,7 @@ public abstract class WidgetNotificationBubble : Widget
     public StateObjectWrapper? notificationStateObjectWrapper { get; init; }
 
     /// <summary>Further events on which this kind recounts.</summary>
-    protected virtual string[] RefreshEvents => [];
+    protected virtual GameSignal[] RefreshEvents => [];
 
     public abstract (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount();
 
@@ -34,15 +34,26 @@ public abstract class WidgetNotificationBubble : Widget
 
     protected override void OnEnable()
     {
-        Array.ForEach(RefreshEvents, name => GameEvent.RegisterToEvent(name, OnRefreshEvent));
+        ListenForRefreshes(true);
         if (isInitialized)
             RefreshNotificationBubbleVisuals();
         else
             InitializeWidget();
     }
 
-    protected override void OnDisable() =>
-        Array.ForEach(RefreshEvents, name => GameEvent.UnRegisterEvent(name, OnRefreshEvent));
+    protected override void OnDisable() => ListenForRefreshes(false);
+
+    /// <summary>Starts or stops hearing <see cref="RefreshEvents"/>; a kind whose event carries something adds it.</summary>
+    protected virtual void ListenForRefreshes(bool listen)
+    {
+        foreach (var refresh in RefreshEvents)
+        {
+            if (listen)
+                refresh.Subscribe(RefreshNotificationBubbleVisuals);
+            else
+                refresh.Unsubscribe(RefreshNotificationBubbleVisuals);
+        }
+    }
 
     protected override void OnDestroy() => GameEvents.OnUINotificationUpdate.Unsubscribe(OnNotificationRefresh);
 

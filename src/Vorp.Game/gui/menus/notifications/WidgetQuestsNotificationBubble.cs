@@ -7,7 +7,7 @@ public sealed class WidgetQuestsNotificationBubble : WidgetNotificationBubble
 {
     public QuestCategory[] categoriesToDisplay { get; init; } = [QuestCategory.DAILY, QuestCategory.COMPLETE_DAILIES];
 
-    protected override string[] RefreshEvents => [Qel.Quests.GameEventName.QuestsRefreshed];
+    protected override GameSignal[] RefreshEvents => [GameEvents.QuestsRefreshed];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
         (

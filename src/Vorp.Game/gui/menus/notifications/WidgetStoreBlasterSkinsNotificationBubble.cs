@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>Blaster skins on sale that the player can still buy.</summary>
 public sealed class WidgetStoreBlasterSkinsNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [BlasterSkinOfferManager.Refreshed];
+    protected override GameSignal[] RefreshEvents => [GameEvents.BlasterSkinOffersRefreshed];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
         Game.FindModule<BlasterSkinOfferManager>() is { } skins

@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>Free daily deals not yet taken.</summary>
 public sealed class WidgetStoreDailyDealsNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [OfferManager.Refreshed];
+    protected override GameSignal[] RefreshEvents => [GameEvents.OffersRefreshed];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {

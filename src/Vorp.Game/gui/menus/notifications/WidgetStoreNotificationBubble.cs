@@ -7,8 +7,8 @@ namespace Qel.GUI;
 public sealed class WidgetStoreNotificationBubble : WidgetNotificationBubble
 {
     // The status is read again when the video has been watched, and when the claim's reply brings the new one.
-    protected override string[] RefreshEvents =>
-        [OfferManager.Refreshed, Ads.GameEventName.RewardedAdWatched, Ads.GameEventName.AdStatusUpdated];
+    protected override GameSignal[] RefreshEvents =>
+        [GameEvents.OffersRefreshed, GameEvents.RewardedAdWatched, GameEvents.AdStatusUpdated];
 
     /// <summary>1 while the store's video is known and not yet watched. With ads off the status reads as watched.</summary>
     public static int UnwatchedStoreAd() =>

@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>Bundles on offer that have not ended, and the store's video while it waits to be watched.</summary>
 public sealed class WidgetStoreOffersNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [PopupOfferManager.Refreshed, Ads.GameEventName.RewardedAdWatched];
+    protected override GameSignal[] RefreshEvents => [GameEvents.PopupOffersRefreshed, GameEvents.RewardedAdWatched];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
         (

@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>Costumes on sale that the player has not bought.</summary>
 public sealed class WidgetStoreSkinsNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [SkinOfferManager.Refreshed];
+    protected override GameSignal[] RefreshEvents => [GameEvents.SkinOffersRefreshed];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
         (

@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>Replies of the help desk that were not read.</summary>
 public sealed class WidgetSupportDeskNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [SupportDeskManager.MessageCountReceived];
+    protected override GameSignal[] RefreshEvents => [GameEvents.SupportMessageCountReceived];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {

@@ -6,7 +6,7 @@ public sealed class WidgetTrophyRoadNotificationBubble : WidgetNotificationBubbl
     private TrophyRoadManager? trophyRoadManager;
 
     // The road's own changes recount it too: a claim, or trophies from a match.
-    protected override string[] RefreshEvents => [GameEventName.OnTrophyRoadUpdated];
+    protected override GameSignal[] RefreshEvents => [GameEvents.OnTrophyRoadUpdated];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {

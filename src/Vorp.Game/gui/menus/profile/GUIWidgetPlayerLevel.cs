@@ -12,7 +12,7 @@ public sealed class GUIWidgetPlayerLevel : Widget
     private ProgressManager? progressManager;
 
     /// <summary>A level whose reward is still to be claimed is not shown yet.</summary>
-    public void InitializePlayerLevel(object? args = null)
+    public void InitializePlayerLevel()
     {
         if (progressManager is not { } progress)
             return;
@@ -35,12 +35,12 @@ public sealed class GUIWidgetPlayerLevel : Widget
         base.OnInitialize();
         progressManager = Game.FindModule<ProgressManager>();
         InitializePlayerLevel();
-        GameEvent.RegisterToEvent(GameEventName.OnLevelRewardRefreshed, InitializePlayerLevel);
+        GameEvents.OnLevelRewardRefreshed.Subscribe(InitializePlayerLevel);
     }
 
     protected override void OnDispose(bool disposing)
     {
         base.OnDispose(disposing);
-        GameEvent.UnRegisterEvent(GameEventName.OnLevelRewardRefreshed, InitializePlayerLevel);
+        GameEvents.OnLevelRewardRefreshed.Unsubscribe(InitializePlayerLevel);
     }
 }

@@ -1,16 +1,15 @@
 using Qel.TeamUp;
-using PartyEvent = Qel.TeamUp.GameEventName;
 
 namespace Qel.GUI;
 
 /// <summary>Lets a member leave a party of two or more; alone in a lobby there is nobody to leave.</summary>
 public sealed class GUIWidgetLeaveLobbyButton : Widget
 {
-    private static readonly string[] LobbyEvents =
+    private static readonly GameSignal[] LobbyEvents =
     [
-        PartyEvent.LOBBY_LEFT,
-        PartyEvent.LOBBY_JOINED,
-        PartyEvent.LOBBY_UPDATED,
+        GameEvents.LOBBY_LEFT,
+        GameEvents.LOBBY_JOINED,
+        GameEvents.LOBBY_UPDATED,
     ];
 
     private TeamUpManager? teamUpManager;
@@ -33,7 +32,7 @@ public sealed class GUIWidgetLeaveLobbyButton : Widget
     protected override void OnEnable()
     {
         leaveButtonView.OnClickEvent += Leave;
-        Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyChanged));
+        Array.ForEach(LobbyEvents, each => each.Subscribe(OnLobbyChanged));
         if (isFirstOpen)
             isFirstOpen = false;
         else
@@ -43,10 +42,10 @@ public sealed class GUIWidgetLeaveLobbyButton : Widget
     protected override void OnDisable()
     {
         leaveButtonView.OnClickEvent -= Leave;
-        Array.ForEach(LobbyEvents, name => GameEvent.UnRegisterEvent(name, OnLobbyChanged));
+        Array.ForEach(LobbyEvents, each => each.Unsubscribe(OnLobbyChanged));
     }
 
     private void Leave() => teamUpManager?.LeaveCurrentLobby();
 
-    private void OnLobbyChanged(object? args) => RefreshVisuals();
+    private void OnLobbyChanged() => RefreshVisuals();
 }

@@ -1,6 +1,5 @@
 using Qel.Friends;
 using Qel.TeamUp;
-using PartyEvent = Qel.TeamUp.GameEventName;
 
 namespace Qel.GUI;
 
@@ -10,13 +9,13 @@ namespace Qel.GUI;
 /// </summary>
 public sealed class GUIWidgetTeamDisplayLarge : Widget
 {
-    private static readonly string[] LobbyEvents =
+    private static readonly GameSignal[] LobbyEvents =
     [
-        PartyEvent.LOBBY_UPDATED,
-        PartyEvent.LOBBY_JOINED,
-        PartyEvent.LOBBY_LEFT,
-        PartyEvent.LOBBY_CREATED,
-        PartyEvent.LOBBY_READY_STATUS_CHANGED,
+        GameEvents.LOBBY_UPDATED,
+        GameEvents.LOBBY_JOINED,
+        GameEvents.LOBBY_LEFT,
+        GameEvents.LOBBY_CREATED,
+        GameEvents.LOBBY_READY_STATUS_CHANGED,
     ];
 
     private TeamUpManager? teamUpManager;
@@ -74,14 +73,13 @@ public sealed class GUIWidgetTeamDisplayLarge : Widget
     // The ready mark keeps its state until the next lobby event.
     protected override void OnEnable()
     {
-        Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyChanged));
+        Array.ForEach(LobbyEvents, each => each.Subscribe(OnLobbyChanged));
         InitializeTeamSlots();
     }
 
-    protected override void OnDisable() =>
-        Array.ForEach(LobbyEvents, name => GameEvent.UnRegisterEvent(name, OnLobbyChanged));
+    protected override void OnDisable() => Array.ForEach(LobbyEvents, each => each.Unsubscribe(OnLobbyChanged));
 
-    private void OnLobbyChanged(object? args)
+    private void OnLobbyChanged()
     {
         InitializeTeamSlots();
         allReadyVisuals?.Active = teamUpManager?.CurrentLobby?.lobbyInfo.IsEveryoneReady() == true;

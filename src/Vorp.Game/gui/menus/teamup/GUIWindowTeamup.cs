@@ -1,7 +1,5 @@
 using Qel.Friends;
 using Qel.TeamUp;
-using FriendEvent = Qel.Friends.GameEventName;
-using PartyEvent = Qel.TeamUp.GameEventName;
 
 namespace Qel.GUI;
 
@@ -11,12 +9,12 @@ namespace Qel.GUI;
 /// </summary>
 public sealed class GUIWindowTeamup : Window
 {
-    private static readonly string[] LobbyEvents =
+    private static readonly GameSignal[] LobbyEvents =
     [
-        PartyEvent.LOBBY_UPDATED,
-        PartyEvent.LOBBY_JOINED,
-        PartyEvent.LOBBY_CREATED,
-        PartyEvent.LOBBY_FRIEND_INVITED,
+        GameEvents.LOBBY_UPDATED,
+        GameEvents.LOBBY_JOINED,
+        GameEvents.LOBBY_CREATED,
+        GameEvents.LOBBY_FRIEND_INVITED,
     ];
 
     private FriendManager? friendManager;
@@ -60,24 +58,24 @@ public sealed class GUIWindowTeamup : Window
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
-        Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyChanged));
-        GameEvent.RegisterToEvent(PartyEvent.LOBBY_GAMEMODE_CHANGED, OnGameModeChanged);
-        GameEvent.RegisterToEvent(PartyEvent.LOBBY_READY_STATUS_CHANGED, OnReadyStatusChanged);
+        GameEvents.FRIENDS_REFRESHED.Subscribe(OnFriendsRefreshed);
+        Array.ForEach(LobbyEvents, each => each.Subscribe(OnLobbyChanged));
+        GameEvents.LOBBY_GAMEMODE_CHANGED.Subscribe(OnGameModeChanged);
+        GameEvents.LOBBY_READY_STATUS_CHANGED.Subscribe(OnReadyStatusChanged);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
-        Array.ForEach(LobbyEvents, name => GameEvent.UnRegisterEvent(name, OnLobbyChanged));
-        GameEvent.UnRegisterEvent(PartyEvent.LOBBY_GAMEMODE_CHANGED, OnGameModeChanged);
-        GameEvent.UnRegisterEvent(PartyEvent.LOBBY_READY_STATUS_CHANGED, OnReadyStatusChanged);
+        GameEvents.FRIENDS_REFRESHED.Unsubscribe(OnFriendsRefreshed);
+        Array.ForEach(LobbyEvents, each => each.Unsubscribe(OnLobbyChanged));
+        GameEvents.LOBBY_GAMEMODE_CHANGED.Unsubscribe(OnGameModeChanged);
+        GameEvents.LOBBY_READY_STATUS_CHANGED.Unsubscribe(OnReadyStatusChanged);
     }
 
-    private void OnFriendsRefreshed(object? args) => friendTeamUpList.UpdateList();
+    private void OnFriendsRefreshed() => friendTeamUpList.UpdateList();
 
     // The party's match starts from here as it does from the battle button, which this window hides.
-    private void OnLobbyChanged(object? args)
+    private void OnLobbyChanged()
     {
         if (teamUpManager is null)
             return;
@@ -87,9 +85,9 @@ public sealed class GUIWindowTeamup : Window
         BattleButtonCore.FollowParty();
     }
 
-    private void OnGameModeChanged(object? args) => ShowMode(teamUpManager?.CurrentLobby);
+    private void OnGameModeChanged() => ShowMode(teamUpManager?.CurrentLobby);
 
-    private void OnReadyStatusChanged(object? args)
+    private void OnReadyStatusChanged()
     {
         if (teamUpManager is null)
             return;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Qel.Competitions;
-using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.GUI;
 
@@ -51,8 +50,8 @@ public sealed class GUIWidgetTournamentInfo : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
-        GameEvent.RegisterToEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
+        GameEvents.OnUpdatedTournamentDurationReceived.Subscribe(OnDurationReceived);
+        GameEvents.OnRequestTournamentDuration.Subscribe(OnDurationRequested);
         rewardsButton?.OnClickEvent += OnRewardsButtonPressed;
         leaderboardButton.OnClickEvent += OpenTables;
         Listen();
@@ -65,8 +64,8 @@ public sealed class GUIWidgetTournamentInfo : Widget
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
-        GameEvent.UnRegisterEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
+        GameEvents.OnUpdatedTournamentDurationReceived.Unsubscribe(OnDurationReceived);
+        GameEvents.OnRequestTournamentDuration.Unsubscribe(OnDurationRequested);
         rewardsButton?.OnClickEvent -= OnRewardsButtonPressed;
         leaderboardButton.OnClickEvent -= OpenTables;
         StopListening();
@@ -137,13 +136,13 @@ public sealed class GUIWidgetTournamentInfo : Widget
         isTournamentRefreshSubscribed = false;
     }
 
-    private void OnDurationReceived(object? args)
+    private void OnDurationReceived()
     {
         SetTimer();
         SetLook();
     }
 
-    private void OnDurationRequested(object? args) => ShowInactive();
+    private void OnDurationRequested() => ShowInactive();
 
     public void OnRewardsButtonPressed()
     {

@@ -1,6 +1,5 @@
 using Qel.Competitions;
 using Qel.Engine.UI;
-using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.GUI;
 
@@ -48,16 +47,16 @@ public sealed class GUIWidgetTournamentLeaderboard : Widget
     protected override void OnEnable()
     {
         rewardButtonView?.OnClickEvent += OnRewardButtonPressed;
-        GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
-        GameEvent.RegisterToEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
+        GameEvents.OnUpdatedTournamentDurationReceived.Subscribe(OnDurationReceived);
+        GameEvents.OnRequestTournamentDuration.Subscribe(OnDurationRequested);
     }
 
     protected override void OnDisable()
     {
         StopListening();
         rewardButtonView?.OnClickEvent -= OnRewardButtonPressed;
-        GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
-        GameEvent.UnRegisterEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
+        GameEvents.OnUpdatedTournamentDurationReceived.Unsubscribe(OnDurationReceived);
+        GameEvents.OnRequestTournamentDuration.Unsubscribe(OnDurationRequested);
     }
 
     private void StopListening()
@@ -103,9 +102,9 @@ public sealed class GUIWidgetTournamentLeaderboard : Widget
         leaderboardGrid.Reposition();
     }
 
-    private void OnDurationReceived(object? args) => UpdateLeaderboard();
+    private void OnDurationReceived() => UpdateLeaderboard();
 
-    private void OnDurationRequested(object? args) => SetEmptyVisuals();
+    private void OnDurationRequested() => SetEmptyVisuals();
 
     public void OnRewardButtonPressed() => GUI.OpenWindowAsync(RewardsWindow, gameModeToDisplay);
 }

@@ -1,5 +1,4 @@
 using Qel.Competitions;
-using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.GUI;
 
@@ -59,9 +58,9 @@ public sealed class GUIWindowTournaments : Window
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentsReceived, OnTournamentsReceived);
-        GameEvent.RegisterToEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
-        GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
+        GameEvents.OnUpdatedTournamentsReceived.Subscribe(OnTournamentsReceived);
+        GameEvents.OnRequestTournamentDuration.Subscribe(OnDurationRequested);
+        GameEvents.OnUpdatedTournamentDurationReceived.Subscribe(OnDurationReceived);
         if (IsInitialized)
             InitializeVisuals();
     }
@@ -69,9 +68,9 @@ public sealed class GUIWindowTournaments : Window
     protected override void OnDisable()
     {
         base.OnDisable();
-        GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentsReceived, OnTournamentsReceived);
-        GameEvent.UnRegisterEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
-        GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
+        GameEvents.OnUpdatedTournamentsReceived.Unsubscribe(OnTournamentsReceived);
+        GameEvents.OnRequestTournamentDuration.Unsubscribe(OnDurationRequested);
+        GameEvents.OnUpdatedTournamentDurationReceived.Unsubscribe(OnDurationReceived);
     }
 
     /// <summary>Counts down to the period's end, or, for a player without a place, to when the next one starts.</summary>
@@ -84,9 +83,9 @@ public sealed class GUIWindowTournaments : Window
     private void StartTimer(string state) =>
         StartTimer(tournamentTimer, state, tournamentManager?.TournamentsDuration.endDate ?? DateTime.MinValue);
 
-    private void OnTournamentsReceived(object? args) => InitializeVisuals();
+    private void OnTournamentsReceived() => InitializeVisuals();
 
-    private void OnDurationRequested(object? args) => tournamentTimer.InitializeTimer("-");
+    private void OnDurationRequested() => tournamentTimer.InitializeTimer("-");
 
-    private void OnDurationReceived(object? args) => StartTimer(visualStates.CurrentState ?? Default);
+    private void OnDurationReceived() => StartTimer(visualStates.CurrentState ?? Default);
 }

@@ -92,19 +92,19 @@ public class GUIWidgetAdPlacement : Widget
 
     protected virtual void RegisterEvents()
     {
-        GameEvent.RegisterToEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
-        GameEvent.RegisterToEvent(PremiumSubscriptionManager.Updated, PremiumSubscriptionUpdated);
+        GameEvents.RewardedAdReady.Subscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Subscribe(InitializeVisuals);
+        GameEvents.VipUpdated.Subscribe(PremiumSubscriptionUpdated);
     }
 
     protected virtual void UnregisterEvents()
     {
-        GameEvent.UnRegisterEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
-        GameEvent.UnRegisterEvent(PremiumSubscriptionManager.Updated, PremiumSubscriptionUpdated);
+        GameEvents.RewardedAdReady.Unsubscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Unsubscribe(InitializeVisuals);
+        GameEvents.VipUpdated.Unsubscribe(PremiumSubscriptionUpdated);
     }
 
-    public void InitializeVisuals(object? _ = null)
+    public void InitializeVisuals()
     {
         if (advertisementManager is not { } ads)
             return;
@@ -234,7 +234,7 @@ public class GUIWidgetAdPlacement : Widget
             GUI.ShowNotification(LocManager.GetLocalizedKey(rewardClaimedPopupKey), 2f);
     }
 
-    private void PremiumSubscriptionUpdated(object? _) =>
+    private void PremiumSubscriptionUpdated() =>
         InitializeAdIcon(subscriptionManager?.SubscriptionStatus.isVip == true);
 
     private void EndSequence()

@@ -17,18 +17,18 @@ public sealed class GUIWidgetDailyAdPack : PopupEntryButton<GUIWidgetDailyAdPack
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, Refresh);
+        GameEvents.AdStatusUpdated.Subscribe(OnAdStatusUpdated);
         if (IsInitialized)
-            Refresh(null);
+            OnAdStatusUpdated();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, Refresh);
+        GameEvents.AdStatusUpdated.Unsubscribe(OnAdStatusUpdated);
     }
 
-    private void Refresh(object? _)
+    private void OnAdStatusUpdated()
     {
         if (advertisementManager?.TryGetAdStatus(Type, out var status, true) == true)
             InitializeVisuals(status);

@@ -36,7 +36,7 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
         analytics = AnalyticsModule.Service;
         if (advertisementManager is { } ads && !ads.IsAdTypeAvailable(Type))
             _ = ads.TryRequestAd(Type);
-        InitializeVisuals(null);
+        InitializeVisuals();
     }
 
     protected override void OnEnable()
@@ -44,10 +44,10 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
         base.OnEnable();
         buttonView.OnClickEvent += OnClick;
         closeButton?.OnClickEvent += Close;
-        GameEvent.RegisterToEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.RewardedAdReady.Subscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Subscribe(InitializeVisuals);
         if (IsInitialized)
-            InitializeVisuals(null);
+            InitializeVisuals();
     }
 
     protected override void OnDisable()
@@ -55,11 +55,11 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
         base.OnDisable();
         buttonView.OnClickEvent -= OnClick;
         closeButton?.OnClickEvent -= Close;
-        GameEvent.UnRegisterEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.RewardedAdReady.Unsubscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Unsubscribe(InitializeVisuals);
     }
 
-    private void InitializeVisuals(object? _)
+    private void InitializeVisuals()
     {
         if (advertisementManager?.TryGetAdStatus(Type, out var status, true) is { } found)
             InitializeVisuals(found ? status : default);
@@ -178,6 +178,6 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
         watching = false;
         GUI?.ShowNetworkRequestLoadingOverlay(false);
         if (!IsDestroyed && IsInitialized)
-            InitializeVisuals(null);
+            InitializeVisuals();
     }
 }

@@ -76,18 +76,18 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
     protected override void OnEnable()
     {
         watchButtonView.OnClickEvent += OnClick;
-        GameEvent.RegisterToEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.RewardedAdReady.Subscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Subscribe(InitializeVisuals);
     }
 
     protected override void OnDisable()
     {
         watchButtonView.OnClickEvent -= OnClick;
-        GameEvent.UnRegisterEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.RewardedAdReady.Unsubscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Unsubscribe(InitializeVisuals);
     }
 
-    private void InitializeVisuals(object? _)
+    private void InitializeVisuals()
     {
         advertisementManager ??= Game.FindModule<AdvertisementManager>();
         if (advertisementManager?.TryGetAdStatus(Type, out var status, true) == true)
@@ -135,7 +135,7 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
         {
             watching = false;
             if (!IsDestroyed)
-                InitializeVisuals(null);
+                InitializeVisuals();
             return;
         }
         ads.ClaimMatchEndReward(matchId, GiveReward);

@@ -50,6 +50,6 @@ public sealed class GUIWidgetGameModeAd : GUIWidgetAdPlacement
                 return;
             }
         }
-        GameEvent.TriggerEvent(Qel.GameEventName.OnMedalRoadUpdated);
+        GameEvents.OnMedalRoadUpdated.Raise();
     }
 }

@@ -30,12 +30,12 @@ public sealed class GUIWidgetIdleRewardAd : GUIWidgetAdPlacement
     protected override void RegisterEvents()
     {
         base.RegisterEvents();
-        GameEvent.RegisterToEvent(Qel.Backend.GameEventName.REFRESHED_IDLE_REWARDS, InitializeVisuals);
+        GameEvents.REFRESHED_IDLE_REWARDS.Subscribe(InitializeVisuals);
     }
 
     protected override void UnregisterEvents()
     {
-        GameEvent.UnRegisterEvent(Qel.Backend.GameEventName.REFRESHED_IDLE_REWARDS, InitializeVisuals);
+        GameEvents.REFRESHED_IDLE_REWARDS.Unsubscribe(InitializeVisuals);
         base.UnregisterEvents();
     }
 

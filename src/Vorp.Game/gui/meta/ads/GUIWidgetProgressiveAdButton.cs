@@ -12,17 +12,17 @@ public sealed class GUIWidgetProgressiveAdButton : PopupEntryButton<GUIWidgetPro
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, OnAdStatusUpdated);
+        GameEvents.AdStatusUpdated.Subscribe(OnAdStatusUpdated);
         if (IsInitialized)
-            OnAdStatusUpdated(null);
+            OnAdStatusUpdated();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, OnAdStatusUpdated);
+        GameEvents.AdStatusUpdated.Unsubscribe(OnAdStatusUpdated);
     }
 
     // Read only so that the module fetches a status list that has gone out of date.
-    private void OnAdStatusUpdated(object? _) => advertisementManager?.TryGetAdStatus(Type, out var _, true);
+    private void OnAdStatusUpdated() => advertisementManager?.TryGetAdStatus(Type, out var _, true);
 }

@@ -23,27 +23,27 @@ public sealed class GUIWidgetProgressiveAdPopup : PopupWidget
         advertisementManager = Game.FindModule<AdvertisementManager>();
         if (advertisementManager is { } ads && !ads.IsAdTypeAvailable(Type))
             _ = ads.TryRequestAd(Type);
-        InitializeVisuals(null);
+        InitializeVisuals();
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         closeButton?.OnClickEvent += Close;
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.AdStatusUpdated.Subscribe(InitializeVisuals);
         if (IsInitialized)
-            InitializeVisuals(null);
+            InitializeVisuals();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         closeButton?.OnClickEvent -= Close;
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.AdStatusUpdated.Unsubscribe(InitializeVisuals);
     }
 
     /// <summary>Without a status the ladder keeps what it showed.</summary>
-    public void InitializeVisuals(object? _)
+    public void InitializeVisuals()
     {
         if (advertisementManager is not { } ads || !ads.TryGetAdStatus(Type, out var status, true))
             return;

@@ -61,9 +61,9 @@ public sealed class RefreshTokensAdsButton : Component
             LocManager.GetLocalizedKey("SINGLE_WORDS/TOKENS_REFRESHED"),
             maximum.ToString(CultureInfo.InvariantCulture)
         );
-        GameEvent.RegisterToEvent("ENERGY_DEPLETED", OnEnergyDepleted);
-        GameEvent.RegisterToEvent(GameEventName.RewardedAdReady, OnAdReady);
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, OnAdStatusUpdated);
+        GameEvents.EnergyDepleted.Subscribe(OnEnergyDepleted);
+        GameEvents.RewardedAdReady.Subscribe(OnAdReady);
+        GameEvents.AdStatusUpdated.Subscribe(OnAdStatusUpdated);
         advertisementManager?.TryGetAdStatus(Type, out adStatus, false);
         InitializeVisuals(adStatus);
     }
@@ -75,9 +75,9 @@ public sealed class RefreshTokensAdsButton : Component
             return;
         subscribed = false;
         refreshButton.OnClickEvent -= OnClick;
-        GameEvent.UnRegisterEvent("ENERGY_DEPLETED", OnEnergyDepleted);
-        GameEvent.UnRegisterEvent(GameEventName.RewardedAdReady, OnAdReady);
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, OnAdStatusUpdated);
+        GameEvents.EnergyDepleted.Unsubscribe(OnEnergyDepleted);
+        GameEvents.RewardedAdReady.Unsubscribe(OnAdReady);
+        GameEvents.AdStatusUpdated.Unsubscribe(OnAdStatusUpdated);
     }
 
     public void InitializeVisuals(AdModel status) =>
@@ -89,7 +89,7 @@ public sealed class RefreshTokensAdsButton : Component
             && isEnergyDepleted
             && ads.IsAdTypeAvailable(Type);
 
-    private void OnEnergyDepleted(object? _)
+    private void OnEnergyDepleted()
     {
         if (isEnergyDepleted || energyController is null)
             return;
@@ -98,14 +98,14 @@ public sealed class RefreshTokensAdsButton : Component
         LoadIfAllowed();
     }
 
-    private void OnAdStatusUpdated(object? _)
+    private void OnAdStatusUpdated()
     {
         advertisementManager?.TryGetAdStatus(Type, out adStatus, false);
         InitializeVisuals(adStatus);
         LoadIfAllowed();
     }
 
-    private void OnAdReady(object? _)
+    private void OnAdReady()
     {
         if (advertisementManager is not { } ads || !ads.IsAdTypeAvailable(Type))
             return;
@@ -118,7 +118,7 @@ public sealed class RefreshTokensAdsButton : Component
         if (adStatus.watched || advertisementManager is not { } ads || ads.IsAdTypeCapped(Type))
             return;
         if (ads.IsAdTypeAvailable(Type))
-            OnAdReady(null);
+            OnAdReady();
         else
             _ = ads.TryRequestAd(Type);
     }

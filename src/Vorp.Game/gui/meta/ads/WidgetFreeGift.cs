@@ -56,7 +56,7 @@ public sealed class WidgetFreeGift : Widget
         if (ads.GetRewardsForAdType(Type, 0) is [var first, ..] && !string.IsNullOrEmpty(first.Id))
             spriteView?.SpriteIdentifier = first.Id;
         if (ads.IsAdTypeAvailable(Type))
-            InitializeVisuals(null);
+            InitializeVisuals();
         else
             _ = ads.TryRequestAd(Type);
     }
@@ -65,21 +65,21 @@ public sealed class WidgetFreeGift : Widget
     {
         watchButton.Clicked += OnClick;
         offerTimer?.AddTimerEndCallback(OnTimerEnd);
-        GameEvent.RegisterToEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.RewardedAdReady.Subscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Subscribe(InitializeVisuals);
         if (IsInitialized)
-            InitializeVisuals(null);
+            InitializeVisuals();
     }
 
     protected override void OnDisable()
     {
         watchButton.Clicked -= OnClick;
         offerTimer?.RemoveTimerEndCallback(OnTimerEnd);
-        GameEvent.UnRegisterEvent(GameEventName.RewardedAdReady, InitializeVisuals);
-        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        GameEvents.RewardedAdReady.Unsubscribe(InitializeVisuals);
+        GameEvents.AdStatusUpdated.Unsubscribe(InitializeVisuals);
     }
 
-    public void InitializeVisuals(object? _)
+    public void InitializeVisuals()
     {
         if (advertisementManager is not { } ads)
             return;
@@ -117,7 +117,7 @@ public sealed class WidgetFreeGift : Widget
         if (advertisementManager is not { } ads)
             return;
         if (ads.IsAdTypeAvailable(Type))
-            InitializeVisuals(null);
+            InitializeVisuals();
         else
             _ = ads.TryRequestAd(Type);
     }
@@ -133,7 +133,7 @@ public sealed class WidgetFreeGift : Widget
         {
             watching = false;
             if (!IsDestroyed)
-                InitializeVisuals(null);
+                InitializeVisuals();
             return;
         }
         ads.ClaimAdReward(Type, GiveReward);
@@ -148,7 +148,7 @@ public sealed class WidgetFreeGift : Widget
         {
             Logger.Warning($"{Type} claim refused: {reply.Error}");
             guiManager?.ShowNotification(LocManager.GetLocalizedKey("ADS/CLAIM_FAILED"));
-            InitializeVisuals(null);
+            InitializeVisuals();
             return;
         }
         analytics?.ReportRewards(

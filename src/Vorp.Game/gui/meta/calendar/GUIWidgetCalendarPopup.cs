@@ -17,9 +17,9 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
 
     public void OnClosePressed() => Close();
 
-    public void OnSeasonalCalendarUpdated(object? args) => ShowCalendar();
+    public void OnSeasonalCalendarUpdated() => ShowCalendar();
 
-    public void OnSeasonalCalendarEnded(object? args) => Close();
+    public void OnSeasonalCalendarEnded() => Close();
 
     public void OnRewardSequenceStarted()
     {
@@ -52,8 +52,8 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
         base.OnEnable();
         closeButton?.OnClickEvent += OnClosePressed;
         backgroundButtonView?.OnClickEvent += OnClosePressed;
-        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarsUpdated, OnSeasonalCalendarUpdated);
-        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarsEnded, OnSeasonalCalendarEnded);
+        GameEvents.OnSeasonalCalendarsUpdated.Subscribe(OnSeasonalCalendarUpdated);
+        GameEvents.OnSeasonalCalendarsEnded.Subscribe(OnSeasonalCalendarEnded);
         GameEvents.RewardSequenceStarted.Subscribe(OnRewardSequenceStarted);
     }
 
@@ -62,8 +62,8 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
         base.OnDisable();
         closeButton?.OnClickEvent -= OnClosePressed;
         backgroundButtonView?.OnClickEvent -= OnClosePressed;
-        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarsUpdated, OnSeasonalCalendarUpdated);
-        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarsEnded, OnSeasonalCalendarEnded);
+        GameEvents.OnSeasonalCalendarsUpdated.Unsubscribe(OnSeasonalCalendarUpdated);
+        GameEvents.OnSeasonalCalendarsEnded.Unsubscribe(OnSeasonalCalendarEnded);
         GameEvents.RewardSequenceStarted.Unsubscribe(OnRewardSequenceStarted);
     }
 

@@ -1,5 +1,6 @@
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -53,7 +54,7 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
             LocManager.GetFormatLocalization("ENDS_IN_X")
         );
 
-    public void OnCalendarRewardsRefresh(object? args)
+    public void OnCalendarRewardsRefresh()
     {
         if (assignedCalendar is { } calendar)
             Initialize(calendar);
@@ -63,11 +64,11 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
     /// A granted day keeps the overlay blocking, without its spinner, until the rewards show after the opening effect.
     /// A refusal shows no rewards, so it lifts the overlay at once.
     /// </summary>
-    public void OnRewardClaimed(object? args)
+    public void OnRewardClaimed(ItemCount[]? paid)
     {
         if (!GUI.IsOverlayWidgetActive())
             return;
-        if (args is null)
+        if (paid is null)
             GUI.ShowNetworkRequestLoadingOverlay(false);
         else
             GUI.GetNetworkRequestLoadingOverlay().DisableSpinner();
@@ -91,15 +92,15 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardsRefresh, OnCalendarRewardsRefresh);
-        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+        GameEvents.OnSeasonalCalendarRewardsRefresh.Subscribe(OnCalendarRewardsRefresh);
+        GameEvents.OnSeasonalCalendarRewardClaimed.Subscribe(OnRewardClaimed);
         GameEvents.RewardSequenceStarted.Subscribe(OnStartRewardSequence);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardsRefresh, OnCalendarRewardsRefresh);
-        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+        GameEvents.OnSeasonalCalendarRewardsRefresh.Unsubscribe(OnCalendarRewardsRefresh);
+        GameEvents.OnSeasonalCalendarRewardClaimed.Unsubscribe(OnRewardClaimed);
         GameEvents.RewardSequenceStarted.Unsubscribe(OnStartRewardSequence);
     }
 }

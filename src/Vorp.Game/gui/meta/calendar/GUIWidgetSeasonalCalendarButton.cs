@@ -23,7 +23,7 @@ public sealed class GUIWidgetSeasonalCalendarButton : Widget
 
     public void OnPressed() => GUI.GetOrAddWidget<GUIWidgetCalendarPopup>().Open();
 
-    public void OnCalendarUpdated(object? args) => InitializeVisuals();
+    public void OnCalendarUpdated() => InitializeVisuals();
 
     // The menu shows and hides it with itself, without opening it, so it follows its object.
     protected override void OnInitialize()
@@ -35,16 +35,16 @@ public sealed class GUIWidgetSeasonalCalendarButton : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarsEnded, OnCalendarUpdated);
-        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarsUpdated, OnCalendarUpdated);
+        GameEvents.OnSeasonalCalendarsEnded.Subscribe(OnCalendarUpdated);
+        GameEvents.OnSeasonalCalendarsUpdated.Subscribe(OnCalendarUpdated);
         if (IsInitialized)
             InitializeVisuals();
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarsEnded, OnCalendarUpdated);
-        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarsUpdated, OnCalendarUpdated);
+        GameEvents.OnSeasonalCalendarsEnded.Unsubscribe(OnCalendarUpdated);
+        GameEvents.OnSeasonalCalendarsUpdated.Unsubscribe(OnCalendarUpdated);
     }
 
     protected override void OnDestroy()

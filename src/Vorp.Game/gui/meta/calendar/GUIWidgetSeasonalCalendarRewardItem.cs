@@ -1,6 +1,7 @@
 using System.Globalization;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -112,14 +113,14 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         if (listensForClaim)
             return;
         listensForClaim = true;
-        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+        GameEvents.OnSeasonalCalendarRewardClaimed.Subscribe(OnRewardClaimed);
     }
 
     // Only a granted day opens; a refused one stays as it was.
-    public void OnRewardClaimed(object? reply)
+    public void OnRewardClaimed(ItemCount[]? paid)
     {
         StopListeningForClaim();
-        if (reply is null)
+        if (paid is null)
             return;
         openVfx?.Active = true;
         openingTweenList?.PlayTweensForward();
@@ -166,7 +167,7 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         if (!listensForClaim)
             return;
         listensForClaim = false;
-        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+        GameEvents.OnSeasonalCalendarRewardClaimed.Unsubscribe(OnRewardClaimed);
     }
 
     private void StopListeningForSequence()

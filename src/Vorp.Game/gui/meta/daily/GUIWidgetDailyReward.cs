@@ -47,7 +47,7 @@ public sealed class GUIWidgetDailyReward : Widget
     {
         base.OnEnable();
         rewardButton.OnClickEvent += OpenCalendar;
-        GameEvent.RegisterToEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnRefreshed);
+        GameEvents.DailyCalendarRewardRefreshed.Subscribe(OnRefreshed);
         if (!isFirstEnable)
             CheckForRewards();
         isFirstEnable = false;
@@ -57,12 +57,12 @@ public sealed class GUIWidgetDailyReward : Widget
     {
         base.OnDisable();
         rewardButton.OnClickEvent -= OpenCalendar;
-        GameEvent.UnRegisterEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnRefreshed);
+        GameEvents.DailyCalendarRewardRefreshed.Unsubscribe(OnRefreshed);
     }
 
     private void OpenCalendar() => GUI.OpenWindowAsync<GUIWindowDailyCalendar>();
 
-    private void OnRefreshed(object? _)
+    private void OnRefreshed()
     {
         CheckForRewards();
         StartTimer();

@@ -49,14 +49,14 @@ public sealed class GUIWindowDailyCalendar : Window
         closeButton.OnClickEvent += CloseWindow;
         // It shows no navigation bar, whose back button would hear Escape: it closes as its own button does.
         BackKey.Claim(this, CloseWindow);
-        GameEvent.RegisterToEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnCalendarDataRefreshed);
+        GameEvents.DailyCalendarRewardRefreshed.Subscribe(OnCalendarDataRefreshed);
     }
 
     protected override void OnDisable()
     {
         closeButton.OnClickEvent -= CloseWindow;
         BackKey.Release(this);
-        GameEvent.UnRegisterEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnCalendarDataRefreshed);
+        GameEvents.DailyCalendarRewardRefreshed.Unsubscribe(OnCalendarDataRefreshed);
         base.OnDisable();
     }
 
@@ -124,7 +124,7 @@ public sealed class GUIWindowDailyCalendar : Window
             parent.Children[i].Discard();
     }
 
-    private void OnCalendarDataRefreshed(object? _)
+    private void OnCalendarDataRefreshed()
     {
         starterPreview?.Rebuild();
         Initialize();

@@ -4,8 +4,6 @@ using Qel.Ads;
 using Qel.GUI;
 using Qel.Store;
 using Vorp.Protocol;
-using AdEvents = Qel.Ads.GameEventName;
-using IdleEvents = Qel.Backend.GameEventName;
 
 namespace Qel;
 
@@ -135,14 +133,13 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
     public void OnClosePressed() => Close();
 
     // With the configuration, so that a store that is still empty keeps showing what a step brings.
-    public void OnRewardsUpdated(object? args)
+    public void OnRewardsUpdated()
     {
         InitializeVisualState();
         LoadRewards(GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null) ?? new JsonObject());
     }
 
-    public void PremiumSubscriptionUpdated(object? args) =>
-        InitializeAdIcon(subscriptionManager?.SubscriptionStatus.isVip == true);
+    public void PremiumSubscriptionUpdated() => InitializeAdIcon(subscriptionManager?.SubscriptionStatus.isVip == true);
 
     protected override void OnInitialize()
     {
@@ -160,9 +157,9 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
             adPlacement?.Object.Active = false;
     }
 
-    private void OnAdRewardClaimed(object? payload)
+    private void OnAdRewardClaimed(Answer<AdClaimed> answer)
     {
-        if (payload is Answer<AdClaimed> { IsOk: true } answer && answer.Value.type == nameof(AdType.IDLE_REWARDS_AD))
+        if (answer.IsOk && answer.Value.type == nameof(AdType.IDLE_REWARDS_AD))
             Close();
     }
 
@@ -183,9 +180,9 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         base.OnEnable();
         claimRewardButtonView.OnClickEvent += OnClaimPressed;
         closeButton?.OnClickEvent += OnClosePressed;
-        GameEvent.RegisterToEvent(IdleEvents.REFRESHED_IDLE_REWARDS, OnRewardsUpdated);
-        GameEvent.RegisterToEvent(VipUpdated, PremiumSubscriptionUpdated);
-        GameEvent.RegisterToEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
+        GameEvents.REFRESHED_IDLE_REWARDS.Subscribe(OnRewardsUpdated);
+        GameEvents.VipUpdated.Subscribe(PremiumSubscriptionUpdated);
+        GameEvents.AdRewardClaimed.Subscribe(OnAdRewardClaimed);
     }
 
     protected override void OnDisable()
@@ -193,10 +190,8 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         base.OnDisable();
         claimRewardButtonView.OnClickEvent -= OnClaimPressed;
         closeButton?.OnClickEvent -= OnClosePressed;
-        GameEvent.UnRegisterEvent(IdleEvents.REFRESHED_IDLE_REWARDS, OnRewardsUpdated);
-        GameEvent.UnRegisterEvent(VipUpdated, PremiumSubscriptionUpdated);
-        GameEvent.UnRegisterEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
+        GameEvents.REFRESHED_IDLE_REWARDS.Unsubscribe(OnRewardsUpdated);
+        GameEvents.VipUpdated.Unsubscribe(PremiumSubscriptionUpdated);
+        GameEvents.AdRewardClaimed.Unsubscribe(OnAdRewardClaimed);
     }
-
-    private const string VipUpdated = "VIP_UPDATED";
 }

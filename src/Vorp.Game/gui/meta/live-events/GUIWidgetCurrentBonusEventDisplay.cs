@@ -42,7 +42,7 @@ public sealed class GUIWidgetCurrentBonusEventDisplay : Widget
         liveEventInfo.Initialize(data);
     }
 
-    public void OnRefresh(object? args) => InitializeVisuals();
+    public void OnRefresh() => InitializeVisuals();
 
     protected override void OnInitialize()
     {
@@ -52,11 +52,10 @@ public sealed class GUIWidgetCurrentBonusEventDisplay : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.RefreshedBonusLiveEventInfo, OnRefresh);
+        GameEvents.RefreshedBonusLiveEventInfo.Subscribe(OnRefresh);
         if (IsInitialized)
             InitializeVisuals();
     }
 
-    protected override void OnDisable() =>
-        GameEvent.UnRegisterEvent(GameEventName.RefreshedBonusLiveEventInfo, OnRefresh);
+    protected override void OnDisable() => GameEvents.RefreshedBonusLiveEventInfo.Unsubscribe(OnRefresh);
 }

@@ -27,14 +27,14 @@ public sealed class GUIWidgetCurrentLiveEventsDisplay : Widget
     }
 
     /// <summary>An event that ended leaves nothing to show: the tile hides rather than keep it.</summary>
-    public void OnLiveEventsRefreshed(object? payload)
+    public void OnLiveEventsRefreshed(LiveEventData? current)
     {
         if (!Object.ActiveInHierarchy || !IsInitialized)
         {
             isDirty = true;
             return;
         }
-        InitializeVisuals(payload as LiveEventData);
+        InitializeVisuals(current);
     }
 
     public void OnPressed() => GUI.GetOrAddWidget<GUIWidgetLiveEventsInfoPopup>().Open();
@@ -42,7 +42,7 @@ public sealed class GUIWidgetCurrentLiveEventsDisplay : Widget
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvent.RegisterToEvent(GameEventName.RefreshedLiveEventInfo, OnLiveEventsRefreshed);
+        GameEvents.RefreshedLiveEventInfo.Subscribe(OnLiveEventsRefreshed);
     }
 
     protected override void OnInitialize()
@@ -64,7 +64,7 @@ public sealed class GUIWidgetCurrentLiveEventsDisplay : Widget
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.RefreshedLiveEventInfo, OnLiveEventsRefreshed);
+        GameEvents.RefreshedLiveEventInfo.Unsubscribe(OnLiveEventsRefreshed);
         base.OnDestroy();
     }
 }

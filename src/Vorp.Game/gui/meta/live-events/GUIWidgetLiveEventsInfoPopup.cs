@@ -72,7 +72,7 @@ public sealed class GUIWidgetLiveEventsInfoPopup : PopupWidget
         idle.Push(card);
     }
 
-    public void OnLiveEventsRefreshed(object? args) => Initialize();
+    public void OnLiveEventsRefreshed(LiveEventData? _) => Initialize();
 
     protected override void OnInitialize() => liveEventManager = Game.FindModule<LiveEventManager>();
 
@@ -82,13 +82,13 @@ public sealed class GUIWidgetLiveEventsInfoPopup : PopupWidget
     {
         base.OnEnable();
         closeButton?.OnClickEvent += Close;
-        GameEvent.RegisterToEvent(GameEventName.RefreshedLiveEventInfo, OnLiveEventsRefreshed);
+        GameEvents.RefreshedLiveEventInfo.Subscribe(OnLiveEventsRefreshed);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         closeButton?.OnClickEvent -= Close;
-        GameEvent.UnRegisterEvent(GameEventName.RefreshedLiveEventInfo, OnLiveEventsRefreshed);
+        GameEvents.RefreshedLiveEventInfo.Unsubscribe(OnLiveEventsRefreshed);
     }
 }

@@ -87,10 +87,10 @@ public sealed class GUIWindowMedalRoad : Window
         if (!isFirstOpen && isInitialized && profileManager is { IsInitialized: true })
             RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
         base.OnOpen(args);
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+        GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
         GameEvents.MedalRoadRewardClaimed.Subscribe(OnMedalRoadRewardClaimed);
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadChallengeUpdated, OnMedalRoadChallengeUpdated);
-        GameEvent.RegisterToEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
+        GameEvents.OnMedalRoadChallengeUpdated.Subscribe(OnMedalRoadChallengeUpdated);
+        GameEvents.OnAvailableGameModesUpdated.Subscribe(OnAvailableGameModesUpdated);
         challengeAtOpen = medalRoadManager?.CurrentMedalRoadChallenge.id ?? "";
         if (args is string mode)
             gameModeSelection.TrySelectGameMode(mode);
@@ -100,10 +100,10 @@ public sealed class GUIWindowMedalRoad : Window
     protected override void OnClose()
     {
         base.OnClose();
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+        GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
         GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnMedalRoadRewardClaimed);
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadChallengeUpdated, OnMedalRoadChallengeUpdated);
-        GameEvent.UnRegisterEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
+        GameEvents.OnMedalRoadChallengeUpdated.Unsubscribe(OnMedalRoadChallengeUpdated);
+        GameEvents.OnAvailableGameModesUpdated.Unsubscribe(OnAvailableGameModesUpdated);
     }
 
     protected override void OnDispose(bool disposing)
@@ -257,9 +257,9 @@ public sealed class GUIWindowMedalRoad : Window
         }
     }
 
-    private void OnMedalRoadUpdated(object? args) => RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
+    private void OnMedalRoadUpdated() => RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
 
-    private void OnAvailableGameModesUpdated(object? args) => RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
+    private void OnAvailableGameModesUpdated() => RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
 
     // A refusal changed nothing: the road's cells, fetched again, show it as it is.
     private void OnMedalRoadRewardClaimed(Answer<ItemCount[]> answer)
@@ -270,7 +270,7 @@ public sealed class GUIWindowMedalRoad : Window
 
     // This window is where modes are picked, so it leaves only when a challenge that was running has ended, not
     // whenever an update comes without one.
-    private void OnMedalRoadChallengeUpdated(object? args)
+    private void OnMedalRoadChallengeUpdated(TrophyRoadLeague args)
     {
         if (medalRoadManager is null || medalRoadManager.CurrentMedalRoadChallenge.id != "" || challengeAtOpen == "")
             return;

@@ -3,6 +3,7 @@ using Qel.Diagnostics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Store;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.BattlePass.UI;
@@ -14,9 +15,6 @@ namespace Qel.BattlePass.UI;
 /// </summary>
 public sealed class GUIWindowBattlePass : Window
 {
-    public const string RewardClaimed = "OnBattlePassRewardClaimed";
-    public const string PlayerDataLoaded = "OnBattlePassPlayerDataLoaded";
-
     /// <summary>Seconds after the pass gives way before the menu flies what its claims paid.</summary>
     private const float CurrenciesDelay = 0.5f;
 
@@ -81,8 +79,8 @@ public sealed class GUIWindowBattlePass : Window
     protected override void OnOpen(object? args)
     {
         base.OnOpen(args);
-        GameEvent.RegisterToEvent(RewardClaimed, OnBattlePassRewardClaimed);
-        GameEvent.RegisterToEvent(PlayerDataLoaded, OnPlayerDataLoaded);
+        GameEvents.BattlePassRewardClaimed.Subscribe(OnBattlePassRewardClaimed);
+        GameEvents.BattlePassPlayerDataLoaded.Subscribe(OnPlayerDataLoaded);
         premiumPurchaseButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
         premiumAreaButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
         profilingScope?.Dispose();
@@ -113,8 +111,8 @@ public sealed class GUIWindowBattlePass : Window
     protected override void OnClose()
     {
         base.OnClose();
-        GameEvent.UnRegisterEvent(RewardClaimed, OnBattlePassRewardClaimed);
-        GameEvent.UnRegisterEvent(PlayerDataLoaded, OnPlayerDataLoaded);
+        GameEvents.BattlePassRewardClaimed.Unsubscribe(OnBattlePassRewardClaimed);
+        GameEvents.BattlePassPlayerDataLoaded.Unsubscribe(OnPlayerDataLoaded);
         premiumPurchaseButtonView?.OnClickEvent -= OnPurchaseBattlePassButtonClicked;
         premiumAreaButtonView?.OnClickEvent -= OnPurchaseBattlePassButtonClicked;
     }
@@ -125,7 +123,7 @@ public sealed class GUIWindowBattlePass : Window
         base.OnDispose(disposing);
     }
 
-    private void OnPlayerDataLoaded(object? _) => UpdatePlayerProgressionVisuals();
+    private void OnPlayerDataLoaded() => UpdatePlayerProgressionVisuals();
 
     private void UpdatePlayerProgressionVisuals()
     {
@@ -214,11 +212,6 @@ public sealed class GUIWindowBattlePass : Window
         GUI.OpenWindow<GUIWindowBattlePassPurchasePopup>();
     }
 
-    private void OnBattlePassRewardClaimed(object? payload)
-    {
-        if (payload is JsonNode granted)
-            GUI.OpenWindow<GUIWindowRewardSequence>(granted);
-        else
-            Logger.Error($"The data of the game event \"{RewardClaimed}\" was not a JSON object.");
-    }
+    private void OnBattlePassRewardClaimed(ItemCount[] granted) =>
+        GUI.OpenWindow<GUIWindowRewardSequence>(granted.ToNodes());
 }

@@ -14,8 +14,6 @@ public sealed class GUIWindowBattlePassPurchasePopup : Window
 {
     public const string AnalyticSource = "BATTLE_PASS_PURCHASE_POPUP";
     public const string AnalyticItem = "PREMIUM_BATTLE_PASS";
-    public const string PurchaseStarted = "OnPremiumBattlePassPurchased";
-    public const string PurchaseFailed = "OnPremiumBattlePassPurchaseFailed";
 
     private BpPriceItem defaultPrice,
         specialPrice;
@@ -64,9 +62,9 @@ public sealed class GUIWindowBattlePassPurchasePopup : Window
         defaultPurchaseButtonView.OnClickEvent += PurchaseDefaultPass;
         specialPurchaseButtonView.OnClickEvent += PurchaseSpecialPass;
         closeButton.OnClickEvent += CloseWindow;
-        GameEvent.RegisterToEvent(PurchaseStarted, OnPurchaseStarted);
-        GameEvent.RegisterToEvent(PurchaseFailed, OnPurchaseFailed);
-        GameEvent.RegisterToEvent(GUIWindowBattlePass.PlayerDataLoaded, OnPlayerDataLoaded);
+        GameEvents.PremiumBattlePassPurchased.Subscribe(OnPurchaseStarted);
+        GameEvents.PremiumBattlePassPurchaseFailed.Subscribe(OnPurchaseFailed);
+        GameEvents.BattlePassPlayerDataLoaded.Subscribe(OnPlayerDataLoaded);
     }
 
     protected override void OnDisable()
@@ -75,9 +73,9 @@ public sealed class GUIWindowBattlePassPurchasePopup : Window
         defaultPurchaseButtonView.OnClickEvent -= PurchaseDefaultPass;
         specialPurchaseButtonView.OnClickEvent -= PurchaseSpecialPass;
         closeButton.OnClickEvent -= CloseWindow;
-        GameEvent.UnRegisterEvent(PurchaseStarted, OnPurchaseStarted);
-        GameEvent.UnRegisterEvent(PurchaseFailed, OnPurchaseFailed);
-        GameEvent.UnRegisterEvent(GUIWindowBattlePass.PlayerDataLoaded, OnPlayerDataLoaded);
+        GameEvents.PremiumBattlePassPurchased.Unsubscribe(OnPurchaseStarted);
+        GameEvents.PremiumBattlePassPurchaseFailed.Unsubscribe(OnPurchaseFailed);
+        GameEvents.BattlePassPlayerDataLoaded.Unsubscribe(OnPlayerDataLoaded);
     }
 
     private RealMoneyProduct ProductOf(BpPriceItem price)
@@ -136,11 +134,11 @@ public sealed class GUIWindowBattlePassPurchasePopup : Window
         }
     }
 
-    private void OnPurchaseStarted(object? _) => GUI.ShowNetworkRequestLoadingOverlay(true);
+    private void OnPurchaseStarted() => GUI.ShowNetworkRequestLoadingOverlay(true);
 
-    private void OnPurchaseFailed(object? _) => GUI.ShowNetworkRequestLoadingOverlay(false);
+    private void OnPurchaseFailed() => GUI.ShowNetworkRequestLoadingOverlay(false);
 
-    private void OnPlayerDataLoaded(object? _)
+    private void OnPlayerDataLoaded()
     {
         GUI.ShowNetworkRequestLoadingOverlay(false);
         CloseWindow();

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Qel.GUI;
-using Qel.Quests;
 using Vorp.Protocol;
 
 namespace Qel;
@@ -42,7 +41,7 @@ public sealed class GUIWidgetQuestButton : Widget
 
     public void QuestButton_OnClick() => GUI.TryOpen<GUIWindowQuests>();
 
-    public void OnQuestsRefreshed(object? args) => InitializeTimer();
+    public void OnQuestsRefreshed() => InitializeTimer();
 
     // It lives on a bar that shows and hides it, so it follows its object rather than being opened.
     protected override void OnInitialize()
@@ -58,13 +57,12 @@ public sealed class GUIWidgetQuestButton : Widget
         if (!IsInitialized && questManager is null)
             return;
         // Initialising enables it too, so it hears the refresh once however often it is enabled.
-        GameEvent.UnRegisterEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
-        GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
+        GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
+        GameEvents.QuestsRefreshed.Subscribe(OnQuestsRefreshed);
         InitializeTimer();
     }
 
-    protected override void OnDisable() =>
-        GameEvent.UnRegisterEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
+    protected override void OnDisable() => GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
 
     protected override void OnDestroy()
     {

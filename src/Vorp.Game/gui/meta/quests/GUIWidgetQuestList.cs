@@ -1,5 +1,4 @@
 using Qel.GUI;
-using Qel.Quests;
 using Vorp.Protocol;
 
 namespace Qel;
@@ -118,16 +117,15 @@ public sealed class GUIWidgetQuestList : Widget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
+        GameEvents.QuestsRefreshed.Subscribe(OnQuestsRefreshed);
         if (initializeOnOpen)
             UpdateQuestList();
         SortGrid(questGrid, order);
     }
 
-    protected override void OnClose() =>
-        GameEvent.UnRegisterEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
+    protected override void OnClose() => GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
 
-    private void OnQuestsRefreshed(object? args)
+    private void OnQuestsRefreshed()
     {
         if (autoUpdate)
             UpdateQuestList();

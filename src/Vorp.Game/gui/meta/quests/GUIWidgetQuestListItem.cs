@@ -108,7 +108,7 @@ public class GUIWidgetQuestListItem : Widget
     /// <summary>Tells the screens that the button was pressed, then claims a finished quest's reward.</summary>
     public virtual void ClaimReward()
     {
-        GameEvent.TriggerEvent(QuestScreenEvents.OnQuestItemPressed);
+        GameEvents.OnQuestItemPressed.Raise();
         if (QuestToDisplay is { rewardsClaimed: true } or { IsComplete: false })
             return;
         if (QuestToDisplay.GetReward() is { ItemType: GUIWindowBlasterPointSelection.ChosenPoints } points)

@@ -59,5 +59,5 @@ public sealed class GUIWidgetQuestListProgressItem : GUIWidgetQuestListItem
     public void PlayOutroTweens() => outroTweenList?.PlayTweensForward();
 
     /// <summary>The replay never claims: its button only leads to the quests window.</summary>
-    public override void ClaimReward() => GameEvent.TriggerEvent(QuestScreenEvents.OnQuestItemPressed);
+    public override void ClaimReward() => GameEvents.OnQuestItemPressed.Raise();
 }

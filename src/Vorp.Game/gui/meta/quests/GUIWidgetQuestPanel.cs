@@ -1,5 +1,4 @@
 using Qel.GUI;
-using Qel.Quests;
 using Vorp.Protocol;
 
 namespace Qel;
@@ -42,7 +41,7 @@ public abstract class GUIWidgetQuestPanel : Widget
             questRefreshTimer.InitializeTimer(next, 1, "{0}");
     }
 
-    public void OnQuestsRefreshed(object? args)
+    public void OnQuestsRefreshed()
     {
         LoadQuests();
         InitializeRefreshTimer();
@@ -56,14 +55,14 @@ public abstract class GUIWidgetQuestPanel : Widget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
+        GameEvents.QuestsRefreshed.Subscribe(OnQuestsRefreshed);
         totalQuests.Open();
-        OnQuestsRefreshed(null);
+        OnQuestsRefreshed();
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
+        GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
         totalQuests.Close();
     }
 }

@@ -1,6 +1,5 @@
 using Qel.GUI;
 using Qel.GUI.Widgets;
-using Qel.Quests;
 
 namespace Qel;
 
@@ -37,17 +36,17 @@ public sealed class GUIWindowQuests : Window
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestRefreshRequested, ShowOverlay);
-        GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestsRefreshed, HideOverlay);
+        GameEvents.QuestRefreshRequested.Subscribe(ShowOverlay);
+        GameEvents.QuestsRefreshed.Subscribe(HideOverlay);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(Qel.Quests.GameEventName.QuestRefreshRequested, ShowOverlay);
-        GameEvent.UnRegisterEvent(Qel.Quests.GameEventName.QuestsRefreshed, HideOverlay);
+        GameEvents.QuestRefreshRequested.Unsubscribe(ShowOverlay);
+        GameEvents.QuestsRefreshed.Unsubscribe(HideOverlay);
     }
 
-    private void ShowOverlay(object? args) => GUI.ShowNetworkRequestLoadingOverlay(true, false, true);
+    private void ShowOverlay() => GUI.ShowNetworkRequestLoadingOverlay(true, false, true);
 
-    private void HideOverlay(object? args) => GUI.ShowNetworkRequestLoadingOverlay(false, false, true);
+    private void HideOverlay() => GUI.ShowNetworkRequestLoadingOverlay(false, false, true);
 }

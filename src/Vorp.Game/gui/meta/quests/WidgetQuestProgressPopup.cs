@@ -90,13 +90,13 @@ public sealed class WidgetQuestProgressPopup : PopupWidget, IQuestProgressPopup
         Dispose();
     }
 
-    public void OnQuestItemPressed(object? args) => OnClosePressed(() => GUI.OpenWindow<GUIWindowQuests>());
+    public void OnQuestItemPressed() => OnClosePressed(() => GUI.OpenWindow<GUIWindowQuests>());
 
     protected override void OnEnable()
     {
         base.OnEnable();
         closeButton?.OnClickEvent += OnClosePressed;
-        GameEvent.RegisterToEvent(QuestScreenEvents.OnQuestItemPressed, OnQuestItemPressed);
+        GameEvents.OnQuestItemPressed.Subscribe(OnQuestItemPressed);
         GUIWidgetQuestList.SortGrid(questGrid, order);
     }
 
@@ -104,6 +104,6 @@ public sealed class WidgetQuestProgressPopup : PopupWidget, IQuestProgressPopup
     {
         base.OnDisable();
         closeButton?.OnClickEvent -= OnClosePressed;
-        GameEvent.UnRegisterEvent(QuestScreenEvents.OnQuestItemPressed, OnQuestItemPressed);
+        GameEvents.OnQuestItemPressed.Unsubscribe(OnQuestItemPressed);
     }
 }

@@ -2,7 +2,6 @@ using Qel.Ads;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Vorp.Protocol;
-using AdEvents = Qel.Ads.GameEventName;
 
 namespace Qel.Store;
 
@@ -44,9 +43,9 @@ public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
             adPlacement?.Object.Active = false;
     }
 
-    private void OnAdRewardClaimed(object? payload)
+    private void OnAdRewardClaimed(Answer<AdClaimed> answer)
     {
-        if (payload is Answer<AdClaimed> { IsOk: true } answer && answer.Value.type == nameof(AdType.EVENT_TICKET_AD))
+        if (answer.IsOk && answer.Value.type == nameof(AdType.EVENT_TICKET_AD))
             Close();
     }
 
@@ -60,13 +59,13 @@ public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
     {
         base.OnEnable();
         closeButton?.OnClickEvent += Close;
-        GameEvent.RegisterToEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
+        GameEvents.AdRewardClaimed.Subscribe(OnAdRewardClaimed);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         closeButton?.OnClickEvent -= Close;
-        GameEvent.UnRegisterEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
+        GameEvents.AdRewardClaimed.Unsubscribe(OnAdRewardClaimed);
     }
 }

@@ -112,10 +112,10 @@ public sealed class GUIWindowStore : Window
     protected override void OnOpen(object? args)
     {
         base.OnOpen(args);
-        GameEvent.RegisterToEvent(PopupOfferManager.Refreshed, OnOffersRefreshed);
-        GameEvent.RegisterToEvent(PopupOfferManager.Purchased, OnOffersRefreshed);
-        GameEvent.RegisterToEvent(SkinOfferManager.Refreshed, OnSkinOffersRefreshed);
-        GameEvent.RegisterToEvent(BlasterSkinOfferManager.Refreshed, OnBlasterSkinOffersRefreshed);
+        GameEvents.PopupOffersRefreshed.Subscribe(OnOffersRefreshed);
+        GameEvents.PopupOfferPurchased.Subscribe(OnOffersRefreshed);
+        GameEvents.SkinOffersRefreshed.Subscribe(OnSkinOffersRefreshed);
+        GameEvents.BlasterSkinOffersRefreshed.Subscribe(OnBlasterSkinOffersRefreshed);
         using (VorpGame.ProfilerService.StartProfilingSession("Store loading", "Open store screen"))
         {
             RepositionStore();
@@ -133,26 +133,26 @@ public sealed class GUIWindowStore : Window
     protected override void OnClose()
     {
         base.OnClose();
-        GameEvent.UnRegisterEvent(PopupOfferManager.Refreshed, OnOffersRefreshed);
-        GameEvent.UnRegisterEvent(PopupOfferManager.Purchased, OnOffersRefreshed);
-        GameEvent.UnRegisterEvent(SkinOfferManager.Refreshed, OnSkinOffersRefreshed);
-        GameEvent.UnRegisterEvent(BlasterSkinOfferManager.Refreshed, OnBlasterSkinOffersRefreshed);
+        GameEvents.PopupOffersRefreshed.Unsubscribe(OnOffersRefreshed);
+        GameEvents.PopupOfferPurchased.Unsubscribe(OnOffersRefreshed);
+        GameEvents.SkinOffersRefreshed.Unsubscribe(OnSkinOffersRefreshed);
+        GameEvents.BlasterSkinOffersRefreshed.Unsubscribe(OnBlasterSkinOffersRefreshed);
         latestHighlightedButton = scrollList.currentHighlightedButton as StoreScrollToTargetButton;
     }
 
-    private void OnOffersRefreshed(object? _)
+    private void OnOffersRefreshed()
     {
         LoadOffers();
         RepositionStore();
     }
 
-    private void OnSkinOffersRefreshed(object? _)
+    private void OnSkinOffersRefreshed()
     {
         LoadSkinOffers();
         RepositionStore();
     }
 
-    private void OnBlasterSkinOffersRefreshed(object? _)
+    private void OnBlasterSkinOffersRefreshed()
     {
         LoadBlasterSkinOffers();
         RepositionStore();

@@ -98,7 +98,7 @@ public abstract class WidgetOfferPopup : PopupWidget
         purchaseButton.OnClickEvent += OnPurchasePressed;
         closeButton?.OnClickEvent += OnClosePressed;
         offerInfoButtonView?.OnClickEvent += ToggleInfo;
-        GameEvent.RegisterToEvent(PopupOfferManager.Purchased, OnOfferPurchased);
+        GameEvents.PopupOfferPurchased.Subscribe(OnOfferPurchased);
     }
 
     protected override void OnDisable()
@@ -107,7 +107,7 @@ public abstract class WidgetOfferPopup : PopupWidget
         purchaseButton.OnClickEvent -= OnPurchasePressed;
         closeButton?.OnClickEvent -= OnClosePressed;
         offerInfoButtonView?.OnClickEvent -= ToggleInfo;
-        GameEvent.UnRegisterEvent(PopupOfferManager.Purchased, OnOfferPurchased);
+        GameEvents.PopupOfferPurchased.Unsubscribe(OnOfferPurchased);
     }
 
     private void OnPurchasePressed()
@@ -116,7 +116,7 @@ public abstract class WidgetOfferPopup : PopupWidget
             popupOfferManager?.TryPurchase(offerProduct.realMoneyProduct);
     }
 
-    private void OnOfferPurchased(object? _) => Close();
+    private void OnOfferPurchased() => Close();
 
     // On the main menu an unseen bundle takes this one's place; the manager reopens or replaces the pop-up for it.
     private void OnClosePressed()

@@ -136,7 +136,7 @@ public sealed class GUIWindowTrophyRoad : Window
         if (!subscribed)
         {
             GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
-            GameEvent.RegisterToEvent(GameEventName.OnTrophyRoadLeagueUpdated, OnTrophyRoadLeagueUpdated);
+            GameEvents.OnTrophyRoadLeagueUpdated.Subscribe(OnTrophyRoadLeagueUpdated);
             leftArrowButtonView?.OnClickEvent += ScrollFromArrow;
             rightArrowButtonView?.OnClickEvent += ScrollFromArrow;
             subscribed = true;
@@ -153,7 +153,7 @@ public sealed class GUIWindowTrophyRoad : Window
         if (subscribed)
         {
             GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
-            GameEvent.UnRegisterEvent(GameEventName.OnTrophyRoadLeagueUpdated, OnTrophyRoadLeagueUpdated);
+            GameEvents.OnTrophyRoadLeagueUpdated.Unsubscribe(OnTrophyRoadLeagueUpdated);
             leftArrowButtonView?.OnClickEvent -= ScrollFromArrow;
             rightArrowButtonView?.OnClickEvent -= ScrollFromArrow;
             subscribed = false;
@@ -531,7 +531,7 @@ public sealed class GUIWindowTrophyRoad : Window
         return false;
     }
 
-    private void OnTrophyRoadLeagueUpdated(object? args)
+    private void OnTrophyRoadLeagueUpdated(TrophyRoadLeague args)
     {
         if (trophyRoadManager is null)
             return;

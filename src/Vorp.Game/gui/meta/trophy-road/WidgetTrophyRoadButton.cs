@@ -68,7 +68,7 @@ public sealed class WidgetTrophyRoadButton : Widget
         if (isSubscribed)
             return;
         trophyRoadButton.OnClickEvent += OnTrophyRoadButtonPressed;
-        GameEvent.RegisterToEvent(GameEventName.OnTrophyRoadUpdated, OnTrophyRoadUpdated);
+        GameEvents.OnTrophyRoadUpdated.Subscribe(OnTrophyRoadUpdated);
         isSubscribed = true;
     }
 
@@ -77,11 +77,11 @@ public sealed class WidgetTrophyRoadButton : Widget
         if (!isSubscribed)
             return;
         trophyRoadButton.OnClickEvent -= OnTrophyRoadButtonPressed;
-        GameEvent.UnRegisterEvent(GameEventName.OnTrophyRoadUpdated, OnTrophyRoadUpdated);
+        GameEvents.OnTrophyRoadUpdated.Unsubscribe(OnTrophyRoadUpdated);
         isSubscribed = false;
     }
 
-    private void OnTrophyRoadUpdated(object? args) => RefreshVisuals();
+    private void OnTrophyRoadUpdated() => RefreshVisuals();
 
     private void RefreshButton()
     {

@@ -44,7 +44,7 @@ public sealed partial class AdvertisementManager
             answer =>
             {
                 callback?.Invoke(answer);
-                GameEvent.TriggerEvent(GameEventName.AdRewardClaimed, answer);
+                GameEvents.AdRewardClaimed.Raise(answer);
                 if (refreshQuests)
                     questManager?.RefreshQuests();
                 UpdateAdStatus();

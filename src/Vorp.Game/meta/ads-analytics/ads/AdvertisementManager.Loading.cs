@@ -86,7 +86,7 @@ public sealed partial class AdvertisementManager
 
     private void OnLoadFailed(AdData data, string error, Action retry)
     {
-        GameEvent.TriggerEvent(GameEventName.RewardedAdLoadingFailed, data.AdType);
+        GameEvents.RewardedAdLoadingFailed.Raise();
         analytics?.AdLoad(data.AdType.ToString(), false, error);
         // A module that has ended retries nothing: its service is gone.
         if (currentAttemptsToLoadAds <= 0 || advertisementService is null)
@@ -105,6 +105,6 @@ public sealed partial class AdvertisementManager
     {
         analytics?.AdLoad(data.AdType.ToString(), true, "SUCCEEDED");
         currentAttemptsToLoadAds = maxAttemptsToLoadAds;
-        GameEvent.TriggerEvent(GameEventName.RewardedAdReady, data.AdType);
+        GameEvents.RewardedAdReady.Raise();
     }
 }

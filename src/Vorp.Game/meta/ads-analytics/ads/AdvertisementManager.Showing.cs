@@ -17,7 +17,7 @@ public sealed partial class AdvertisementManager
         var rewards = GetRewardsForAdType(type, 0);
         if (CanSkipAds)
         {
-            GameEvent.TriggerEvent(GameEventName.RewardedAdWatched, rewards);
+            GameEvents.RewardedAdWatched.Raise();
             return RewardedAdvertisementShowResult.Success(rewards, true);
         }
         if (
@@ -38,7 +38,7 @@ public sealed partial class AdvertisementManager
             if (result.ShouldGiveReward)
             {
                 analytics?.AdWatched(first, amount, type.ToString());
-                GameEvent.TriggerEvent(GameEventName.RewardedAdWatched, rewards);
+                GameEvents.RewardedAdWatched.Raise();
             }
             else
                 analytics?.AdClosed();

@@ -70,6 +70,6 @@ public sealed partial class AdvertisementManager
                 next = status.date;
         dataRefresher.StartRefreshRoutine(next, UpdateAdStatus, OverdueRefreshSeconds);
         callback?.Invoke(answer);
-        GameEvent.TriggerEvent(GameEventName.AdStatusUpdated);
+        GameEvents.AdStatusUpdated.Raise();
     }
 }

@@ -255,7 +255,7 @@ public sealed class AvailableGameModesManager : Module
             var due = Now.AddSeconds(SecondsToWait() + 1);
             yield return Wait.Until(() => Now >= due);
             ForceGameMode();
-            GameEvent.TriggerEvent(GameEventName.OnAvailableGameModesUpdated);
+            GameEvents.OnAvailableGameModesUpdated.Raise();
         }
     }
 

@@ -16,20 +16,14 @@ public sealed class AchievementManager : Module
     /// <summary>Seconds before a request that failed is sent again.</summary>
     private const float RetrySeconds = 60;
 
-    private const string FriendRequestAccepted = "FRIEND_REQUEST_ACCEPTED";
-
     private static readonly QelLogger Logger = QelLogger.GetLogger("AchievementManager");
 
-    private static readonly string[] DirtyingEvents =
-    [
-        GameEventName.MARK_ACHIEVEMENTS_DIRTY,
-        Qel.GameEventName.MatchEndedOnClient,
-        FriendRequestAccepted,
-        NetworkRequestModule.GameEventName.WebSocketFriendRequestAccepted,
-    ];
+    private static readonly string[] DirtyingEvents = [Qel.GameEventName.MatchEndedOnClient];
 
-    private static readonly IGameEvent[] DirtyingScreenEvents =
+    private static readonly IGameEvent[] DirtyingSignals =
     [
+        GameEvents.MARK_ACHIEVEMENTS_DIRTY,
+        GameEvents.FRIEND_REQUEST_ACCEPTED,
         GameEvents.OnWeaponUpgraded,
         GameEvents.RewardSequenceCompleted,
         GameEvents.NAME_CHANGED,
@@ -48,8 +42,9 @@ public sealed class AchievementManager : Module
         IsInitialized = true;
         foreach (var name in DirtyingEvents)
             GameEvent.RegisterToEvent(name, SetAchievementsDirty);
-        foreach (var heard in DirtyingScreenEvents)
-            heard.Subscribe(MarkDirty);
+        foreach (var signal in DirtyingSignals)
+            signal.Subscribe(MarkDirty);
+        GameEvents.FriendRequestAcceptedPush.Subscribe(OnFriendRequestAccepted);
         guiManager = game.GetGameModule<GUIManager>();
         GetAchievements();
         GetPlayerAchievementsProgress();
@@ -59,8 +54,9 @@ public sealed class AchievementManager : Module
     {
         foreach (var name in DirtyingEvents)
             GameEvent.UnRegisterEvent(name, SetAchievementsDirty);
-        foreach (var heard in DirtyingScreenEvents)
-            heard.Unsubscribe(MarkDirty);
+        foreach (var signal in DirtyingSignals)
+            signal.Unsubscribe(MarkDirty);
+        GameEvents.FriendRequestAcceptedPush.Unsubscribe(OnFriendRequestAccepted);
         definitionsRetry.StopRefreshRoutine();
         progressRetry.StopRefreshRoutine();
     }
@@ -124,6 +120,8 @@ public sealed class AchievementManager : Module
 
     private void MarkDirty() => IsDirty = true;
 
+    private void OnFriendRequestAccepted(FriendRequestRef _) => IsDirty = true;
+
     /// <summary>Warns about levels out of order and requirements that do not rise; nothing in the game calls it.</summary>
     public void VerifyAchievementData()
     {
@@ -152,7 +150,7 @@ public sealed class AchievementManager : Module
         if (Failed(reply, definitionsRetry, GetAchievements))
             return;
         StoreDefinitions(reply.Value);
-        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
+        GameEvents.ACHIEVEMENTS_REFRESHED.Raise();
     }
 
     internal void OnProgressReceived(Answer<AchievementProgressList> reply)
@@ -160,7 +158,7 @@ public sealed class AchievementManager : Module
         if (Failed(reply, progressRetry, GetPlayerAchievementsProgress))
             return;
         StoreProgress(reply.Value);
-        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
+        GameEvents.ACHIEVEMENTS_REFRESHED.Raise();
     }
 
     /// <summary>An error is logged and asked again later; what is stored stays.</summary>

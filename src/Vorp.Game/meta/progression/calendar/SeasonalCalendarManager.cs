@@ -52,7 +52,7 @@ public sealed class SeasonalCalendarManager : Module
         calendar = new SeasonalCalendar();
         calendar.Initialize(GameConfig.GetSection(CalendarKey), LocalInventory?.GetItem(CalendarKey), this, guiManager);
         ArmTimers(calendar);
-        GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarsUpdated);
+        GameEvents.OnSeasonalCalendarsUpdated.Raise();
         onResponse?.Invoke(calendar);
     }
 
@@ -103,7 +103,7 @@ public sealed class SeasonalCalendarManager : Module
                 StartRoutine(ShowRewards(reply, rewardSequenceDelay));
             }
         }
-        GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarRewardClaimed, reply);
+        GameEvents.OnSeasonalCalendarRewardClaimed.Raise(answer.IsOk ? rewards : null);
     }
 
     private IEnumerator<Wait> ShowRewards(JsonNode? rewards, float delay)
@@ -122,7 +122,7 @@ public sealed class SeasonalCalendarManager : Module
         {
             calendarEndTimer.StartRefreshRoutine(
                 end,
-                () => GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarsEnded),
+                () => GameEvents.OnSeasonalCalendarsEnded.Raise(),
                 OverdueSeconds
             );
         }
@@ -136,7 +136,7 @@ public sealed class SeasonalCalendarManager : Module
 
         void OnNextDay()
         {
-            GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarRewardsRefresh);
+            GameEvents.OnSeasonalCalendarRewardsRefresh.Raise();
             ArmNextDay();
         }
     }

@@ -43,12 +43,12 @@ public sealed class DailyRewardManager : Module
         inventoryManager = game.GetGameModule<InventoryManager>();
         SetDailyRewardStatus(-1, false, -1);
         if (!TryActivate())
-            GameEvent.RegisterToEvent(Qel.GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+            GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
     }
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(Qel.GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
         automaticRefresher.StopRefreshRoutine();
     }
 
@@ -68,7 +68,7 @@ public sealed class DailyRewardManager : Module
         SetDailyRewardStatus(response.day, response.canClaim, response.totalCalendarHighestDay);
         IsFTUETrack = response.track == FtueTrack;
         NexClaimableDate = response.claimableDate.UtcDateTime;
-        GameEvent.TriggerEvent(GameEventName.DailyCalendarRewardRefreshed);
+        GameEvents.DailyCalendarRewardRefreshed.Raise();
         if (NexClaimableDate > NetworkRequestManager.UtcNow)
             automaticRefresher.StartRefreshRoutine(NexClaimableDate, GetDailyRewardInfo, RetrySeconds);
     }
@@ -114,9 +114,9 @@ public sealed class DailyRewardManager : Module
         return true;
     }
 
-    private void OnTrophyRoadRewardClaimed(object? _)
+    private void OnTrophyRoadRewardClaimed(Answer<ItemCount[]> _)
     {
         if (TryActivate())
-            GameEvent.UnRegisterEvent(Qel.GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+            GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
     }
 }

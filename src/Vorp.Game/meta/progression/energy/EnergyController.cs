@@ -144,7 +144,7 @@ public sealed class EnergyController : Module, System.IDisposable
             return;
         currentEnergyDisplayWidget.SetAmount(_clientEnergy.Amount, MaxEnergyAmount);
         if (_clientEnergy.Amount == 0 && GameConfig.GetConfigValue("ADS_ENABLED", false))
-            GameEvent.TriggerEvent(Ads.GameEventName.EnergyDepleted, this);
+            GameEvents.EnergyDepleted.Raise();
     }
 
     private void ShowTimer(int seconds)

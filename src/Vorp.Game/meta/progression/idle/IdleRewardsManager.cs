@@ -3,7 +3,6 @@ using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;
 using Vorp.UI;
-using static Qel.Backend.GameEventName;
 
 namespace Qel;
 
@@ -78,7 +77,7 @@ public sealed class IdleRewardsManager : Module
                 callback?.Invoke();
                 if (reply.TryGetValue(out var claimed))
                 {
-                    GameEvent.TriggerEvent(CLAIMED_IDLE_REWARDS);
+                    GameEvents.CLAIMED_IDLE_REWARDS.Raise();
                     OnIdleRewardsDataReceived(claimed.updatedIdleRewardItem);
                     guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items);
                 }
@@ -103,6 +102,6 @@ public sealed class IdleRewardsManager : Module
         PlayerIdleRewards = new PlayerIdleRewardsModel(data);
         if (AutoRefresh)
             StartAutoRefresh();
-        GameEvent.TriggerEvent(REFRESHED_IDLE_REWARDS);
+        GameEvents.REFRESHED_IDLE_REWARDS.Raise();
     }
 }

@@ -1,7 +1,5 @@
 using Qel.Inventory;
 using Vorp.Protocol;
-using static Qel.Inventory.GameEventName;
-using static Qel.NetworkRequestModule.GameEventName;
 
 namespace Qel;
 
@@ -27,12 +25,12 @@ public sealed class InventoryManager : Module
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        GameEvent.RegisterToEvent(INVENTORY_UPDATE_RECEIVED, OnPlayerInventoryUpdateReceived);
+        GameEvents.INVENTORY_UPDATE_RECEIVED.Subscribe(OnPlayerInventoryUpdateReceived);
         isInitialized = true;
     }
 
     public override void Terminate() =>
-        GameEvent.UnRegisterEvent(INVENTORY_UPDATE_RECEIVED, OnPlayerInventoryUpdateReceived);
+        GameEvents.INVENTORY_UPDATE_RECEIVED.Unsubscribe(OnPlayerInventoryUpdateReceived);
 
     public PlayerInventory? GetLocalPlayerInventory() => PlayerInventory;
 
@@ -57,7 +55,7 @@ public sealed class InventoryManager : Module
                 requests--;
                 inventories[connectionId] = inventory;
                 callback?.Invoke(inventory);
-                GameEvent.TriggerEvent(INVENTORY_RECEIVED, inventory);
+                GameEvents.INVENTORY_RECEIVED.Raise();
             }
         );
     }
@@ -85,11 +83,9 @@ public sealed class InventoryManager : Module
         inventories.Clear();
     }
 
-    private void OnPlayerInventoryUpdateReceived(object? payload)
+    private void OnPlayerInventoryUpdateReceived(ItemStateList changed)
     {
-        if (payload is not ItemStateList changed)
-            return;
         PlayerInventory?.Merge(changed.items);
-        GameEvent.TriggerEvent(INVENTORY_UPDATED);
+        GameEvents.INVENTORY_UPDATED.Raise();
     }
 }

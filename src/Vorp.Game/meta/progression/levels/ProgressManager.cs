@@ -117,7 +117,7 @@ public sealed class ProgressManager : Module
                 if (masteryExperienceItem?.GetAmount() >= nextMasteryLevelRequirement)
                     RefreshMasteryLevel(checkForLevelUp: true);
                 RefreshPlayerLevel();
-                GameEvent.TriggerEvent(GameEventName.OnLevelRewardRefreshed);
+                GameEvents.OnLevelRewardRefreshed.Raise();
             }
         );
 

@@ -27,10 +27,7 @@ public sealed class BonusLiveEvents
         if (reply.TryGetValue(out var periods))
         {
             bonusEvents.AddRange(periods.Select(element => new BonusLiveEventData(element)));
-            GameEvent.TriggerEvent(
-                GameEventName.RefreshedBonusLiveEventInfo,
-                TryGetActiveEvents(out var active) ? active : null
-            );
+            GameEvents.RefreshedBonusLiveEventInfo.Raise();
         }
         // An empty list, or one whose earliest end has passed, is asked for again after the minimum delay.
         var next = bonusEvents.Count == 0 ? DateTime.MinValue : bonusEvents.Min(bonus => bonus.EndDateTime);

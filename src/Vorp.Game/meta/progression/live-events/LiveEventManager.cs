@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;
-using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
 
@@ -83,8 +82,8 @@ public sealed partial class LiveEventManager : Module
         guiManager = game.GetGameModule<GUIManager>();
         BuildLiveEventState();
         // Modes and the feature that are unlocked later count at once, without a restart.
-        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_UPDATED, OnInventoryChanged);
-        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_RECEIVED, OnInventoryChanged);
+        GameEvents.INVENTORY_UPDATED.Subscribe(OnInventoryChanged);
+        GameEvents.INVENTORY_RECEIVED.Subscribe(OnInventoryChanged);
         RequestLiveEventData();
         RequestPlayerData();
         BonusLiveEvents = new BonusLiveEvents();
@@ -177,8 +176,8 @@ public sealed partial class LiveEventManager : Module
     protected override void OnDestroy()
     {
         Unsubscribe();
-        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_UPDATED, OnInventoryChanged);
-        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_RECEIVED, OnInventoryChanged);
+        GameEvents.INVENTORY_UPDATED.Unsubscribe(OnInventoryChanged);
+        GameEvents.INVENTORY_RECEIVED.Unsubscribe(OnInventoryChanged);
         liveEventRefresher.StopRefreshRoutine();
         BonusLiveEvents.bonusLiveEventRefresher.StopRefreshRoutine();
     }
@@ -203,7 +202,7 @@ public sealed partial class LiveEventManager : Module
         }
     }
 
-    private void OnInventoryChanged(object? _)
+    private void OnInventoryChanged()
     {
         OnInventoryUpdated(null);
         BuildLiveEventGameModes();
@@ -257,10 +256,7 @@ public sealed partial class LiveEventManager : Module
             var liveEvent = new LiveEventData(element);
             (liveEvent.IsActiveAndRunning() ? currentLiveEvents : futureLiveEvents).Add(liveEvent);
         }
-        GameEvent.TriggerEvent(
-            GameEventName.RefreshedLiveEventInfo,
-            TryGetCurrentOrFutureEvent(out var first) ? first : null
-        );
+        GameEvents.RefreshedLiveEventInfo.Raise(TryGetCurrentOrFutureEvent(out var first) ? first : null);
         if (TryGetEarliestEventRefresh(out var date))
             liveEventRefresher.StartRefreshRoutine(date, RefreshAll, MinimumRefreshSeconds);
     }

@@ -143,10 +143,10 @@ public sealed class MedalRoadManager : Module
         foreach (var key in localPlayerMedalRoadProgress.Keys.ToArray())
             ReadProgress(key);
         if (triggerEvent)
-            GameEvent.TriggerEvent(GameEventName.OnMedalRoadUpdated);
+            GameEvents.OnMedalRoadUpdated.Raise();
     }
 
-    /// <summary>One claim at a time. "OnMedalRoadRewardClaimed" carries the reply, which may be a refusal.</summary>
+    /// <summary>One claim at a time. <see cref="GameEvents.MedalRoadRewardClaimed"/> carries the reply, which may be a refusal.</summary>
     public void ClaimMedalRoadReward(MedalRoadLevelReward reward)
     {
         if (rewardClaimInProgress || LocalPlayerInventory is not { } inventory)
@@ -183,7 +183,7 @@ public sealed class MedalRoadManager : Module
         InitializeMedalRoadRewards();
         RefreshAt(challenge.endDate);
         IsDataInitialized = true;
-        GameEvent.TriggerEvent(GameEventName.OnMedalRoadChallengeUpdated, challenge);
+        GameEvents.OnMedalRoadChallengeUpdated.Raise(challenge);
     }
 
     private void OnMedalRoadRewardClaimed(
@@ -208,7 +208,7 @@ public sealed class MedalRoadManager : Module
             _ =>
             {
                 ReadProgress(key);
-                GameEvent.TriggerEvent(GameEventName.OnMedalRoadUpdated);
+                GameEvents.OnMedalRoadUpdated.Raise();
                 GameEvents.MedalRoadRewardClaimed.Raise(answer);
                 rewardClaimInProgress = false;
             }

@@ -68,9 +68,9 @@ public sealed partial class ProfileManager
         if (version.HasFailed)
             _isLoading = false;
         else if (version.isMaintenance)
-            GameEvent.TriggerEventImmediately(NetworkRequestModule.GameEventName.Maintenance, true);
+            GameEvents.Maintenance.RaiseImmediately();
         else if (!version.isValidVersion)
-            GameEvent.TriggerEventImmediately(ProfileGameEventName.UpdateAvailable);
+            GameEvents.UpdateAvailable.RaiseImmediately();
         else if (loginMethod == LOGIN_METHOD.GOOGLE_SIGNIN)
             LoginPlayGames();
         else if (loginMethod == LOGIN_METHOD.GAMECENTER)

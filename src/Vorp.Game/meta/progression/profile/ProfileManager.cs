@@ -93,14 +93,14 @@ public sealed partial class ProfileManager : Module
         inventoryManager = game.GetGameModule<InventoryManager>();
         Initialize();
         _loaded = false;
-        GameEvent.RegisterToEvent(GameEventName.ResetProfile, OnResetProfile);
+        GameEvents.ResetProfile.Subscribe(OnResetProfile);
         loginMethod = StoredLoginMethod ?? LOGIN_METHOD.GOOGLE_SIGNIN;
         StartRoutine(LoadProfileData());
     }
 
     public void Initialize() => PlayerName = Device.Name;
 
-    public override void Terminate() => GameEvent.UnRegisterEvent(GameEventName.ResetProfile, OnResetProfile);
+    public override void Terminate() => GameEvents.ResetProfile.Unsubscribe(OnResetProfile);
 
     /// <summary>-1 until the inventory has been fetched.</summary>
     public int GetBattleCount()
@@ -145,7 +145,7 @@ public sealed partial class ProfileManager : Module
         ReadQuality(reply.device_settings);
         _loaded = true;
         OnProfileLoadedEvent?.Invoke();
-        GameEvent.TriggerEvent(ProfileGameEventName.PROFILE_LOADED, this);
+        GameEvents.PROFILE_LOADED.Raise();
     }
 
     private void ReadQuality(QualityAdvice recommendation)
@@ -162,7 +162,7 @@ public sealed partial class ProfileManager : Module
         }
     }
 
-    private void OnResetProfile(object? _) =>
+    private void OnResetProfile() =>
         NetworkRequest.Send(
             AccountRoutes.DeleteAccount,
             new(new PlayerRef(PlayerId)),

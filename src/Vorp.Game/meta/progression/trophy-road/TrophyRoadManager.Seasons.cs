@@ -65,7 +65,7 @@ public sealed partial class TrophyRoadManager
                     return;
                 }
                 trophyRoadLeagueRewards.ForEach(result => result.seen = true);
-                GameEvent.TriggerEvent(GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen);
+                GameEvents.OnTrophyRoadLeagueResultsMarkedAsSeen.Raise();
             }
         );
 
@@ -82,15 +82,15 @@ public sealed partial class TrophyRoadManager
         Logger.Info($"New Trophy Road League fetched: {league.id}");
         if (isNewSeason)
             RefreshTrophyRoadProgressFromServer();
-        GameEvent.TriggerEvent(GameEventName.OnTrophyRoadLeagueUpdated, league);
+        GameEvents.OnTrophyRoadLeagueUpdated.Raise(league);
     }
 
     private void OnResultsReceived(List<TrophyRoadLeagueReward> results)
     {
         trophyRoadLeagueRewards = results;
-        GameEvent.TriggerEvent(GameEventName.OnTrophyRoadLeagueResultsReceived);
+        GameEvents.OnTrophyRoadLeagueResultsReceived.Raise();
         if (HasUnseenLeagueRewards())
-            GameEvent.TriggerEvent(GameEventName.OnUnseenTrophyRoadLeagueResultsReceived);
+            GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Raise();
     }
 
     private IEnumerator<Wait> SeasonRefreshRoutine()

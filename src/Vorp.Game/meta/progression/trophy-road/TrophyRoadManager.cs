@@ -6,7 +6,6 @@ using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;
-using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
 
@@ -57,13 +56,12 @@ public sealed partial class TrophyRoadManager : Module
         inventoryManager = game.GetGameModule<InventoryManager>();
         guiManager = game.GetGameModule<GUIManager>();
         InitializeTrophyRoadLevelRewards();
-        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_UPDATED, MarkBackupDecisionsDue);
+        GameEvents.INVENTORY_UPDATED.Subscribe(MarkBackupDecisionsDue);
         IsInitialized = true;
         FetchSeason();
     }
 
-    public override void Terminate() =>
-        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_UPDATED, MarkBackupDecisionsDue);
+    public override void Terminate() => GameEvents.INVENTORY_UPDATED.Unsubscribe(MarkBackupDecisionsDue);
 
     public void RefreshTrophyRoadProgressFromServer()
     {
@@ -77,7 +75,7 @@ public sealed partial class TrophyRoadManager : Module
                 MarkBackupDecisionsDue();
                 if (localPlayerTrophyRoadProgress?.level is { } after && after > before)
                     Analytics?.TrophyRoadLevelUp(before, after);
-                GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
+                GameEvents.OnTrophyRoadUpdated.Raise();
             }
         );
     }
@@ -87,7 +85,7 @@ public sealed partial class TrophyRoadManager : Module
 
     public void ClaimTrophyRoadReward(TrophyRoadLevelReward reward) => ClaimTrophyRoadReward(reward.rewardLevel);
 
-    /// <summary>One claim at a time. "OnTrophyRoadRewardClaimed" carries the reply, which may be a refusal.</summary>
+    /// <summary>One claim at a time. <see cref="GameEvents.TrophyRoadRewardClaimed"/> carries the reply, which may be a refusal.</summary>
     public void ClaimTrophyRoadReward(int level)
     {
         if (rewardClaimInProgress)
@@ -181,8 +179,7 @@ public sealed partial class TrophyRoadManager : Module
 
     // A level shows its backup by what the player owns and when the season began, so it decides again when either
     // may have changed: after a reply that changed items, a re-fetch of the road, or a new season.
-    private void MarkBackupDecisionsDue(object? _ = null) =>
-        rewardList.ForEach(level => level.hasUpdatedPlayerData = false);
+    private void MarkBackupDecisionsDue() => rewardList.ForEach(level => level.hasUpdatedPlayerData = false);
 
     private TrophyRoadLevelReward FirstOrEmpty(Predicate<TrophyRoadLevelReward> matches) =>
         rewardList.Find(matches) ?? new();
@@ -220,7 +217,7 @@ public sealed partial class TrophyRoadManager : Module
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
         localPlayerTrophyRoadProgress = ReadProgress();
-        GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
+        GameEvents.OnTrophyRoadUpdated.Raise();
         GameEvents.TrophyRoadRewardClaimed.Raise(answer);
         UpdateTrophyRoadLevelReward(level);
         rewardClaimInProgress = false;

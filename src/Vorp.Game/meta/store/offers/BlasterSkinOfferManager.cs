@@ -7,8 +7,6 @@ namespace Qel.Store;
 /// <summary>The blaster skins that are on offer, fetched again when the offers expire.</summary>
 public sealed class BlasterSkinOfferManager : ShopModule
 {
-    public const string Refreshed = "BLASTER_SKIN_OFFERS_REFRESHED";
-
     private Dictionary<string, BlasterSkinOfferConfigModel> offerConfigs = [];
     private BlasterSkinPlayerOffersModel currentOffers = new(default, []);
 
@@ -47,7 +45,7 @@ public sealed class BlasterSkinOfferManager : ShopModule
             BlasterSkinRoutes.Rotation,
             reply =>
             {
-                GameEvent.TriggerEvent(Refreshed);
+                GameEvents.BlasterSkinOffersRefreshed.Raise();
                 if (!Failed(reply))
                 {
                     currentOffers = new(reply.Value.expires.UtcDateTime, [.. reply.Value.items]);

@@ -8,8 +8,6 @@ namespace Qel.Store;
 /// <summary>The daily deals. It has no timer: whoever shows them refreshes them.</summary>
 public sealed class OfferManager : ShopModule
 {
-    public const string Refreshed = "OFFERS_REFRESHED";
-
     private bool requestInProgress;
 
     public DailyOffers currentOffers { get; private set; }
@@ -45,10 +43,10 @@ public sealed class OfferManager : ShopModule
                         reply.endDate.UtcDateTime,
                         [.. reply.items.Select(DailyOffer.From)]
                     );
-                    GameEvent.TriggerEvent(Refreshed);
+                    GameEvents.OffersRefreshed.Raise();
                 }
                 callback?.Invoke();
-                GameEvent.TriggerEvent(Refreshed);
+                GameEvents.OffersRefreshed.Raise();
             }
         );
     }
@@ -57,7 +55,7 @@ public sealed class OfferManager : ShopModule
     public void ShowOffers(DailyOffers offers)
     {
         currentOffers = offers;
-        GameEvent.TriggerEvent(Refreshed);
+        GameEvents.OffersRefreshed.Raise();
     }
 
     public bool HasUnclaimedFreeOffers() => HasUnclaimedFreeOffers(out _);

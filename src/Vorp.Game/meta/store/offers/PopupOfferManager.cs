@@ -7,9 +7,6 @@ namespace Qel.Store;
 /// <summary>Fetches the time-limited bundles, shows each at most once a run, and buys them through the store module.</summary>
 public sealed class PopupOfferManager : ShopModule
 {
-    public const string Refreshed = "POPUP_OFFERS_REFRESHED";
-    public const string Purchased = "POPUP_OFFER_PURCHASED";
-
     private readonly HashSet<string> shownThisRun = [];
     private List<PopupOffer> realMoneyProductOffers = [];
     private TimeSpan minTimeBetweenAdPopups;
@@ -49,9 +46,9 @@ public sealed class PopupOfferManager : ShopModule
                     : [.. reply.Value.Select(entry => new PopupOffer(entry)).Where(MatchProduct)];
                 StartRefreshRoutine();
                 if (reply.IsOk)
-                    GameEvent.TriggerEvent(Refreshed);
+                    GameEvents.PopupOffersRefreshed.Raise();
                 callback?.Invoke();
-                GameEvent.TriggerEvent(Refreshed);
+                GameEvents.PopupOffersRefreshed.Raise();
             }
         );
         return true;
@@ -128,7 +125,7 @@ public sealed class PopupOfferManager : ShopModule
                 if (result.IsError)
                     return;
                 TryRefreshOffers();
-                GameEvent.TriggerEvent(Purchased);
+                GameEvents.PopupOfferPurchased.Raise();
                 GameEvents.RealMoneyStorePurchaseMade.Raise(result);
             }
         );

@@ -7,8 +7,6 @@ namespace Qel.Store;
 /// <summary>The costumes that are on offer, fetched again when the list ends.</summary>
 public sealed class SkinOfferManager : ShopModule
 {
-    public const string Refreshed = "SKIN_OFFERS_REFRESHED";
-
     private List<SkinOffer> currentOffers = [];
 
     public DateTime currentOffersEndDate { get; private set; }
@@ -60,7 +58,7 @@ public sealed class SkinOfferManager : ShopModule
 
     private void OnSkinOffersReceived(Answer<ShelfListing> reply)
     {
-        GameEvent.TriggerEvent(Refreshed);
+        GameEvents.SkinOffersRefreshed.Raise();
         if (Failed(reply))
             return;
         currentOffersEndDate = reply.Value.endDate.UtcDateTime;

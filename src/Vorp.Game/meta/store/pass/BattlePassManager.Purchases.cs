@@ -13,7 +13,6 @@ namespace Qel;
 public sealed partial class BattlePassManager
 {
     private const string LevelPrice = "LEVEL";
-    private const string Purchased = "OnPremiumBattlePassPurchased";
     private const string PurchaseFailure = "BattlePass purchase failed";
 
     public static Bundle<PassRewardsClaim> ConstructClaimRewardsBundle(
@@ -38,7 +37,7 @@ public sealed partial class BattlePassManager
                 {
                     if (result.IsCancelled)
                     {
-                        GameEvent.TriggerEvent("OnPremiumBattlePassPurchaseFailed");
+                        GameEvents.PremiumBattlePassPurchaseFailed.Raise();
                         return;
                     }
                     if (result.IsError)
@@ -47,7 +46,7 @@ public sealed partial class BattlePassManager
                         return;
                     }
                     PurchaseSucceeded(result, priceType);
-                    GameEvent.TriggerEvent(Purchased, result);
+                    GameEvents.PremiumBattlePassPurchased.Raise();
                 }
             );
 
@@ -70,7 +69,7 @@ public sealed partial class BattlePassManager
         notice.OnButtonPressedAction = () =>
         {
             ConfirmPurchase(priceType);
-            GameEvent.TriggerEvent(Purchased);
+            GameEvents.PremiumBattlePassPurchased.Raise();
             notice.Close();
         };
     }
@@ -107,7 +106,7 @@ public sealed partial class BattlePassManager
                 $"Failed to send BattlePass purchase analytics. Invalid season config for season: {SeasonId}"
             );
         InitializeBattlePass();
-        GameEvent.TriggerEvent("OnPremiumBattlePassPurchaseSucceeded");
+        GameEvents.PremiumBattlePassPurchaseSucceeded.Raise();
         // A purchase with the game's currencies pays nothing to show: the premium track is what was bought.
         if (result.Redeemed?.items is [_, ..] paid)
             ShowRewards(paid.ToNodes());
@@ -116,7 +115,7 @@ public sealed partial class BattlePassManager
     public void PurchaseFailed(string message)
     {
         MenuSoundsController.instance?.PlayPurchaseFailed();
-        GameEvent.TriggerEvent("OnPremiumBattlePassPurchaseFailed");
+        GameEvents.PremiumBattlePassPurchaseFailed.Raise();
         Logger.Error(message);
     }
 
@@ -169,7 +168,7 @@ public sealed partial class BattlePassManager
                             TavimAnalyticsExtensions.TavimResourceGainType.Earned
                         )
                 );
-                LoadClaimedRewards(() => GameEvent.TriggerEvent("OnBattlePassRewardClaimed", granted));
+                LoadClaimedRewards(() => GameEvents.BattlePassRewardClaimed.Raise(reply.Value));
                 ShowRewards(granted);
             }
         );

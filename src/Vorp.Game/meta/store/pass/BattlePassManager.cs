@@ -114,7 +114,7 @@ public sealed partial class BattlePassManager : ShopModule
                 LoadClaimedRewards(null);
             }
             InitializeBattlePassPrices();
-            Announce("OnBattlePassSeasonLoaded");
+            Announce(GameEvents.BattlePassSeasonLoaded);
         }
         RefreshAt(SeasonData?.EndDateTime ?? default, InitializeBattlePass);
     }
@@ -149,7 +149,7 @@ public sealed partial class BattlePassManager : ShopModule
             return;
         }
         PlayerData = new BattlePassPlayerData(progress.data);
-        Announce("OnBattlePassPlayerDataLoaded");
+        Announce(GameEvents.BattlePassPlayerDataLoaded);
         loaded?.Invoke();
     }
 
@@ -182,7 +182,7 @@ public sealed partial class BattlePassManager : ShopModule
         void Take(PassData<PassReward[]> rewards)
         {
             RewardData = new BattlePassRewardData(rewards.data);
-            Announce("OnBattlePassRewardsLoaded");
+            Announce(GameEvents.BattlePassRewardsLoaded);
         }
     }
 
@@ -194,7 +194,7 @@ public sealed partial class BattlePassManager : ShopModule
                 if (!reply.TryGetValue(out var claims))
                     return;
                 ClaimedRewardData = new BattlePassClaimedRewardData(claims.data);
-                Announce("OnBattlePassClaimedRewardsLoaded");
+                Announce(GameEvents.BattlePassClaimedRewardsLoaded);
                 loaded?.Invoke();
             },
             $"{baseUrl}/player/claimed-rewards?{PlayerQuery}"
@@ -223,11 +223,11 @@ public sealed partial class BattlePassManager : ShopModule
             PurchaseData.AddPremiumPrice(LevelPrice, level.GetLong("amount", -1), level.GetString("currency"));
     }
 
-    private void Announce(string eventName)
+    private void Announce(GameSignal loaded)
     {
         if (IsInitialized)
-            GameEvent.TriggerEvent("OnBattlePassInitialized");
-        GameEvent.TriggerEvent(eventName);
+            GameEvents.BattlePassInitialized.Raise();
+        loaded.Raise();
     }
 
     private void ReportProgress(string source, (int Experience, int Level) before)

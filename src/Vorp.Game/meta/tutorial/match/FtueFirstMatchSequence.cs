@@ -200,7 +200,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         inputController?.Disable(PlayerInputBinding.Move | PlayerInputBinding.Look);
         StopListening();
         ftueGameMode.OrNull()?.EndGameMode();
-        GameEvent.TriggerEvent(GameEventName.FtueMatchEnded, this);
+        GameEvents.FtueMatchEnded.Raise();
     }
 
     // The control runs its drag hooks while it iterates over them, so a hook that has reported stays on and stays quiet.

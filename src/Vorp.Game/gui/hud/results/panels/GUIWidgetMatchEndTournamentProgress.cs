@@ -1,5 +1,4 @@
 using Qel.Competitions;
-using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.GUI;
 
@@ -71,11 +70,9 @@ public sealed class GUIWidgetMatchEndTournamentProgress : Widget
         loadingLabel?.Text = LocManager.GetLocalizedKey("MULTIPLE_WORDS/NEW_TOURNAMENT_STARTING");
     }
 
-    protected override void OnEnable() =>
-        GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentsReceived, OnTournamentUpdated);
+    protected override void OnEnable() => GameEvents.OnUpdatedTournamentsReceived.Subscribe(OnTournamentUpdated);
 
-    protected override void OnDisable() =>
-        GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentsReceived, OnTournamentUpdated);
+    protected override void OnDisable() => GameEvents.OnUpdatedTournamentsReceived.Unsubscribe(OnTournamentUpdated);
 
-    private void OnTournamentUpdated(object? args) => InitializeVisuals();
+    private void OnTournamentUpdated() => InitializeVisuals();
 }

@@ -3,7 +3,6 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Views;
 using Qel.NetworkRequestModule;
-using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
 
@@ -120,14 +119,14 @@ public sealed class DailyVictoryChestToUI : Widget
     protected override void OnOpen(object? args)
     {
         ShowProfile();
-        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_UPDATED, OnInventoryChanged);
-        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_RECEIVED, OnInventoryChanged);
+        GameEvents.INVENTORY_UPDATED.Subscribe(OnInventoryChanged);
+        GameEvents.INVENTORY_RECEIVED.Subscribe(OnInventoryChanged);
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_UPDATED, OnInventoryChanged);
-        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_RECEIVED, OnInventoryChanged);
+        GameEvents.INVENTORY_UPDATED.Unsubscribe(OnInventoryChanged);
+        GameEvents.INVENTORY_RECEIVED.Unsubscribe(OnInventoryChanged);
     }
 
     protected override void Update()
@@ -138,7 +137,7 @@ public sealed class DailyVictoryChestToUI : Widget
         ShowProfile();
     }
 
-    private void OnInventoryChanged(object? _) => ShowProfile();
+    private void OnInventoryChanged() => ShowProfile();
 
     private void ShowProfile()
     {

@@ -81,18 +81,18 @@ public sealed class WidgetDailyDeals : Widget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(OfferManager.Refreshed, OnOffersRefreshed);
+        GameEvents.OffersRefreshed.Subscribe(OnOffersRefreshed);
         offerTimer?.AddTimerEndCallback(Rebuild);
         Rebuild();
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(OfferManager.Refreshed, OnOffersRefreshed);
+        GameEvents.OffersRefreshed.Unsubscribe(OnOffersRefreshed);
         offerTimer?.RemoveTimerEndCallback(Rebuild);
     }
 
-    private void OnOffersRefreshed(object? _) => Rebuild();
+    private void OnOffersRefreshed() => Rebuild();
 
     private void Rebuild()
     {

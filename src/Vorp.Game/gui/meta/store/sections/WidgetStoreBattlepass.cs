@@ -35,17 +35,17 @@ public sealed class WidgetStoreBattlepass : Widget
     {
         button.OnClickEvent += OnButtonPressed;
         openPassButton?.OnClickEvent += OpenPass;
-        GameEvent.RegisterToEvent(GUIWindowBattlePass.PlayerDataLoaded, OnBattlePassUpdated);
+        GameEvents.BattlePassPlayerDataLoaded.Subscribe(OnBattlePassUpdated);
     }
 
     protected override void OnDisable()
     {
         button.OnClickEvent -= OnButtonPressed;
         openPassButton?.OnClickEvent -= OpenPass;
-        GameEvent.UnRegisterEvent(GUIWindowBattlePass.PlayerDataLoaded, OnBattlePassUpdated);
+        GameEvents.BattlePassPlayerDataLoaded.Unsubscribe(OnBattlePassUpdated);
     }
 
-    private void OnBattlePassUpdated(object? _) => UpdateVisibility();
+    private void OnBattlePassUpdated() => UpdateVisibility();
 
     private void OnButtonPressed() => GUI.OpenWindow<GUIWindowBattlePassPurchasePopup>(true);
 

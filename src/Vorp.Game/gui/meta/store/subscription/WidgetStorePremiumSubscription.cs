@@ -86,7 +86,7 @@ public sealed class WidgetStorePremiumSubscription : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(PremiumSubscriptionManager.Updated, OnPremiumSubscriptionStatusUpdated);
+        GameEvents.VipUpdated.Subscribe(OnPremiumSubscriptionStatusUpdated);
         infoButtonView.OnClickEvent += OpenInfoPopup;
         collectButtonView?.OnClickEvent += OpenCollectionPopup;
         purchaseButtonView?.OnClickEvent += OnPurchasePressed;
@@ -94,13 +94,13 @@ public sealed class WidgetStorePremiumSubscription : Widget
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(PremiumSubscriptionManager.Updated, OnPremiumSubscriptionStatusUpdated);
+        GameEvents.VipUpdated.Unsubscribe(OnPremiumSubscriptionStatusUpdated);
         infoButtonView.OnClickEvent -= OpenInfoPopup;
         collectButtonView?.OnClickEvent -= OpenCollectionPopup;
         purchaseButtonView?.OnClickEvent -= OnPurchasePressed;
     }
 
-    private void OnPremiumSubscriptionStatusUpdated(object? _) => Initialize();
+    private void OnPremiumSubscriptionStatusUpdated() => Initialize();
 
     // The store module plays the purchase's rewards through the reward sequence.
     private void OnPurchasePressed()
