@@ -306,12 +306,12 @@ public sealed class HudTests : IDisposable
         var boost = One<GUIWidgetBoostDamage>();
         Assert.False(boost.Showing);
 
-        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, Enemy);
+        GameEvents.ShowGUIVFX.RaiseImmediately(Enemy);
         Assert.False(boost.Showing);
-        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, Player);
+        GameEvents.ShowGUIVFX.RaiseImmediately(Player);
         Driver.Wait(0.3f);
         Assert.True(boost.Showing && boost.screenEffect.ActiveInHierarchy);
-        GameEvent.TriggerEventImmediately(GameEventName.HideGUIVFX, Player);
+        GameEvents.HideGUIVFX.RaiseImmediately(Player);
         Assert.False(boost.Showing);
     }
 

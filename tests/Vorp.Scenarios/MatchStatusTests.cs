@@ -28,7 +28,7 @@ public sealed class MatchStatusTests : IDisposable
             Gui.SetValue<IntValue>($"team{team}Score", own);
             Gui.SetValue<IntValue>($"team{3 - team}Score", other);
             player.Team = team;
-            GameEvent.TriggerEventImmediately(GameEventName.CharacterTeamChanged, player);
+            GameEvents.CharacterTeamChanged.RaiseImmediately(player);
 
             Assert.Equal((own, other), (status.blueScore.Amount, status.redScore.Amount));
             Assert.Equal(

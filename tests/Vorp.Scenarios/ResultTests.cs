@@ -44,7 +44,7 @@ public sealed class ResultTests : IDisposable
 
         // A namesake among the opponents is somebody else.
         me.Object.Name = opponents[0];
-        GameEvent.TriggerEventImmediately(GameEventName.WeaponChanged, me);
+        GameEvents.WeaponChanged.RaiseImmediately(me);
         var state = "";
         var ranks = 0;
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => state = received;
@@ -105,7 +105,7 @@ public sealed class ResultTests : IDisposable
         Driver.Run(mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape");
         Driver.Run("wait window GUIWindowMainMenu\nwait 0.5");
         Assert.True(screen.IsDestroyed);
-        Assert.Equal(0, GameEvent.GetRegistrationCount(GameEventName.BotCharacterModelLoaded));
+        Assert.Equal(0, GameEvents.BotCharacterModelLoaded.ListenerCount);
 
         // Whatever the match paid flies to a counter of the menu, or is of a kind that the menu does not fly.
         HashSet<RewardCurrencyType> flown = [];

@@ -13,6 +13,19 @@ public sealed class ConfigTests : EngineTest
         Assert.Equal((number, flag), (GameConfig.GetConfigValue("X", -1), GameConfig.GetConfigValue("X", false)));
     }
 
+    [Theory]
+    [InlineData("\"Siege\"", GameModeTypes.Siege)]
+    [InlineData("\"15\"", GameModeTypes.Siege)]
+    [InlineData("\"siege\"", GameModeTypes.None)]
+    [InlineData("\" Siege\"", GameModeTypes.None)]
+    [InlineData("\"Duel, Siege\"", GameModeTypes.None)]
+    [InlineData("15", GameModeTypes.None)]
+    public void A_mode_is_read_by_its_exact_name_or_its_number(string value, GameModeTypes mode)
+    {
+        Load("X", value);
+        Assert.Equal(mode, GameConfig.GetConfigValue("X", GameModeTypes.None));
+    }
+
     [Fact]
     public void A_reload_replaces_the_old_values()
     {

@@ -20,14 +20,14 @@ public sealed class DynamicResolutionTests : EngineTest
         Step();
         DynamicResolution.FeatureEnabled = true;
         module.SetTargetFramerate(50);
-        GameEvent.TriggerEventImmediately(GameEventName.MatchStarted);
+        GameEvents.MatchStarted.RaiseImmediately(default);
 
         Assert.Equal(0.95f, After(2, milliseconds: 22), 4);
         Assert.Equal(0.95f, After(117, milliseconds: 12), 4);
         Assert.Equal(0.95f + 0.035f * (0.25f + 0.75f * 0.75f) / 2, After(1, milliseconds: 12), 4);
         Assert.Equal(0.5f, After(3, milliseconds: 100));
 
-        GameEvent.TriggerEventImmediately(GameEventName.MatchEndedOnClient);
+        GameEvents.MatchEndedOnClient.RaiseImmediately(default);
         Assert.Equal(1, After(3, milliseconds: 100));
     }
 

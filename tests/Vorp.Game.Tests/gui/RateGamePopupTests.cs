@@ -11,11 +11,11 @@ public sealed class RateGamePopupTests() : BackendTest(("game/menu.json", MenuAs
         popup.OnSubscribeEvents();
         Assert.False(popup.HasConditionTriggered(default));
 
-        GameEvent.TriggerEvent(GameEventName.SetRateGamePopup, false);
+        GameEvents.SetRateGamePopup.Raise(false);
         Step(2);
         Assert.False(popup.HasConditionTriggered(default));
 
-        GameEvent.TriggerEvent(GameEventName.SetRateGamePopup, true);
+        GameEvents.SetRateGamePopup.Raise(true);
         Step(2);
         Assert.True(popup.HasConditionTriggered(default));
         Assert.False(popup.HasConditionTriggered(default));

@@ -72,7 +72,7 @@ public sealed class AchievementTests : BackendTest
         LogIn(achievements);
         Settle();
         Play(5);
-        GameEvent.TriggerEvent(Qel.GameEventName.MatchEndedOnClient);
+        GameEvents.MatchEndedOnClient.Raise(default);
         Settle();
         Assert.True(achievements.IsDirty);
 

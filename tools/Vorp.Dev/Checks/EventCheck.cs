@@ -15,22 +15,22 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
     private static readonly Dictionary<string, string> raisedForOthers = new()
     {
-        [GameEventName.CharacterCurrentHealthChanged] =
+        [GameEvents.CharacterCurrentHealthChanged.Name] =
             "a character announces each change of health, for tests and the driver's waits",
-        [GameEventName.CharacterCurrentShieldChanged] =
+        [GameEvents.CharacterCurrentShieldChanged.Name] =
             "a character announces each change of armour, for tests and the driver's waits",
-        [GameEventName.SpawnProtectionStart] =
+        [GameEvents.SpawnProtectionStart.Name] =
             "a character announces its spawn protection, for tests and the driver's waits",
-        [GameEventName.SpawnProtectionEnd] =
+        [GameEvents.SpawnProtectionEnd.Name] =
             "a character announces its spawn protection, for tests and the driver's waits",
-        [GameEventName.UltimateDeActivate] = "a power card announces its end, for tests and the driver's waits",
-        [GameEventName.ClientDisconnect] =
+        [GameEvents.UltimateDeActivate.Name] = "a power card announces its end, for tests and the driver's waits",
+        [GameEvents.ClientDisconnect.Name] =
             "a client announces that it left the server, for tests and the driver's waits",
-        [GameEventName.NetworkPlayerControllerDestroy] =
+        [GameEvents.NetworkPlayerControllerDestroy.Name] =
             "a player's controller announces its end, for tests and the driver's waits",
-        [GameEventName.BunkerDestroyed] =
+        [GameEvents.BunkerDestroyed.Name] =
             "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
-        [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
+        [GameEvents.PlayerCollectedTicket.Name] = "status tests watch it; the minimap's flying token is to listen",
         [GameEvents.PROFILE_LOADED.Name] = "the profile announces that it loaded, for tests and the driver's waits",
         [GameEvents.OnTrophyRoadLeagueResultsReceived.Name] =
             "the trophy road announces its league results, for tests and the driver's waits",
@@ -59,6 +59,9 @@ public sealed partial class EventCheck : IContentCheck
             "the season pass announces each stage of its loading, for tests and the driver's waits",
         [GameEvents.PremiumBattlePassPurchaseSucceeded.Name] =
             "the season pass announces a premium purchase that went through, for tests and the driver's waits",
+        [GameEvents.OnStartTimeLeftChanged.Name] = "the countdown announces each change, for the driver's waits",
+        [GameEvents.GameModeScoresUpdated.Name] = "a mode announces its scores, for the driver's waits",
+        [GameEvents.AmmoChanged.Name] = "a blaster announces its ammunition, for the driver's waits",
         [GameEvents.POWER_CARD_SELECTION_OPENED.Name] =
             "the card picker announces that it opened, for tests and the driver's waits",
     };
@@ -66,7 +69,7 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that the game hears before anything in it raises them.</summary>
     private static readonly Dictionary<string, string> awaited = new()
     {
-        [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
+        [GameEvents.CharacterTased.Name] = "nothing is meant to raise it yet; the taser effect is ready for it",
         [GameEvents.OnMenuHeroPress.Name] =
             "nothing is meant to raise it: the menu's hero spins under the pointer itself",
     };

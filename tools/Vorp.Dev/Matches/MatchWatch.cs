@@ -34,7 +34,7 @@ internal sealed class MatchWatch : System.IDisposable
     {
         (this.manager, this.mode, this.tally) = (manager, mode, tally);
         rule = new MatchRule(mode);
-        GameEvent.RegisterToEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
+        GameEvents.PROJECTILE_SPAWNED.Subscribe(OnShot);
         GameEvents.TakeDamage.Subscribe(OnHit);
         GameEvents.CharacterDied.Subscribe(OnDeath);
     }
@@ -140,7 +140,7 @@ internal sealed class MatchWatch : System.IDisposable
 
     public void Dispose()
     {
-        GameEvent.UnRegisterEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
+        GameEvents.PROJECTILE_SPAWNED.Unsubscribe(OnShot);
         GameEvents.TakeDamage.Unsubscribe(OnHit);
         GameEvents.CharacterDied.Unsubscribe(OnDeath);
     }
@@ -154,7 +154,7 @@ internal sealed class MatchWatch : System.IDisposable
             _ => null,
         };
 
-    private void OnShot(object? dart) => shots++;
+    private void OnShot(Projectile dart) => shots++;
 
     private void OnHit(DamageTaken damage)
     {

@@ -132,7 +132,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         var walletBefore = Wallet();
         // From the search on: another person's card is played at the battle's first moment, which a busy machine can
         // reach before this one's camera drive is over.
-        GameEvent.RegisterToEvent(Qel.GameEventName.UltimateActivate, NoteCard);
+        GameEvents.UltimateActivate.Subscribe(NoteCard);
         Game.RequireModule<ProfileManager>().PreferredGameMode = $"{mode}";
         SceneDirector
             .Find<MatchmakerMatchHandler>()!
@@ -182,7 +182,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             Hunt();
         }
         var bots = botsSeen.Count;
-        GameEvent.UnRegisterEvent(Qel.GameEventName.UltimateActivate, NoteCard);
+        GameEvents.UltimateActivate.Unsubscribe(NoteCard);
         Driver.Framed -= motion.Sample;
         Driver.Framed -= NoteHits;
         Driver.Framed -= levelObjects.Sample;
@@ -519,7 +519,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             Driver.Run("key Q");
     }
 
-    private void NoteCard(object? payload)
+    private void NoteCard(Ultimate payload)
     {
         if (payload is not Ultimate { ownerCharacter: { } owner } card || owner is BotCharacter)
             return;

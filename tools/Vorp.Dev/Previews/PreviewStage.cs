@@ -194,11 +194,11 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Ends the match in hand and waits until its results are paid and shown.</summary>
     public void EndMatch()
     {
-        void Ended(object? id) => MatchId = id as string;
-        GameEvent.RegisterToEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
+        void Ended(string? id) => MatchId = id;
+        GameEvents.MatchEndedOnClient.Subscribe(Ended);
         MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
         Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
-        GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
+        GameEvents.MatchEndedOnClient.Unsubscribe(Ended);
     }
 
     // Leaves whatever match or results are up for the menu, and hosts a match of that mode there, as far as its

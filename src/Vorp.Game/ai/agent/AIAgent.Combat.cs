@@ -132,7 +132,7 @@ public partial class AIAgent
                 : TargetData.Invalid;
     }
 
-    private void OnWeaponChanged(object? entity)
+    private void OnWeaponChanged(PlayerCharacter entity)
     {
         if (entity != controlledEntity || CurrentWeapon is not { } weapon)
             return;

@@ -67,7 +67,7 @@ public partial class AIAgent : IStateAgent, IDisposable
         Reload();
         maxStationaryFrames = MatchData.BotConfig.Value.StuckTimeoutFrames;
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
         strategy?.OnAgentCreated(this);
     }
 
@@ -191,7 +191,7 @@ public partial class AIAgent : IStateAgent, IDisposable
     public void Dispose()
     {
         GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
     }
 
     private void UpdateStatus(float time)

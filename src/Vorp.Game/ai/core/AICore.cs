@@ -74,7 +74,7 @@ public sealed class AICore
         strategyDependencies = new AIStrategyDependencies(this, querySystem, boxes, gameMode);
 
         GameEvents.BotCharacterCreated.Subscribe(OnBotCharacterCreated);
-        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEnd);
+        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEnd);
     }
 
     public int agentDifficulty => agentDifficultyData?.Difficulty ?? 1;
@@ -196,7 +196,7 @@ public sealed class AICore
             bot.colorBucketIndex = colorIndex;
     }
 
-    public void OnMatchEnd(object? _) => Clear();
+    public void OnMatchEnd() => Clear();
 
     /// <summary>Takes the core, its strategies and its agents off the event bus.</summary>
     public void Clear()
@@ -206,7 +206,7 @@ public sealed class AICore
         foreach (var agent in agents)
             agent.Dispose();
         GameEvents.BotCharacterCreated.Unsubscribe(OnBotCharacterCreated);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEnd);
+        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEnd);
     }
 
     private static bool IsDragon(IWorldEntity entity, IAIGameModeComponent mode) =>

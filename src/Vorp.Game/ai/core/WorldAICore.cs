@@ -45,10 +45,10 @@ public sealed partial class WorldAICore : Component
         yield return Wait.Frame;
 
         var inventory = inventoryManager.GetFirstInventory();
-        HighestTrophyCount = (inventory?.GetItem("TROPHY_ROAD")?.Data).GetInt("trophies", -1);
+        HighestTrophyCount = inventory?.GetItem("TROPHY_ROAD")?.DataFields.Trophies ?? -1;
         HighestMastery = inventory is null ? 1 : ProgressManager.GetMasteryBuffModifier(inventory);
         if (IsZombiesMode(gameMode))
-            HighestZombieMedals = (inventory?.GetItem("MEDAL_ROAD_VORPZOMBIES")?.Data).GetInt("medals", -1);
+            HighestZombieMedals = inventory?.GetItem("MEDAL_ROAD_VORPZOMBIES")?.DataFields.Medals ?? -1;
 
         // The mesh bakes on first use: better now than in the first moment of the fight.
         _ = NavigationMesh.Current;
@@ -126,9 +126,9 @@ public sealed partial class WorldAICore : Component
 
     protected override void OnCreate()
     {
-        GameEvent.RegisterToEvent(GameEventName.StartBotSpawnRoutine, OnStartBotSpawnRoutine);
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEnding);
+        GameEvents.StartBotSpawnRoutine.Subscribe(OnStartBotSpawnRoutine);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
+        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEnding);
     }
 
     protected override void Update()
@@ -139,9 +139,9 @@ public sealed partial class WorldAICore : Component
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.StartBotSpawnRoutine, OnStartBotSpawnRoutine);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEnding);
+        GameEvents.StartBotSpawnRoutine.Unsubscribe(OnStartBotSpawnRoutine);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
+        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEnding);
 
         // A match that the player quits is never announced as ending.
         Core?.Clear();
@@ -164,11 +164,11 @@ public sealed partial class WorldAICore : Component
         return zone;
     }
 
-    private void OnStartBotSpawnRoutine(object? mode) => ResolveAgentCapabilities((IAIGameModeComponent)mode!);
+    private void OnStartBotSpawnRoutine(GameMode? mode) => ResolveAgentCapabilities((IAIGameModeComponent)mode!);
 
-    private void OnMatchStarted(object? _) => IsActive = true;
+    private void OnMatchStarted(int _) => IsActive = true;
 
-    private void OnMatchEnding(object? _)
+    private void OnMatchEnding()
     {
         IsActive = false;
         Core = null;

@@ -47,8 +47,8 @@ public sealed class AIStrategySiege : AIStrategy
         : base(team, dependencies)
     {
         gameMode = gameModeComponent as Siege;
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
-        GameEvent.RegisterToEvent(GameEventName.BunkerDamaged, OnBunkerDamaged);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
+        GameEvents.BunkerDamaged.Subscribe(OnBunkerDamaged);
     }
 
     /// <summary>What a bot does for its team.</summary>
@@ -163,8 +163,8 @@ public sealed class AIStrategySiege : AIStrategy
 
     public override void UnsubscribeEvents()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
-        GameEvent.UnRegisterEvent(GameEventName.BunkerDamaged, OnBunkerDamaged);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
+        GameEvents.BunkerDamaged.Unsubscribe(OnBunkerDamaged);
     }
 
     protected override void EvaluateObjectives()
@@ -277,16 +277,16 @@ public sealed class AIStrategySiege : AIStrategy
         return threat is not null;
     }
 
-    private void OnCharacterDied(object? payload)
+    private void OnCharacterDied(CharacterDeath _)
     {
-        if (payload is null || ++deathCount < SkirmishFalls)
+        if (++deathCount < SkirmishFalls)
             return;
         IsSkirmishPhase = false;
         aggressionsByAgent.Clear();
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
-    private void OnBunkerDamaged(object? payload)
+    private void OnBunkerDamaged(BunkerTarget payload)
     {
         if (Mode is not { } siege || !TryGetTeamBunker(payload, out var bunker))
             return;

@@ -61,10 +61,22 @@ public static partial class GameConfig
             : defaultValue;
     }
 
-    /// <summary>The member whose exact name, or number, is the text under the key.</summary>
+    /// <summary>The member whose exact name, or number, is the text under the key; no list of names, no spaces.</summary>
     public static TEnum GetConfigValue<TEnum>(string key, TEnum defaultValue)
         where TEnum : struct, Enum =>
-        Enum.TryParse(contents.Texts.GetValueOrDefault(key), out TEnum member) ? member : defaultValue;
+        contents.Texts.GetValueOrDefault(key) is { } text
+        && (
+            Enum.IsDefined(typeof(TEnum), text)
+            || long.TryParse(
+                text,
+                System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out _
+            )
+        )
+        && Enum.TryParse(text, out TEnum member)
+            ? member
+            : defaultValue;
 
     /// <summary>The JSON under the key, or null. The sections that have getters of their own are not found here.</summary>
     public static JsonNode? GetSection(string key) => contents.Json.GetValueOrDefault(key);

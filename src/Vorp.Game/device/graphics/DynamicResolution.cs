@@ -59,11 +59,14 @@ public sealed class DynamicResolution : Module
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        if (GameConfig.GetSection("DYNAMIC_RESOLUTION") is { } config)
-            (FeatureEnabled, desiredFrameRate) = (config.GetBool("enabled"), config.GetInt("target_framerate", 31));
+        if (GameConfig.GetSection(DynamicResolutionSettings.Section) is { } section)
+        {
+            var config = DataRecord.Read<DynamicResolutionSettings>(section);
+            (FeatureEnabled, desiredFrameRate) = (config.Enabled, config.TargetFramerate);
+        }
         IsSupportedOnPlatform = Screen.HasWindow;
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnd);
+        GameEvents.MatchStarted.Subscribe(OnMatchStart);
+        GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnd);
         logger.Debug(
             $"Dynamic resolution initialized. Feature enabled: {FeatureEnabled}, Platform supported : {IsSupportedOnPlatform}, Targetframerate: {desiredFrameRate}"
         );
@@ -72,8 +75,8 @@ public sealed class DynamicResolution : Module
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnd);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnd);
         Disable();
     }
 
@@ -140,10 +143,10 @@ public sealed class DynamicResolution : Module
         hasSampled = true;
     }
 
-    private void OnMatchStart(object? _) =>
+    private void OnMatchStart(int _) =>
         (IsEnabled, gpuMedianFpsInMatch, gpuTimesInMatch) = (IsSupportedOnPlatform, 0, default);
 
-    private void OnMatchEnd(object? _)
+    private void OnMatchEnd(string? _)
     {
         Disable();
         if (gpuTimesInMatch.Sum > 0)

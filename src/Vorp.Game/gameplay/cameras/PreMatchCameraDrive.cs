@@ -60,7 +60,7 @@ public sealed class PreMatchCameraDrive : Component
         if (IsDestroyed || !NetClient.Active)
             return;
         cameraInjected = true;
-        GameEvent.TriggerEvent(GameEventName.PrematchCameraInitialized);
+        GameEvents.PrematchCameraInitialized.Raise();
     }
 
     public void LoadWeaponModel(string weaponType)
@@ -82,7 +82,7 @@ public sealed class PreMatchCameraDrive : Component
     {
         optimizationManager = Game.FindModule<OptimizationManager>();
         optimizationManager?.SetOutlineRenderingState(false);
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
         driveCamera.Enabled = false;
         foreach (var tween in team1Tweeners.Concat(team2Tweeners))
             tween.ResetToBeginning();
@@ -130,11 +130,11 @@ public sealed class PreMatchCameraDrive : Component
         weaponModelHandle?.Release();
         if (characterCamera.IsAlive())
             AudioListenerReference.Follow(characterCamera.Object);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.TriggerEventImmediately(GameEventName.PrematchCameraDestroyed);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
+        GameEvents.PrematchCameraDestroyed.RaiseImmediately();
     }
 
-    private void OnMatchStarted(object? args) => Object.Destroy();
+    private void OnMatchStarted(int args) => Object.Destroy();
 
     private void Finish()
     {

@@ -38,7 +38,7 @@ public partial class Character
         if (protectionStatus)
         {
             protectionTimerRoutineHandle = Routine.After(RespawnProtectionDuration, () => SetProtection(false), this);
-            GameEvent.TriggerEvent(GameEventName.SpawnProtectionStart, this);
+            GameEvents.SpawnProtectionStart.Raise(this);
             if (firstPersonShieldVfxObject is null && Make(firstPersonShieldVFXLoader) is { } shield)
             {
                 firstPersonShieldVfxObject = shield;
@@ -48,7 +48,7 @@ public partial class Character
         else
         {
             RespawnProtectionDuration = RespawnSafeTime;
-            GameEvent.TriggerEvent(GameEventName.SpawnProtectionEnd, this);
+            GameEvents.SpawnProtectionEnd.Raise(this);
         }
         firstPersonShieldVfxObject.OrNull()?.Active = protectionStatus;
     }
@@ -115,7 +115,7 @@ public partial class Character
             (firstPersonShieldVfxObject = Make(firstPersonShieldVFXLoader))?.Active = false;
     }
 
-    private void OnMatchStart(object? payload)
+    private void OnMatchStart(int payload)
     {
         PlaySpawnEffect();
         SetProtection(true);

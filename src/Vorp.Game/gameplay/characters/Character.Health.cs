@@ -5,10 +5,6 @@ namespace Qel.Characters;
 // Health, armour, damage and healing. The server decides; every peer hears of it through events.
 public partial class Character
 {
-    public const string DamageEvent = "OnTakeDamage";
-    public const string HealingEvent = "OnTakeHealing";
-    protected const string MatchStartEvent = "GameMode_Start";
-
     /// <summary>Seconds that an owning client waits for the server to announce its death.</summary>
     private const float DeathCheckDelay = 2f;
 

@@ -64,7 +64,7 @@ public partial class Character
             if (field == value)
                 return;
             field = value;
-            GameEvent.TriggerEvent(GameEventName.CharacterTeamChanged, this);
+            GameEvents.CharacterTeamChanged.Raise(this);
         }
     }
 
@@ -148,8 +148,8 @@ public partial class Character
         if (item is null || IsInitialized)
             return;
         var skin = item.GetCurrentSkin();
-        FirstPersonPrefabAddress = (skin?.RawConfig).GetString("firstPersonPrefab");
-        ThirdPersonPrefabAddress = (skin?.RawConfig).GetString("thirdPersonPrefab");
+        FirstPersonPrefabAddress = skin?.Fields.FirstPersonPrefab ?? "";
+        ThirdPersonPrefabAddress = skin?.Fields.ThirdPersonPrefab ?? "";
         CostumeId = skin?.Type ?? "";
         InitializeFrom(item);
     }
@@ -258,16 +258,16 @@ public partial class Character
             IsInitialized = true;
         }
 
-        GameEvent.TriggerEvent(GameEventName.CharacterSpawned, this);
+        GameEvents.CharacterSpawned.Raise(this);
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         if (IsClient)
         {
             PreloadVfxs();
-            GameEvent.RegisterToEvent(MatchStartEvent, OnMatchStart);
+            GameEvents.MatchStarted.Subscribe(OnMatchStart);
         }
         if (HasAuthority)
-            GameEvent.TriggerEvent(GameEventName.LocalCharacterSpawned, this);
+            GameEvents.LocalCharacterSpawned.Raise(this);
     }
 
     protected override void OnDestroy()
@@ -275,8 +275,8 @@ public partial class Character
         base.OnDestroy();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
-        GameEvent.UnRegisterEvent(MatchStartEvent, OnMatchStart);
-        GameEvent.TriggerEventImmediately(GameEventName.CharacterDestroyed, this);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
+        GameEvents.CharacterDestroyed.RaiseImmediately(this);
         CurrentState?.OnExit(isReplay: false, destroy: true, null);
         AllCharacters.Remove(this);
         if (NetCharacters.GetValueOrDefault(registeredId) == this)
@@ -290,7 +290,7 @@ public partial class Character
     {
         CharacterType = item.Type;
         CharacterLevel = item.Level;
-        SkinColorId = item.Data.GetString("skinColor", DefaultSkinColorId)!;
+        SkinColorId = item.DataFields.SkinColor ?? DefaultSkinColorId;
         InitializeStats();
         FinishInitialization();
     }

@@ -51,7 +51,7 @@ public sealed partial class MatchManager
     public void InitZombieBotValues()
     {
         if (Net.RequireServer())
-            GameEvent.TriggerEventImmediately(GameEventName.StartBotSpawnRoutine, _selectedGameMode);
+            GameEvents.StartBotSpawnRoutine.RaiseImmediately(_selectedGameMode);
     }
 
     /// <summary>Null only where no server runs or there is no mode.</summary>
@@ -194,7 +194,7 @@ public sealed partial class MatchManager
         var shuffled = GetBotNames(mode.gameModeType).ToList();
         shuffled.Shuffle();
         var names = new Queue<string>(shuffled);
-        GameEvent.TriggerEventImmediately(GameEventName.StartBotSpawnRoutine, mode);
+        GameEvents.StartBotSpawnRoutine.RaiseImmediately(mode);
         for (var i = 0; i < count && mode.IsAlive(); i++)
         {
             var config = new BotConfig

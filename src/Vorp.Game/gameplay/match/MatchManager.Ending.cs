@@ -75,7 +75,7 @@ public sealed partial class MatchManager
         ClearObjectives();
         IsEndSent = true;
         if (!NetClient.Active)
-            GameEvent.TriggerEvent(GameEventName.MatchEndedOnServer);
+            GameEvents.MatchEndedOnServer.Raise(default);
         if (CustomNetworkManager.IsServer)
             StartRoutine(ShutDownWhenEmpty(), RoutinePhase.Slow);
     }
@@ -106,9 +106,9 @@ public sealed partial class MatchManager
 
     private void AnnounceEnd(bool onServerToo)
     {
-        GameEvent.TriggerEvent(GameEventName.MatchEndedOnClient, _matchId);
+        GameEvents.MatchEndedOnClient.Raise(_matchId);
         if (onServerToo)
-            GameEvent.TriggerEvent(GameEventName.MatchEndedOnServer, _matchId);
+            GameEvents.MatchEndedOnServer.Raise(_matchId);
     }
 
     private void OnApplicationQuit()

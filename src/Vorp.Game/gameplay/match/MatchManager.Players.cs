@@ -92,7 +92,7 @@ public sealed partial class MatchManager
         onSpawned?.Invoke(character);
     }
 
-    private void OnClientDisconnect(object? args)
+    private void OnClientDisconnect(Connection args)
     {
         // The host's own connection closes only when the whole match does.
         if (args is not Connection { IsLocal: false } connection || !IsGameRunning)

@@ -92,7 +92,7 @@ public sealed partial class MatchManager
     {
         if (!Net.RequireServer())
             return;
-        GameEvent.TriggerEventImmediately(GameEventName.MatchEndingOnServer);
+        GameEvents.MatchEndingOnServer.RaiseImmediately();
         var report = GetCampaignEndRequestBundle(mode);
         _gameEnding = true;
         // Refused during a token renewal, it stays first in the queue.

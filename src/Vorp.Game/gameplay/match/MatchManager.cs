@@ -143,7 +143,7 @@ public sealed partial class MatchManager : NetComponent
         Object.KeepAcrossScenes();
         MatchState = new MatchState();
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Subscribe(OnMatchStart);
         App.Quitting += OnApplicationQuit;
         inventoryManager = Game.FindModule<InventoryManager>();
         profileManager = Game.FindModule<ProfileManager>();
@@ -180,7 +180,7 @@ public sealed partial class MatchManager : NetComponent
         mode.OnGameEnded += RequestEndMatch;
         mode.StartGameModeOnClientJoin();
         MatchState.SetGameMode(mode);
-        GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, OnClientDisconnect);
+        GameEvents.ClientDisconnectedFromServer.Subscribe(OnClientDisconnect);
         StartRoutine(InitializeAICore(mode));
     }
 
@@ -230,8 +230,8 @@ public sealed partial class MatchManager : NetComponent
         NetworkMessageCollector.LogTotals();
         NetworkMessageCollector.Clear();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
-        GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, OnClientDisconnect);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
+        GameEvents.ClientDisconnectedFromServer.Unsubscribe(OnClientDisconnect);
     }
 
     private IEnumerable<Template> ClientTemplates() =>
@@ -246,9 +246,9 @@ public sealed partial class MatchManager : NetComponent
         IsAIInitialized = true;
     }
 
-    private void OnMatchStart(object? args)
+    private void OnMatchStart(int args)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         SendMatchStartAnalytic();
         AddClientMatchScoreEntries();
         if (NetClient.Active)

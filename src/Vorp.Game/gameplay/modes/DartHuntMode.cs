@@ -117,9 +117,9 @@ public sealed class DartHuntMode : VorpBaseGamemode
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvent.RegisterToEvent(GameEventName.OnPickupEvent, HandleOnPickupGameEvent);
+        GameEvents.OnPickupEvent.Subscribe(HandleOnPickupGameEvent);
         if (!NetServer.Active)
-            GameEvent.RegisterToEvent(GameEventName.SimulatedObjectSpawned, HandlePickupSpawn);
+            GameEvents.SimulatedObjectSpawned.Subscribe(HandlePickupSpawn);
         foreach (var character in Character.AllCharacters)
             InitScoreForCharacter(character);
         ammoBoxSpawnpoints.AddRange(SceneDirector.FindAll<AmmoBoxSpawnpoint>());
@@ -139,8 +139,8 @@ public sealed class DartHuntMode : VorpBaseGamemode
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnPickupEvent, HandleOnPickupGameEvent);
-        GameEvent.UnRegisterEvent(GameEventName.SimulatedObjectSpawned, HandlePickupSpawn);
+        GameEvents.OnPickupEvent.Unsubscribe(HandleOnPickupGameEvent);
+        GameEvents.SimulatedObjectSpawned.Unsubscribe(HandlePickupSpawn);
         WatchGun(null);
         base.OnDestroy();
     }
@@ -171,13 +171,13 @@ public sealed class DartHuntMode : VorpBaseGamemode
             WatchGun(weapon as Gun);
     }
 
-    protected override void OnMatchStarted(object? payload)
+    protected override void OnMatchStarted(int payload)
     {
         base.OnMatchStarted(payload);
         startedAt = NetworkTime;
     }
 
-    protected override void OnCharacterSpawn(object? args)
+    protected override void OnCharacterSpawn(Character args)
     {
         base.OnCharacterSpawn(args);
         if (args is not Character character)
@@ -217,13 +217,13 @@ public sealed class DartHuntMode : VorpBaseGamemode
         }
     }
 
-    private void HandlePickupSpawn(object? payload)
+    private void HandlePickupSpawn(INetworkSimulatedObject payload)
     {
         if (payload is PickupAmmunition box && !ammunitionBox.Contains(box))
             ammunitionBox.Add(box);
     }
 
-    private void HandleOnPickupGameEvent(object? payload)
+    private void HandleOnPickupGameEvent(Pickable.OnPickupGameEvent payload)
     {
         if (
             payload is not Pickable.OnPickupGameEvent { pickable: PickupAmmunition box }

@@ -185,7 +185,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
-        GameEvent.RegisterToEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CrateDestroyed.Subscribe(OnCrateDestroyed);
     }
 
     protected override void OnClientSpawn()
@@ -196,11 +196,11 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CrateDestroyed.Unsubscribe(OnCrateDestroyed);
         base.OnDestroy();
     }
 
-    protected override void OnCharacterSpawn(object? args)
+    protected override void OnCharacterSpawn(Character args)
     {
         base.OnCharacterSpawn(args);
         if (args is not PlayerCharacter { IsDestroyed: false } character)
@@ -226,7 +226,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
             dragonPlayer = character;
     }
 
-    protected override void OnMatchStarted(object? payload)
+    protected override void OnMatchStarted(int payload)
     {
         base.OnMatchStarted(payload);
         matchStarted = true;
@@ -300,7 +300,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     protected override void HandleScoreChangeFeedback()
     {
         base.HandleScoreChangeFeedback();
-        GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, dragonPlayer);
+        GameEvents.CharacterGameModeDataUpdated.Raise(dragonPlayer);
     }
 
     private void CharacterDieServer(PlayerCharacter killed, PlayerCharacter? killer)
@@ -363,7 +363,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
         Routine.After(MessageSeconds, () => values.SetValue<StringValue>("winningTeamMessage", ""), this);
     }
 
-    private void OnCrateDestroyed(object? payload)
+    private void OnCrateDestroyed(Vector3 payload)
     {
         if (payload is Vector3 position && !matchEnded)
             ticketSpawner.SpawnTicketToPosition(position + dropOffset, position + dropOffset, skipAnimation: true);
@@ -397,7 +397,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
         if (playerDatas.Find(record => record.character is { } each && each.NetId == netId) is not { } record)
             return;
         record.usedWeapons = [.. weapons];
-        GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, record.character);
+        GameEvents.CharacterGameModeDataUpdated.Raise(record.character);
     }
 
     [ToClients]

@@ -68,7 +68,7 @@ public partial class FreeForAll
             crate.Health = crate.MaxHealth = CrateMaxHealth;
     }
 
-    private void OnCrateDestroyed(object? payload)
+    private void OnCrateDestroyed(Vector3 payload)
     {
         if (payload is Vector3 position && !matchEnded)
             GetTicketSpawner().SpawnTicketToPosition(position + dropOffset, position + dropOffset, skipAnimation: true);

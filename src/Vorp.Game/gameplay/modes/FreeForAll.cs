@@ -172,8 +172,8 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         base.OnServerSpawn();
         BattleRoyaleArea ??= BattleRoyaleArea.Current;
-        GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, OnCharacterDestroy);
-        GameEvent.RegisterToEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CharacterDestroyed.Subscribe(OnCharacterDestroy);
+        GameEvents.CrateDestroyed.Subscribe(OnCrateDestroyed);
         SubscribeSpawns();
     }
 
@@ -181,17 +181,17 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         base.OnClientSpawn();
         if (!IsServer)
-            GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, OnCharacterDestroy);
+            GameEvents.CharacterDestroyed.Subscribe(OnCharacterDestroy);
         GameEvents.BulletTouched.Subscribe(OnBulletHit);
         SubscribeSpawns();
     }
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, OnCharacterDestroy);
-        GameEvent.UnRegisterEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CharacterDestroyed.Unsubscribe(OnCharacterDestroy);
+        GameEvents.CrateDestroyed.Unsubscribe(OnCrateDestroyed);
         GameEvents.BulletTouched.Unsubscribe(OnBulletHit);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
+        GameEvents.CharacterSpawned.Unsubscribe(OnCharacterSpawned);
         base.OnDestroy();
     }
 
@@ -222,7 +222,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         // Nobody scores for a team in a free-for-all; the status follows the records instead.
         if (Net.RequireClient())
-            GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, NetworkPlayerController.LocalPlayer);
+            GameEvents.CharacterGameModeDataUpdated.Raise(NetworkPlayerController.LocalPlayer);
     }
 
     /// <summary>Server: a death spends a life, drops the drinks, and may rank the fallen and end the match.</summary>
@@ -340,7 +340,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         StartRoutine(ClientDelayedEndMatch());
     }
 
-    protected virtual void OnCharacterSpawned(object? args)
+    protected virtual void OnCharacterSpawned(Character args)
     {
         if (args is not PlayerCharacter { IsDestroyed: false } character)
             return;
@@ -357,7 +357,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         }
     }
 
-    protected virtual void OnCharacterDestroy(object? args)
+    protected virtual void OnCharacterDestroy(Character args)
     {
         if (args is not PlayerCharacter character)
             return;
@@ -390,7 +390,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         if (spawnSubscribed)
             return;
         spawnSubscribed = true;
-        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
+        GameEvents.CharacterSpawned.Subscribe(OnCharacterSpawned);
     }
 
     private void OnLastPlayerDataSent() => EndGameMode();
@@ -449,7 +449,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         if (playerDatas.Find(record => record.character is { } each && each.NetId == netId) is not { } record)
             return;
         record.usedWeapons = [.. weapons];
-        GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, record.character);
+        GameEvents.CharacterGameModeDataUpdated.Raise(record.character);
         if (record.character == NetworkPlayerController.LocalPlayer && record.character is { IsDead: true })
         {
             SetRank(record, becauseMatchEnded: false);

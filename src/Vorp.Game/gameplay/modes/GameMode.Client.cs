@@ -48,13 +48,13 @@ public abstract partial class GameMode
         // play begins, rather than being copied by the first collection in play, which held up a frame by 6 to 10 ms.
         if (Screen.HasWindow)
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        GameEvent.TriggerEvent(GameEventName.MatchStarted, NetworkPlayerController.Instance.OrNull()?.MyTeamIndex ?? 0);
+        GameEvents.MatchStarted.Raise(NetworkPlayerController.Instance.OrNull()?.MyTeamIndex ?? 0);
         GameSoundsController.AddBattleMusic();
     }
 
     private void OnStartTimeLeftChanged(float previous, float current)
     {
-        GameEvent.TriggerEvent(nameof(OnStartTimeLeftChanged), current);
+        GameEvents.OnStartTimeLeftChanged.Raise(current);
         if (IsServerOnly || current > CountDownShownFrom || gui is not { } values)
             return;
         values.SetValue<StringValue>(CountDownValue, Scalar.CeilToInt(current).ToString());

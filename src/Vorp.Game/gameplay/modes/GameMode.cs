@@ -89,7 +89,7 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
         matchManager = manager;
         LoadConfig(GameModeType);
         InitializeServer();
-        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, OnCharacterSpawn);
+        GameEvents.CharacterSpawned.Subscribe(OnCharacterSpawn);
         _initialized = true;
     }
 
@@ -124,7 +124,7 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
         matchStartTime = NetworkTime;
         isActivated = true;
         OnGameStarted?.Invoke(this);
-        GameEvent.TriggerEvent(GameEventName.MatchStarted, 0);
+        GameEvents.MatchStarted.Raise(0);
         if (IsServer)
             RpcGameModeStarted();
     }
@@ -134,7 +134,7 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
     {
         if (!Net.RequireServer())
             return;
-        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawn);
+        GameEvents.CharacterSpawned.Unsubscribe(OnCharacterSpawn);
         matchEnded = true;
         SendMatchStatus(force: true);
         CloseRoom();
@@ -192,7 +192,7 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
         OnClientUpdate();
     }
 
-    protected override void OnDestroy() => GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawn);
+    protected override void OnDestroy() => GameEvents.CharacterSpawned.Unsubscribe(OnCharacterSpawn);
 
     protected virtual void OnServerUpdate()
     {
@@ -205,7 +205,7 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
             EndGameMode();
     }
 
-    protected virtual void OnCharacterSpawn(object? args)
+    protected virtual void OnCharacterSpawn(Character args)
     {
         if (args is not Character character || !isActivated)
             return;

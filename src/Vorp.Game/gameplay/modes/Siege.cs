@@ -51,7 +51,7 @@ public sealed partial class Siege : VorpBaseGamemode
     public override void EndGameMode()
     {
         base.EndGameMode();
-        GameEvent.UnRegisterEvent(GameEventName.BunkerDamaged, OnBunkerDamaged);
+        GameEvents.BunkerDamaged.Unsubscribe(OnBunkerDamaged);
     }
 
     /// <summary>
@@ -83,7 +83,7 @@ public sealed partial class Siege : VorpBaseGamemode
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
-        GameEvent.RegisterToEvent(GameEventName.BunkerDamaged, OnBunkerDamaged);
+        GameEvents.BunkerDamaged.Subscribe(OnBunkerDamaged);
     }
 
     protected override void OnClientSpawn()
@@ -94,7 +94,7 @@ public sealed partial class Siege : VorpBaseGamemode
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.BunkerDamaged, OnBunkerDamaged);
+        GameEvents.BunkerDamaged.Unsubscribe(OnBunkerDamaged);
         base.OnDestroy();
     }
 
@@ -116,7 +116,7 @@ public sealed partial class Siege : VorpBaseGamemode
             AddScore(killed.Team == 1 ? 2 : 1, PenaltyPoints);
     }
 
-    private void OnBunkerDamaged(object? payload)
+    private void OnBunkerDamaged(BunkerTarget payload)
     {
         if (!this.IsAlive() || !isActivated || matchEnded || payload is not BunkerTarget bunker)
             return;

@@ -34,7 +34,7 @@ public abstract partial class VorpBaseGamemode
         HandleRespawnVfx();
     }
 
-    protected override void OnCharacterSpawn(object? args)
+    protected override void OnCharacterSpawn(Character args)
     {
         base.OnCharacterSpawn(args);
         if (args is not Character character || !NetClient.Active)

@@ -87,7 +87,7 @@ public abstract partial class VorpBaseGamemode : GameMode
     {
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
         GameEvents.PlayerReplacedByBot.Unsubscribe(OnPlayerReplacedByBot);
         ReleaseOperationHandles();
         base.OnDestroy();
@@ -104,11 +104,11 @@ public abstract partial class VorpBaseGamemode : GameMode
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         if (NetClient.Active && !NetServer.Active)
             GameEvents.TakeHealing.Subscribe(OnTakeHealing);
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
 
         // A client that joins a running match may have been told of the start before it could listen.
         if (isActivated)
-            OnMatchStarted(null);
+            OnMatchStarted(0);
     }
 
     protected override void HandleScoreChangeFeedback()
@@ -134,9 +134,9 @@ public abstract partial class VorpBaseGamemode : GameMode
 
     protected virtual void OnCharacterDied(CharacterDeath death) { }
 
-    protected virtual void OnMatchStarted(object? payload)
+    protected virtual void OnMatchStarted(int payload)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
         if (NetClient.Active)
             Character.AllCharacters.ForEach(Reveal);
         DestroyGates();

@@ -68,16 +68,16 @@ public partial class VorpWarGameMode : VorpBaseGamemode
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
-        GameEvent.RegisterToEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CrateDestroyed.Subscribe(OnCrateDestroyed);
     }
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CrateDestroyed.Unsubscribe(OnCrateDestroyed);
         base.OnDestroy();
     }
 
-    protected override void OnCharacterSpawn(object? args)
+    protected override void OnCharacterSpawn(Character args)
     {
         base.OnCharacterSpawn(args);
         if (args is PlayerCharacter character)
@@ -157,7 +157,7 @@ public partial class VorpWarGameMode : VorpBaseGamemode
             crate.Health = crate.MaxHealth = CrateMaxHealth;
     }
 
-    private void OnCrateDestroyed(object? payload)
+    private void OnCrateDestroyed(Vector3 payload)
     {
         if (payload is Vector3 position && !matchEnded)
             ticketSpawner.SpawnTicketToPosition(position + dropOffset, position + dropOffset, skipAnimation: true);

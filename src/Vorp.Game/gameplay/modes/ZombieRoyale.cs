@@ -171,7 +171,7 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
         base.CharacterDieServer(killed);
     }
 
-    protected override void OnCharacterSpawned(object? args)
+    protected override void OnCharacterSpawned(Character args)
     {
         if (args is PlayerCharacter { IsDestroyed: false, Team: ZombieTeam } zombie)
         {
@@ -181,7 +181,7 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
         base.OnCharacterSpawned(args);
     }
 
-    protected override void OnCharacterDestroy(object? args)
+    protected override void OnCharacterDestroy(Character args)
     {
         if (args is PlayerCharacter character && GetPlayerData(character) is not null)
             removedPlayers++;

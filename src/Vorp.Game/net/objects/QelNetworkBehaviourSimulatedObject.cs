@@ -43,8 +43,7 @@ public abstract class QelNetworkBehaviourSimulatedObject : NetComponent, INetwor
 
     public abstract ISpawnMessageArguments CreateSpawnMessageArguments();
 
-    protected override void Start() => GameEvent.TriggerEventImmediately(GameEventName.SimulatedObjectSpawned, this);
+    protected override void Start() => GameEvents.SimulatedObjectSpawned.RaiseImmediately(this);
 
-    protected override void OnDestroy() =>
-        GameEvent.TriggerEventImmediately(GameEventName.SimulatedObjectDestroyed, this);
+    protected override void OnDestroy() => GameEvents.SimulatedObjectDestroyed.RaiseImmediately(this);
 }

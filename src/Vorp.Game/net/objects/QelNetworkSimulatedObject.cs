@@ -70,11 +70,10 @@ public abstract class QelNetworkSimulatedObject : Component, INetworkSimulatedOb
     protected override void Start()
     {
         if (HasLocalAuthority)
-            GameEvent.TriggerEventImmediately(GameEventName.SimulatedObjectSpawned, this);
+            GameEvents.SimulatedObjectSpawned.RaiseImmediately(this);
         if (GUID != 0 && logger.IsDebug)
             logger.Debug($"[QelNetworkSimObject] GUID assigned = {GUID} to Object {Object.Name}");
     }
 
-    protected override void OnDestroy() =>
-        GameEvent.TriggerEventImmediately(GameEventName.SimulatedObjectDestroyed, this);
+    protected override void OnDestroy() => GameEvents.SimulatedObjectDestroyed.RaiseImmediately(this);
 }

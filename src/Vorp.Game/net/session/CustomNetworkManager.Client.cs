@@ -87,7 +87,7 @@ public sealed partial class CustomNetworkManager
     }
 
     /// <summary>The client is not stopped here: the listeners decide.</summary>
-    public override void OnClientDisconnected() => GameEvent.TriggerEvent(GameEventName.ClientDisconnect, this);
+    public override void OnClientDisconnected() => GameEvents.ClientDisconnect.Raise(this);
 
     public override void OnClientStopped()
     {

@@ -44,12 +44,12 @@ public sealed partial class CustomNetworkManager
     {
         ServerTerminator.hasFirstPlayerShowedUp = true;
         _clients.Add(client);
-        GameEvent.TriggerEvent(GameEventName.ClientConnectedToServer, client);
+        GameEvents.ClientConnectedToServer.Raise(client);
     }
 
     public override void OnServerDisconnected(Connection client)
     {
-        EngineLog.Guard(() => GameEvent.TriggerEventImmediately(GameEventName.ClientDisconnectedFromServer, client));
+        EngineLog.Guard(() => GameEvents.ClientDisconnectedFromServer.RaiseImmediately(client));
         NetServer.DestroyOwned(client);
         _clients.Remove(client);
     }

@@ -42,18 +42,18 @@ public partial class NetworkPlayerController
                 foreach (var objective in given.objectives)
                     StartObjective(objective);
                 if (MatchManager.Instance?.IsMatchStarted == true)
-                    BeginObjectives(null);
+                    BeginObjectives(0);
                 else
-                    GameEvent.RegisterToEvent(GameEventName.MatchStarted, BeginObjectives);
+                    GameEvents.MatchStarted.Subscribe(BeginObjectives);
             },
             TutorialRoutes.Objectives.PathWith(playerId)
         );
     }
 
     // A timer counts only while the match is played, not through its line-up.
-    private void BeginObjectives(object? _)
+    private void BeginObjectives(int _)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, BeginObjectives);
+        GameEvents.MatchStarted.Unsubscribe(BeginObjectives);
         if (!this.IsAlive())
             return;
         foreach (var objective in Objectives)

@@ -174,19 +174,18 @@ public partial class NetworkPlayerController : NetComponent
     protected override void OnClientSpawn()
     {
         if (HasAuthority)
-            GameEvent.TriggerEvent(GameEventName.LocalControllerSpawned, this);
+            GameEvents.LocalControllerSpawned.Raise(this);
     }
 
-    protected override void OnLocalPlayer() =>
-        GameEvent.RegisterToEvent(GameEventName.LocalCharacterSpawned, OnLocalCharacterSpawned);
+    protected override void OnLocalPlayer() => GameEvents.LocalCharacterSpawned.Subscribe(OnLocalCharacterSpawned);
 
     protected override void OnDestroy()
     {
         if (Instance == this)
             (Instance, localPlayer) = (null, null);
-        GameEvent.TriggerEventImmediately(GameEventName.NetworkPlayerControllerDestroy, this);
-        GameEvent.UnRegisterEvent(GameEventName.LocalCharacterSpawned, OnLocalCharacterSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, BeginObjectives);
+        GameEvents.NetworkPlayerControllerDestroy.RaiseImmediately(this);
+        GameEvents.LocalCharacterSpawned.Unsubscribe(OnLocalCharacterSpawned);
+        GameEvents.MatchStarted.Unsubscribe(BeginObjectives);
         FindGameMode()?.RemovePlayer(this);
         MatchManager.Instance?.RemovePlayer(this);
     }
@@ -223,7 +222,7 @@ public partial class NetworkPlayerController : NetComponent
         }
     }
 
-    private void OnLocalCharacterSpawned(object? args)
+    private void OnLocalCharacterSpawned(Character args)
     {
         if (args is NetComponent character and not (BotCharacter or DurnalBotCharacter))
             SelectedCharacter = character;

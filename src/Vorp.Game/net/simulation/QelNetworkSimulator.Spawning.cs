@@ -30,7 +30,7 @@ public sealed partial class QelNetworkSimulator
     private string? AddressOf(in NetworkObjectSpawnMessage message) =>
         spawnableAddressableLookupTable.GetItemType(message.addressableTableId);
 
-    private void HandleSimulateObjectSpawned(object? args)
+    private void HandleSimulateObjectSpawned(INetworkSimulatedObject args)
     {
         if (args is not INetworkSimulatedObject target)
             return;
@@ -103,7 +103,7 @@ public sealed partial class QelNetworkSimulator
             spawnedObjects[newGuid] = moved;
     }
 
-    private void HandleSimulatedObjectDestroyed(object? args)
+    private void HandleSimulatedObjectDestroyed(INetworkSimulatedObject args)
     {
         if (args is not INetworkSimulatedObject target)
             return;

@@ -145,7 +145,7 @@ public sealed partial class QelNetworkSimulator
         }
     }
 
-    private void HandleClientConnectedToServer(object? args)
+    private void HandleClientConnectedToServer(Connection args)
     {
         if (args is not Connection client)
             return;
@@ -153,7 +153,7 @@ public sealed partial class QelNetworkSimulator
         logger.Debug($"[QelNetworkSimulator][HandleClientConnectedToServer] Added ConnectionId:{client} ");
     }
 
-    private void HandleClientDisconnectFromServer(object? args)
+    private void HandleClientDisconnectFromServer(Connection args)
     {
         if (args is not Connection client)
             return;

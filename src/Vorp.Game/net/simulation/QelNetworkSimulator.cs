@@ -81,8 +81,8 @@ public sealed partial class QelNetworkSimulator : Component, INetworkSimulator
         ReadConfig();
         if (NetServer.Active)
         {
-            GameEvent.RegisterToEvent(GameEventName.ClientConnectedToServer, HandleClientConnectedToServer);
-            GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnectFromServer);
+            GameEvents.ClientConnectedToServer.Subscribe(HandleClientConnectedToServer);
+            GameEvents.ClientDisconnectedFromServer.Subscribe(HandleClientDisconnectFromServer);
             NetServer.Handlers.Register<AskSpawnListMessage>(HandleSpawnListSync);
             NetServer.Handlers.Register<NetworkObjectSpawnMessage>(HandleClientSpawnMessage);
             _networkConnections.UnionWith(NetServer.Connections);
@@ -92,8 +92,8 @@ public sealed partial class QelNetworkSimulator : Component, INetworkSimulator
             NetClient.Handlers.Register<NetworkObjectSpawnMessage>((_, message) => ReceiveSpawnMessage(message));
             NetClient.Handlers.Register<SyncedSpawnListMessage>(HandleSyncedSpawnList);
         }
-        GameEvent.RegisterToEvent(GameEventName.SimulatedObjectSpawned, HandleSimulateObjectSpawned);
-        GameEvent.RegisterToEvent(GameEventName.SimulatedObjectDestroyed, HandleSimulatedObjectDestroyed);
+        GameEvents.SimulatedObjectSpawned.Subscribe(HandleSimulateObjectSpawned);
+        GameEvents.SimulatedObjectDestroyed.Subscribe(HandleSimulatedObjectDestroyed);
         App.FocusChanged += OnFocusChanged;
 
         Time.MaxDelta = NetServer.Active ? ServerMaxDeltaTime : ClientMaxDeltaTime;
@@ -156,10 +156,10 @@ public sealed partial class QelNetworkSimulator : Component, INetworkSimulator
             NetClient.Handlers.Unregister<NetworkObjectSpawnMessage>();
             NetClient.Handlers.Unregister<SyncedSpawnListMessage>();
         }
-        GameEvent.UnRegisterEvent(GameEventName.ClientConnectedToServer, HandleClientConnectedToServer);
-        GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnectFromServer);
-        GameEvent.UnRegisterEvent(GameEventName.SimulatedObjectSpawned, HandleSimulateObjectSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.SimulatedObjectDestroyed, HandleSimulatedObjectDestroyed);
+        GameEvents.ClientConnectedToServer.Unsubscribe(HandleClientConnectedToServer);
+        GameEvents.ClientDisconnectedFromServer.Unsubscribe(HandleClientDisconnectFromServer);
+        GameEvents.SimulatedObjectSpawned.Unsubscribe(HandleSimulateObjectSpawned);
+        GameEvents.SimulatedObjectDestroyed.Unsubscribe(HandleSimulatedObjectDestroyed);
         App.FocusChanged -= OnFocusChanged;
         _subSystems = [];
         spawnHandlers.ForEach(handler => handler.Dispose());

@@ -34,5 +34,5 @@ public sealed class ListeningPerk : PassivePerk
 
     public override void OnCharacterRespawned(object? character) => Heard.Add($"{Label} respawn");
 
-    public override void OnMatchStart(object? payload) => Heard.Add($"{Label} start");
+    public override void OnMatchStart(int payload) => Heard.Add($"{Label} start");
 }

@@ -254,14 +254,14 @@ public sealed class PerkAndCardDataTests : EngineTest
     public void A_perk_announces_only_changes_and_stops_listening_when_destroyed()
     {
         var announced = 0;
-        GameEvent.RegisterToEvent(GameEventName.OnPerkActiveStateChanged, _ => announced++);
+        GameEvents.OnPerkActiveStateChanged.Subscribe(_ => announced++);
         var perk = Spawn(new Idle());
         perk.SetActiveState(true);
         perk.SetActiveState(true);
         Step(2);
         Assert.Equal(1, announced);
         perk.Object.DestroyNow();
-        Assert.Equal(0, GameEvent.GetRegistrationCount(GameEventName.CharacterRespawned));
+        Assert.Equal(0, GameEvents.CharacterRespawned.ListenerCount);
     }
 
     private sealed class Idle : PassivePowerPerk;

@@ -45,8 +45,8 @@ public sealed class HostedMatchTests : JoiningTest
             (Me.Team, Mode.team1players.Count, Mode.team2players.Count, Mode.IsBeginnerMatch)
         );
         var (id, match) = (MatchManager.GameId, Match);
-        List<object?> ends = [];
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, ends.Add);
+        List<string?> ends = [];
+        GameEvents.MatchEndedOnClient.Subscribe(ends.Add);
         Mode.AddScore(1, Mode.scoreLimit - PlayerScores.PlayerScore.GetPointsForKill());
         RunFor(10);
         Assert.True(Match.IsGameRunning);

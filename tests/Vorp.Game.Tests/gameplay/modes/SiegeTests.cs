@@ -184,10 +184,10 @@ public sealed class SiegeTests : ModeTest
         Assert.All(Stances(), stance => Assert.Equal(AIStrategySiege.SiegeAggression.NEUTRAL, stance));
 
         // The first fall keeps the skirmish, the second ends it.
-        GameEvent.TriggerEvent(GameEventName.CharacterDied, Member(team));
+        GameEvents.CharacterDied.Raise(new CharacterDeath(null, Member(team)));
         Step(1);
         Assert.True(strategy.IsSkirmishPhase);
-        GameEvent.TriggerEvent(GameEventName.CharacterDied, Member(team));
+        GameEvents.CharacterDied.Raise(new CharacterDeath(null, Member(team)));
         Step(1);
         Assert.False(strategy.IsSkirmishPhase);
 

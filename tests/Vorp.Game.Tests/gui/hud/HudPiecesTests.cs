@@ -17,19 +17,19 @@ public sealed class HudPiecesTests : GuiTest
         var boost = Gui.AddWidget<GUIWidgetBoostDamage>();
         Assert.False(boost.Showing);
 
-        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, me);
+        GameEvents.ShowGUIVFX.RaiseImmediately(me);
         Assert.True(boost.Showing);
-        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, other);
+        GameEvents.ShowGUIVFX.RaiseImmediately(other);
         Assert.False(boost.Showing);
-        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, me);
-        GameEvent.TriggerEventImmediately(GameEventName.HideGUIVFX, other);
+        GameEvents.ShowGUIVFX.RaiseImmediately(me);
+        GameEvents.HideGUIVFX.RaiseImmediately(other);
         Assert.False(boost.Showing);
 
         Gui.SetValue<ObjectValue>("player", other);
-        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, other);
+        GameEvents.ShowGUIVFX.RaiseImmediately(other);
         Assert.True(boost.Showing);
         boost.Dispose();
-        Assert.Equal(0, GameEvent.GetRegistrationCount(GameEventName.ShowGUIVFX));
+        Assert.Equal(0, GameEvents.ShowGUIVFX.ListenerCount);
     }
 
     private UIKillFeed KillFeed(int rows)

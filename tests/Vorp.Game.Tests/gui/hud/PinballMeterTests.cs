@@ -13,14 +13,14 @@ public sealed class PinballMeterTests : GuiTest
     public void Any_launch_starts_the_bar_again_and_flashes_with_an_alert_for_the_configured_time()
     {
         var (shown, hidden) = (0, 0);
-        GameEvent.RegisterToEvent(GameEventName.OnPinballShowAlert, _ => shown++);
-        GameEvent.RegisterToEvent(GameEventName.OnPinballHideAlert, _ => hidden++);
+        GameEvents.OnPinballShowAlert.Subscribe(() => shown++);
+        GameEvents.OnPinballHideAlert.Subscribe(() => hidden++);
         var meter = Gui.AddWidget<GUIWidgetPinballMeter>();
         meter.Open();
         Assert.Equal((24f, 1f), (meter.ballSpawnTimeout, meter.anticipationEffectTime));
 
         RunFor(5);
-        GameEvent.TriggerEvent(GameEventName.OnInteractableTriggered, "Untagged");
+        GameEvents.OnInteractableTriggered.Raise("Untagged");
         Step(2);
 
         Assert.Equal((true, 1, 0), (meter.ballActiveEffect.Active, shown, hidden));

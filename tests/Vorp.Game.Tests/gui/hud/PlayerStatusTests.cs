@@ -11,13 +11,13 @@ public sealed class PlayerStatusTests : GuiTest
 {
     private readonly PlayerCharacter me = new();
     private readonly GUIWidgetPlayerStatus status;
-    private readonly List<object?> collected = [];
+    private readonly List<string> collected = [];
 
     public PlayerStatusTests()
     {
         ItemConfig.HandleConfigResponse(JsonText.Parse("""{"items":[{"type":"WEAPON_ZAP","name":"Zapper"}]}"""));
         Gui.SetValue<ObjectValue>("player", me);
-        GameEvent.RegisterToEvent(GameEventName.PlayerCollectedTicket, collected.Add);
+        GameEvents.PlayerCollectedTicket.Subscribe(collected.Add);
         status = Gui.AddWidget<GUIWidgetPlayerStatus>();
         Vitals(me, 100, 100);
     }
@@ -128,6 +128,6 @@ public sealed class PlayerStatusTests : GuiTest
         Hit(new PlayerCharacter(), zapper, DamageType.Normal);
         Assert.False(status.hitVfx.Active);
         status.Close();
-        Assert.Equal(0, GameEvent.GetRegistrationCount(Character.DamageEvent));
+        Assert.Equal(0, GameEvents.TakeDamage.ListenerCount);
     }
 }

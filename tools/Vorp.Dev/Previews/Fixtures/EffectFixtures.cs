@@ -43,10 +43,7 @@ public sealed class EffectFixtures : IScreenFixtures
     private static SceneObject Stun(PreviewStage stage)
     {
         var root = PreviewStage.InMatch(nameof(GUIWidgetStunEffect));
-        GameEvent.TriggerEvent(
-            GameEventName.CharacterStunned,
-            new StunFeature(Player, "SINGLE_WORDS/CRIT") { stunDuration = StunTime }
-        );
+        GameEvents.CharacterStunned.Raise(new StunFeature(Player, "SINGLE_WORDS/CRIT") { stunDuration = StunTime });
         var effect = root.Require<OverlayEffectWidget>().effectObject;
         stage.WhenClosing(() => effect.Active = false);
         return root;
@@ -54,8 +51,8 @@ public sealed class EffectFixtures : IScreenFixtures
 
     private static SceneObject Boost(PreviewStage stage)
     {
-        GameEvent.TriggerEvent(GameEventName.ShowGUIVFX, Player);
-        stage.WhenClosing(() => GameEvent.TriggerEvent(GameEventName.HideGUIVFX, Player));
+        GameEvents.ShowGUIVFX.Raise(Player);
+        stage.WhenClosing(() => GameEvents.HideGUIVFX.Raise(Player));
         return PreviewStage.InMatch(nameof(GUIWidgetBoostDamage));
     }
 

@@ -97,7 +97,7 @@ public sealed class HudPieceFixtures : IScreenFixtures
             .At(me.Position + me.Forward * Ahead + Vectors.Up);
         button.owningTeamTag = me.Tag;
         var indicator = Extra(stage, nameof(GUIWidgetPinballShootIndicator), null);
-        GameEvent.TriggerEventImmediately(GameEventName.OnInteractableReady, me.Tag);
+        GameEvents.OnInteractableReady.RaiseImmediately(me.Tag);
         return indicator;
     }
 
@@ -105,10 +105,7 @@ public sealed class HudPieceFixtures : IScreenFixtures
     private static SceneObject Launched(PreviewStage stage)
     {
         var notices = Extra(stage, nameof(GUIWidgetInteractableMessages), null);
-        GameEvent.TriggerEventImmediately(
-            GameEventName.OnInteractableTriggered,
-            NetworkPlayerController.LocalPlayer!.Object.Tag
-        );
+        GameEvents.OnInteractableTriggered.RaiseImmediately(NetworkPlayerController.LocalPlayer!.Object.Tag);
         return notices;
     }
 

@@ -170,7 +170,7 @@ public partial class BattleGameState
             Place(gui.AddWidget<BunkerTargetHealthBar>()).Open(bunker);
     }
 
-    private void OpenHealthbar(object? args)
+    private void OpenHealthbar(PlayerCharacter args)
     {
         if (
             args is not PlayerCharacter character
@@ -200,7 +200,7 @@ public partial class BattleGameState
         visual.Open(card);
     }
 
-    private void CloseHealthbar(object? args)
+    private void CloseHealthbar(Character args)
     {
         if (args is PlayerCharacter character && healthbars.TryGetWidget(character, out WidgetBehaviour? bar))
             bar.Close();

@@ -22,21 +22,40 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     protected static GameMode? SelectedMode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
 
-    private (string Event, Action<object?> Handler)[] Handlers =>
-        field ??= [
-            (GameEventName.PlayerCharacterInitialized, OpenHealthbar),
-            (GameEventName.QelCharacterCameraSpawned, OnCharacterCameraSpawn),
-            (GameEventName.LocalCharacterSpawned, OnLocalCharacterSpawn),
-            (GameEventName.CharacterRespawned, OnCharacterRespawn),
-            (GameEventName.MatchEndedOnClient, OnMatchEnd),
-            (GameEventName.CharacterDestroyed, CloseHealthbar),
-            (GameEventName.UserSelectedWeapon, _ => SetPlayerStatusContentsActive(true)),
-            (GameEventName.PrematchCameraInitialized, OnPrematchCameraInitialized),
-            (GameEventName.MatchStarted, EnableCharacterCamera),
-            (GameEventName.PrematchCameraDestroyed, AttachUiRootToCharacterCamera),
-        ];
+    // In this order, with the death listener after them.
+    private void Listen(bool listening)
+    {
+        if (listening)
+        {
+            GameEvents.PlayerCharacterInitialized.Subscribe(OpenHealthbar);
+            GameEvents.QelCharacterCameraSpawned.Subscribe(OnCharacterCameraSpawn);
+            GameEvents.LocalCharacterSpawned.Subscribe(OnLocalCharacterSpawn);
+            GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawn);
+            GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnd);
+            GameEvents.CharacterDestroyed.Subscribe(CloseHealthbar);
+            GameEvents.UserSelectedWeapon.Subscribe(OnWeaponSelected);
+            GameEvents.PrematchCameraInitialized.Subscribe(OnPrematchCameraInitialized);
+            GameEvents.MatchStarted.Subscribe(EnableCharacterCamera);
+            GameEvents.PrematchCameraDestroyed.Subscribe(AttachUiRootToCharacterCamera);
+            GameEvents.CharacterDied.Subscribe(OnCharacterDied);
+            return;
+        }
+        GameEvents.PlayerCharacterInitialized.Unsubscribe(OpenHealthbar);
+        GameEvents.QelCharacterCameraSpawned.Unsubscribe(OnCharacterCameraSpawn);
+        GameEvents.LocalCharacterSpawned.Unsubscribe(OnLocalCharacterSpawn);
+        GameEvents.CharacterRespawned.Unsubscribe(OnCharacterRespawn);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnd);
+        GameEvents.CharacterDestroyed.Unsubscribe(CloseHealthbar);
+        GameEvents.UserSelectedWeapon.Unsubscribe(OnWeaponSelected);
+        GameEvents.PrematchCameraInitialized.Unsubscribe(OnPrematchCameraInitialized);
+        GameEvents.MatchStarted.Unsubscribe(EnableCharacterCamera);
+        GameEvents.PrematchCameraDestroyed.Unsubscribe(AttachUiRootToCharacterCamera);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
+    }
 
-    public void EnableCharacterCamera(object? arg)
+    private void OnWeaponSelected(TavimWeaponInfo? _) => SetPlayerStatusContentsActive(true);
+
+    public void EnableCharacterCamera(int _)
     {
         localPlayerCamera = localPlayerCamera.OrNull() ?? SceneDirector.Find<CharacterCamera>();
         if (localPlayerCamera is null)
@@ -45,7 +64,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         AudioListenerReference.Follow(localPlayerCamera.Object);
     }
 
-    public void AttachUiRootToCharacterCamera(object? arg) => localPlayerCamera.OrNull()?.AttachUiRoot();
+    public void AttachUiRootToCharacterCamera() => localPlayerCamera.OrNull()?.AttachUiRoot();
 
     protected override void OnEnter(object? args)
     {
@@ -62,9 +81,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         CreateCommonBattleUI();
         CreateGameModeUI();
         gui.perspectiveCamera.OrNull()?.Enabled = false;
-        foreach (var (name, handler) in Handlers)
-            GameEvent.RegisterToEvent(name, handler);
-        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
+        Listen(true);
         RestartSpawnRoutine();
         HoldFriendUpdates(true);
     }
@@ -80,9 +97,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         }
         DisposeBattleUI();
         HoldFriendUpdates(false);
-        foreach (var (name, handler) in Handlers)
-            GameEvent.UnRegisterEvent(name, handler);
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
+        Listen(false);
         gui.OrNull()?.perspectiveCamera.OrNull()?.Enabled = true;
     }
 
@@ -135,11 +150,11 @@ public partial class BattleGameState(Game game) : GameState(game)
         if (SelectedMode?.Definition.Traits.PassivePower != false)
             hudWidgets.OpenWidget(PassivePower, playerCharacter);
         hudWidgets.Open();
-        EnableCharacterCamera(null);
+        EnableCharacterCamera(0);
         OpenStartPlayers();
     }
 
-    protected virtual void OnLocalCharacterSpawn(object? args)
+    protected virtual void OnLocalCharacterSpawn(Character args)
     {
         if (args is not PlayerCharacter character || character is BotCharacter or DurnalBotCharacter)
             return;
@@ -148,19 +163,19 @@ public partial class BattleGameState(Game game) : GameState(game)
         values.SetValue<IntValue>("team", character.Team);
     }
 
-    protected virtual void OnCharacterCameraSpawn(object? args)
+    protected virtual void OnCharacterCameraSpawn(CharacterCamera? args)
     {
-        GameEvent.UnRegisterEvent(GameEventName.QelCharacterCameraSpawned, OnCharacterCameraSpawn);
+        GameEvents.QelCharacterCameraSpawned.Unsubscribe(OnCharacterCameraSpawn);
         if (args is not CharacterCamera camera || !camera.IsAlive())
             return;
         localPlayerCamera = camera;
 
         // A late joiner's camera comes after both of the moments that switch it on.
         if (driveRoutine is not { IsRunning: true })
-            EnableCharacterCamera(null);
+            EnableCharacterCamera(0);
     }
 
-    protected virtual void OnCharacterRespawn(object? args)
+    protected virtual void OnCharacterRespawn(Character args)
     {
         if (args is not Character { IsLocalHuman: true } character || hasMatchEnded)
             return;
@@ -169,14 +184,14 @@ public partial class BattleGameState(Game game) : GameState(game)
         hudWidgets.Open();
     }
 
-    protected virtual void OnMatchEnd(object? args)
+    protected virtual void OnMatchEnd(string? args)
     {
         if (localPlayerCamera.IsAlive())
         {
             localPlayerCamera.DetachUIRoot();
             localPlayerCamera.Character.OrNull()?.ShowVisuals(false);
         }
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnd);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnd);
         hasMatchEnded = true;
         driveRoutine?.Stop();
         hudWidgets.Close();
@@ -202,9 +217,9 @@ public partial class BattleGameState(Game game) : GameState(game)
         deathWidgets.Open();
     }
 
-    private void OnPrematchCameraInitialized(object? args)
+    private void OnPrematchCameraInitialized()
     {
-        GameEvent.UnRegisterEvent(GameEventName.PrematchCameraInitialized, OnPrematchCameraInitialized);
+        GameEvents.PrematchCameraInitialized.Unsubscribe(OnPrematchCameraInitialized);
         CloseStartGameModeWidget();
     }
 

@@ -15,7 +15,7 @@ public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
+    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
     {
         base.OnCharacterCameraSpawn(args);
         AddCrateHealthBars();
@@ -33,7 +33,7 @@ public class FreeForAllGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
+    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
     {
         base.OnCharacterCameraSpawn(args);
         AddCrateHealthBars();
@@ -51,7 +51,7 @@ public class SiegeGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
+    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
     {
         base.OnCharacterCameraSpawn(args);
         AddBunkerHealthBars();
@@ -70,7 +70,7 @@ public class DartHuntGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnLocalCharacterSpawn(object? args)
+    protected override void OnLocalCharacterSpawn(Character args)
     {
         base.OnLocalCharacterSpawn(args);
         if (args is PlayerCharacter character and not (BotCharacter or DurnalBotCharacter))
@@ -129,7 +129,7 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
         AddInteractableMessages();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
+    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
     {
         base.OnCharacterCameraSpawn(args);
         AddCrateHealthBars();
@@ -153,7 +153,7 @@ public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
         AddInteractableMessages();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
+    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
     {
         base.OnCharacterCameraSpawn(args);
         AddCrateHealthBars();

@@ -13,7 +13,7 @@ public class VorpWarGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
+    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
     {
         base.OnCharacterCameraSpawn(args);
         AddCrateHealthBars();

@@ -45,7 +45,7 @@ public abstract class BlasterBoostCard : Ultimate
         if (!NetClient.Active)
             return;
         if (!player.IsRemote || player.Model is null)
-            GameEvent.TriggerEvent(GameEventName.ShowGUIVFX, player);
+            GameEvents.ShowGUIVFX.Raise(player);
         else if (boostEffect is not null)
         {
             boostEffectInstance ??= boostEffect.Instantiate(player.Position, Quaternion.Identity);
@@ -65,7 +65,7 @@ public abstract class BlasterBoostCard : Ultimate
         if (!NetClient.Active)
             return;
         if (!player.IsRemote)
-            GameEvent.TriggerEvent(GameEventName.HideGUIVFX, player);
+            GameEvents.HideGUIVFX.Raise(player);
         boostEffectInstance.OrNull()?.Active = false;
         // Only this owner's hum: another player's boost may still be humming.
         SoundBoard.Stop(LoopSound, player.Object);

@@ -132,7 +132,7 @@ public sealed class DragonCard : Ultimate
         ownerPlayerCharacter = owner as PlayerCharacter;
         if (IsDragonHunt(out _) && ownerCharacter?.Team == Character.DragonTeam && IsServer && !listensForWeapons)
         {
-            GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChange);
+            GameEvents.WeaponChanged.Subscribe(OnWeaponChange);
             listensForWeapons = true;
         }
         SetModifierValues();
@@ -160,7 +160,7 @@ public sealed class DragonCard : Ultimate
         base.OnDestroy();
     }
 
-    private void OnWeaponChange(object? payload)
+    private void OnWeaponChange(PlayerCharacter payload)
     {
         if (payload is not PlayerCharacter changed || changed != ownerPlayerCharacter)
             return;
@@ -180,7 +180,7 @@ public sealed class DragonCard : Ultimate
     private void StopListening()
     {
         if (listensForWeapons)
-            GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChange);
+            GameEvents.WeaponChanged.Unsubscribe(OnWeaponChange);
         listensForWeapons = false;
     }
 

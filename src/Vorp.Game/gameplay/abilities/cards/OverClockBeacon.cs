@@ -118,7 +118,7 @@ public sealed class OverClockBeacon : Ultimate
         boosted[teammate] = weapon;
         if (!NetClient.Active || teammate.IsRemote)
             return;
-        GameEvent.TriggerEvent(GameEventName.ShowGUIVFX, teammate);
+        GameEvents.ShowGUIVFX.Raise(teammate);
         ClientOnlyAudioEvents.FireCustomEvent(StartSound, teammate.Object);
         if (SoundBoard.Exists(BlasterBoostCard.LoopSound))
             SoundBoard.PlayAt(BlasterBoostCard.LoopSound, teammate.Object, delay: 0.1f);
@@ -132,7 +132,7 @@ public sealed class OverClockBeacon : Ultimate
         boosted[teammate] = null;
         if (!NetClient.Active || teammate.IsRemote || !teammate.IsAlive())
             return;
-        GameEvent.TriggerEvent(GameEventName.HideGUIVFX, teammate);
+        GameEvents.HideGUIVFX.Raise(teammate);
         SoundBoard.Stop(BlasterBoostCard.LoopSound, teammate.Object);
         if (SoundBoard.Exists(EndSound))
             SoundBoard.PlayAt(EndSound, teammate.Object, delay: 0.1f);

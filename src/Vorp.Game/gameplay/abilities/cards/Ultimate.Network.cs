@@ -32,13 +32,13 @@ public abstract partial class Ultimate
     public void EnableNetworkUpdate()
     {
         WantsNetworkUpdate = true;
-        GameEvent.TriggerEvent(GameEventName.EnableUltimateNetworkSend, this);
+        GameEvents.EnableUltimateNetworkSend.Raise(this);
     }
 
     public void DisableNetworkUpdate()
     {
         WantsNetworkUpdate = false;
-        GameEvent.TriggerEvent(GameEventName.DisableUltimateNetworkSend, this);
+        GameEvents.DisableUltimateNetworkSend.Raise(this);
     }
 
     public override ISpawnMessageArguments CreateSpawnMessageArguments() =>

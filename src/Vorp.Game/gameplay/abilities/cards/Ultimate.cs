@@ -70,7 +70,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
 
         // A late joiner's card has missed the start event.
         isMatchStarted |= MatchManager.Instance?.GetSelectedGameMode()?.isActivated ?? false;
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         OnInitialize(OwnerObject);
     }
@@ -79,7 +79,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
     public void TriggerActivation()
     {
         if (!IsActive && CanActivate)
-            GameEvent.TriggerEventImmediately(GameEventName.UltimateTryActivate, this);
+            GameEvents.UltimateTryActivate.RaiseImmediately(this);
     }
 
     public void Activate()
@@ -106,7 +106,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
         IsActive = true;
         OnActivate();
         OnActivateEvent?.Invoke(this);
-        GameEvent.TriggerEventImmediately(GameEventName.UltimateActivate, this);
+        GameEvents.UltimateActivate.RaiseImmediately(this);
     }
 
     public void Deactivate()
@@ -126,7 +126,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
 
         OnDeactivate();
         Stats.CurrentPlayTime = 0;
-        GameEvent.TriggerEvent(GameEventName.UltimateDeActivate, this);
+        GameEvents.UltimateDeActivate.Raise(this);
     }
 
     public virtual void AddLoad(float amount)
@@ -155,7 +155,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
         AddLoad(Stats.AddLoadPerTick * deltaTime);
     }
 
-    public void OnMatchStarted(object? payload) => isMatchStarted = true;
+    public void OnMatchStarted(int payload) => isMatchStarted = true;
 
     public void OnCharacterDied(CharacterDeath death)
     {
@@ -171,7 +171,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         vfxAssetOnActivate?.ReleaseAsset();
         vfxAssetOnDeActivate?.ReleaseAsset();

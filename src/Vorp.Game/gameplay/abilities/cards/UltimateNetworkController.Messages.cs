@@ -18,9 +18,9 @@ public sealed partial class UltimateNetworkController
         NetClient.Handlers.Unregister<UltimateUnSpawnMessage>();
         NetClient.Handlers.Unregister<UltimateActivateMessage>();
         NetClient.Handlers.Unregister<UltimateSnapshotMessage>();
-        GameEvent.UnRegisterEvent(GameEventName.UltimateTryActivate, HandleUltimateActivateGameEvent);
-        GameEvent.UnRegisterEvent(GameEventName.EnableUltimateNetworkSend, HandleUltimateNetworkEnable);
-        GameEvent.UnRegisterEvent(GameEventName.DisableUltimateNetworkSend, HandleUltimateNetworkDisable);
+        GameEvents.UltimateTryActivate.Unsubscribe(HandleUltimateActivateGameEvent);
+        GameEvents.EnableUltimateNetworkSend.Unsubscribe(HandleUltimateNetworkEnable);
+        GameEvents.DisableUltimateNetworkSend.Unsubscribe(HandleUltimateNetworkDisable);
     }
 
     private void Listen()
@@ -39,12 +39,12 @@ public sealed partial class UltimateNetworkController
             // Clients follow activations alone.
             NetClient.Handlers.Register<UltimateSnapshotMessage>((_, _) => { });
         }
-        GameEvent.RegisterToEvent(GameEventName.UltimateTryActivate, HandleUltimateActivateGameEvent);
-        GameEvent.RegisterToEvent(GameEventName.EnableUltimateNetworkSend, HandleUltimateNetworkEnable);
-        GameEvent.RegisterToEvent(GameEventName.DisableUltimateNetworkSend, HandleUltimateNetworkDisable);
+        GameEvents.UltimateTryActivate.Subscribe(HandleUltimateActivateGameEvent);
+        GameEvents.EnableUltimateNetworkSend.Subscribe(HandleUltimateNetworkEnable);
+        GameEvents.DisableUltimateNetworkSend.Subscribe(HandleUltimateNetworkDisable);
     }
 
-    private void HandleUltimateActivateGameEvent(object? payload)
+    private void HandleUltimateActivateGameEvent(Ultimate payload)
     {
         if (payload is not Ultimate { HasLocalAuthority: true } card)
             return;
@@ -57,9 +57,9 @@ public sealed partial class UltimateNetworkController
             NetClient.Send(message);
     }
 
-    private void HandleUltimateNetworkEnable(object? payload) => Switch(payload, on: true);
+    private void HandleUltimateNetworkEnable(Ultimate payload) => Switch(payload, on: true);
 
-    private void HandleUltimateNetworkDisable(object? payload) => Switch(payload, on: false);
+    private void HandleUltimateNetworkDisable(Ultimate payload) => Switch(payload, on: false);
 
     private void Switch(object? payload, bool on)
     {

@@ -70,14 +70,14 @@ public abstract class PassivePerk : Component, IDamageCallback
         if (active == lastActiveState)
             return;
         lastActiveState = ActiveState = active;
-        GameEvent.TriggerEvent(GameEventName.OnPerkActiveStateChanged, this);
+        GameEvents.OnPerkActiveStateChanged.Raise(this);
     }
 
     /// <summary>Called once for each respawn of the owner, as it returns to battle; the payload is the owner.</summary>
     public virtual void OnCharacterRespawned(object? character) { }
 
     /// <summary>Called once, as the match starts. A perk created in a running match gets it on its first frame.</summary>
-    public virtual void OnMatchStart(object? payload) { }
+    public virtual void OnMatchStart(int payload) { }
 
     /// <summary>
     /// Whether a bot that carries the perk calls <see cref="OnAIPreAttack"/> and <see cref="OnAIUpdate"/>, which most
@@ -121,7 +121,7 @@ public abstract class PassivePerk : Component, IDamageCallback
     }
 
     /// <summary>Passes the start of the match on, the first time only: a host raises it as server and as client.</summary>
-    internal void HearMatchStart(object? payload)
+    internal void HearMatchStart(int payload)
     {
         if (heardMatchStart)
             return;

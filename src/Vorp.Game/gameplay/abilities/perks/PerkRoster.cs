@@ -37,7 +37,7 @@ public sealed class PerkRoster
     }
 
     /// <summary>As the match starts; a perk hears of it once, however often the peer raises it.</summary>
-    public void MatchStarted(object? payload)
+    public void MatchStarted(int payload)
     {
         foreach (var perk in inOrder)
             perk.HearMatchStart(payload);

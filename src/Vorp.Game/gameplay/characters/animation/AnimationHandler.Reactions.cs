@@ -17,23 +17,22 @@ public sealed partial class AnimationHandler
     /// <summary>The name of the layer that plays the fall.</summary>
     public string deathAnimation { get; init; } = "Death";
 
-    private (string Name, Action<object?> Listener)[] Listeners =>
-        [
-            (GameEventName.WeaponChanged, HandleWeaponChangeGameEvent),
-            (GameEventName.CharacterRespawned, HandleRespawnAnimation),
-            (GameEventName.CharacterStunned, HandleStunnedFace),
-        ];
-
     private void Hear(bool listen)
     {
         if (listen)
         {
+            GameEvents.WeaponChanged.Subscribe(HandleWeaponChangeGameEvent);
+            GameEvents.CharacterRespawned.Subscribe(HandleRespawnAnimation);
+            GameEvents.CharacterStunned.Subscribe(HandleStunnedFace);
             GameEvents.CharacterDied.Subscribe(HandleDeathAnimation);
             GameEvents.TakeDamage.Subscribe(OnTakeDamage);
             GameEvents.TakeHealing.Subscribe(OnTakeHealing);
         }
         else
         {
+            GameEvents.WeaponChanged.Unsubscribe(HandleWeaponChangeGameEvent);
+            GameEvents.CharacterRespawned.Unsubscribe(HandleRespawnAnimation);
+            GameEvents.CharacterStunned.Unsubscribe(HandleStunnedFace);
             GameEvents.CharacterDied.Unsubscribe(HandleDeathAnimation);
             GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
             GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
@@ -60,7 +59,7 @@ public sealed partial class AnimationHandler
         );
     }
 
-    private void HandleRespawnAnimation(object? args)
+    private void HandleRespawnAnimation(Character args)
     {
         if (args == targetCharacter)
         {
@@ -91,7 +90,7 @@ public sealed partial class AnimationHandler
             HandleHealthbasedFaceAnimation();
     }
 
-    private void HandleStunnedFace(object? args)
+    private void HandleStunnedFace(StunFeature args)
     {
         if (args is not StunFeature stun)
             logger.Error("Invalid args");

@@ -120,8 +120,6 @@ public sealed partial class AnimationHandler : Component
         // A blaster's model tells its gun where the other hand goes, for the arms of whoever holds it.
         if (targetGun.IsAlive() && limbIK is null && leftArmTarget is not null)
             targetGun.SetIK(leftArmTarget);
-        foreach (var (name, listener) in Listeners)
-            GameEvent.RegisterToEvent(name, listener);
         Hear(true);
     }
 
@@ -153,8 +151,6 @@ public sealed partial class AnimationHandler : Component
     protected override void OnDestroy()
     {
         Subscribe(null);
-        foreach (var (name, listener) in Listeners)
-            GameEvent.UnRegisterEvent(name, listener);
         Hear(false);
     }
 
@@ -191,7 +187,7 @@ public sealed partial class AnimationHandler : Component
         Gun.OnIKReferenceSetEvent += SetIK;
     }
 
-    private void HandleWeaponChangeGameEvent(object? args)
+    private void HandleWeaponChangeGameEvent(PlayerCharacter args)
     {
         if (args is PlayerCharacter character && character == targetCharacter)
             SetGun(character.SelectedWeapon as Gun);

@@ -20,7 +20,7 @@ public sealed class StunFeature(PlayerCharacter character, string textKey = "") 
             return;
         (character.WeaponAtSelectedIndex as IShootable)?.ShootEnabled = false;
         character.StunFeatures.Add(this);
-        GameEvent.TriggerEvent(GameEventName.CharacterStunned, this);
+        GameEvents.CharacterStunned.Raise(this);
     }
 
     public void Deactivate()

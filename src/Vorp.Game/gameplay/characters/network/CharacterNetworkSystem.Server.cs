@@ -263,7 +263,7 @@ public sealed partial class CharacterNetworkSystem
         );
     }
 
-    private void HandleClientDisconnect(object? args)
+    private void HandleClientDisconnect(Connection args)
     {
         if (args is not Connection client)
             return;

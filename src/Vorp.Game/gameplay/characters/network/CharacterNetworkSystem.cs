@@ -120,7 +120,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         [.. controllableListByNetId.Values.Where(character => character.IsAlive())];
 
     /// <summary>Has this peer simulate the bot from its local input, if it may.</summary>
-    public void RegisterBotSpawn(object? bot) => HandleLocalCharacterSpawned(bot);
+    public void RegisterBotSpawn(Character bot) => HandleLocalCharacterSpawned(bot);
 
     protected override void OnCreate()
     {
@@ -134,12 +134,12 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
     {
         if (Instance != this)
             return;
-        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, HandleCharacterSpawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, HandleCharacterDestroyed);
-        GameEvent.RegisterToEvent(GameEventName.LocalCharacterSpawned, HandleLocalCharacterSpawned);
+        GameEvents.CharacterSpawned.Subscribe(HandleCharacterSpawned);
+        GameEvents.CharacterDestroyed.Subscribe(HandleCharacterDestroyed);
+        GameEvents.LocalCharacterSpawned.Subscribe(HandleLocalCharacterSpawned);
         if (!IsServerOrHost)
             return;
-        GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
+        GameEvents.ClientDisconnectedFromServer.Subscribe(HandleClientDisconnect);
         GameEvents.CharacterDied.Subscribe(HandleCharacterDeadGameEvent);
     }
 
@@ -155,10 +155,10 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         NetClient.Handlers.Unregister<HeldStateMessage>();
         NetClient.Handlers.Unregister<CharacterDiedMessage>();
         NetClient.Handlers.Unregister<AskSnapshotMessage>();
-        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, HandleCharacterSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, HandleCharacterDestroyed);
-        GameEvent.UnRegisterEvent(GameEventName.LocalCharacterSpawned, HandleLocalCharacterSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
+        GameEvents.CharacterSpawned.Unsubscribe(HandleCharacterSpawned);
+        GameEvents.CharacterDestroyed.Unsubscribe(HandleCharacterDestroyed);
+        GameEvents.LocalCharacterSpawned.Unsubscribe(HandleLocalCharacterSpawned);
+        GameEvents.ClientDisconnectedFromServer.Unsubscribe(HandleClientDisconnect);
         GameEvents.CharacterDied.Unsubscribe(HandleCharacterDeadGameEvent);
         worldSnapShot.Clear();
     }
@@ -171,14 +171,14 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
     private Character? LiveAt(int index) =>
         controllableListByNetId.GetAt(index).Value is var entry && IsLive(entry) ? entry : null;
 
-    private void HandleCharacterSpawned(object? args)
+    private void HandleCharacterSpawned(Character args)
     {
         if (args is Character controllable && IsLive(controllable))
             RegisterControllable(controllable);
     }
 
     // By entry rather than by net id, which a despawned character has lost.
-    private void HandleCharacterDestroyed(object? args)
+    private void HandleCharacterDestroyed(Character args)
     {
         for (var index = controllableListByNetId.Count - 1; index >= 0; index--)
         {
@@ -188,7 +188,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         }
     }
 
-    private void HandleLocalCharacterSpawned(object? args)
+    private void HandleLocalCharacterSpawned(Character args)
     {
         if (
             args is PlayerCharacter character

@@ -29,7 +29,7 @@ public partial class PlayerCharacter
         {
             field = value;
             GetValue<ObjectValue>("weapon").Value = value;
-            GameEvent.TriggerEvent(GameEventName.WeaponChanged, this);
+            GameEvents.WeaponChanged.Raise(this);
         }
     }
 
@@ -168,7 +168,7 @@ public partial class PlayerCharacter
                     SelectCardOf(launcher);
             }
             ResetHealthController();
-            GameEvent.TriggerEvent(GameEventName.WeaponChanged, this);
+            GameEvents.WeaponChanged.Raise(this);
             SetAnimationController(weapon.GetCharacterAnimationController());
             When(() => !weapon.IsAlive() || weapon.GetVisual() is not null, () => AdoptVisuals(weapon));
             if (IsServer)

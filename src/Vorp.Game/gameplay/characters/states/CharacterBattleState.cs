@@ -35,7 +35,7 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
         character.ResetHealthController();
         if (isReSpawn)
         {
-            GameEvent.TriggerEvent(GameEventName.CharacterRespawned, character);
+            GameEvents.CharacterRespawned.Raise(character);
             (character as PlayerCharacter)?.Perks.Respawned(character);
             if (Character.IsMatchStarted)
                 character.SetProtection(true);

@@ -12,7 +12,7 @@ public class CharacterRespawnState() : CharacterState(typeof(CharacterBattleStat
         enterTime = Time.Real;
         base.OnEnter(machine, isReplay, args);
         logger.Debug($"OnEnter respawn state {character.Object.Name}");
-        GameEvent.TriggerEvent(GameEventName.CharacterRespawned, character);
+        GameEvents.CharacterRespawned.Raise(character);
         if (character is not BotCharacter && character.IsClient)
             Debug.Log("Player STarting Respawn ");
     }

@@ -19,7 +19,7 @@ public sealed class LocalPlayer : System.IDisposable
     {
         _localController = controller;
         if (!controller.IsAlive())
-            GameEvent.RegisterToEvent(GameEventName.LocalControllerSpawned, OnLocalControllerSpawned);
+            GameEvents.LocalControllerSpawned.Subscribe(OnLocalControllerSpawned);
     }
 
     public void SpawnPlayerEntity(string entityType)
@@ -36,14 +36,14 @@ public sealed class LocalPlayer : System.IDisposable
             return;
         (_localController, _isDisposed) = (null, true);
         initialization?.Stop();
-        GameEvent.UnRegisterEvent(GameEventName.LocalControllerSpawned, OnLocalControllerSpawned);
+        GameEvents.LocalControllerSpawned.Unsubscribe(OnLocalControllerSpawned);
     }
 
-    private void OnLocalControllerSpawned(object? args)
+    private void OnLocalControllerSpawned(NetworkPlayerController args)
     {
         if (args is not NetworkPlayerController controller)
             return;
-        GameEvent.UnRegisterEvent(GameEventName.LocalControllerSpawned, OnLocalControllerSpawned);
+        GameEvents.LocalControllerSpawned.Unsubscribe(OnLocalControllerSpawned);
         RegisterLocalController(controller);
     }
 

@@ -20,8 +20,8 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
     public static int GetSkillLevel()
     {
         var threshold = MatchData.Tutorial.Value.BeginnerMatchBattleCountThreshold;
-        var profile = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data;
-        return threshold < profile.GetInt("battle_count", -1)
+        var profile = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA");
+        return threshold < (profile?.DataFields.BattleCountSnake ?? -1)
             ? MmsMatchSkillLevelValues.APPRENTICE
             : MmsMatchSkillLevelValues.BEGINNER;
     }
@@ -34,7 +34,7 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
         StartHost();
         listening?.StopListening();
         listening = this;
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnServer, OnMatchEndedServerEvent);
+        GameEvents.MatchEndedOnServer.Subscribe(OnMatchEndedServerEvent);
     }
 
     private void CreateActiveGameDataInstance()
@@ -57,7 +57,7 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
         _networkManager.StartHost();
     }
 
-    private void OnMatchEndedServerEvent(object? args)
+    private void OnMatchEndedServerEvent(string? args)
     {
         StopListening();
         _networkManager.OrNull()?.StopHost();
@@ -65,7 +65,7 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
 
     private void StopListening()
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnServer, OnMatchEndedServerEvent);
+        GameEvents.MatchEndedOnServer.Unsubscribe(OnMatchEndedServerEvent);
         listening = null;
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class MatchState
         RequestSync();
     }
 
-    private void OnCardUsed(object? args)
+    private void OnCardUsed(Ultimate args)
     {
         if (args is not Ultimate card)
             Logger.Warning($"Arg is not of type {typeof(Ultimate).FullName}.");

@@ -18,7 +18,7 @@ public sealed partial class MatchState : System.IDisposable
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         GameEvents.TakeHealing.Subscribe(OnTakeHealing);
         GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        GameEvent.RegisterToEvent(GameEventName.UltimateActivate, OnCardUsed);
+        GameEvents.UltimateActivate.Subscribe(OnCardUsed);
     }
 
     public void Dispose()
@@ -26,7 +26,7 @@ public sealed partial class MatchState : System.IDisposable
         GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
         GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvent.UnRegisterEvent(GameEventName.UltimateActivate, OnCardUsed);
+        GameEvents.UltimateActivate.Unsubscribe(OnCardUsed);
     }
 
     public void SetGameMode(GameMode? gameMode) => currentGameMode = gameMode;

@@ -93,7 +93,7 @@ public sealed class NetworkSpectatorController : NetComponent, System.IDisposabl
         if (Connection is not { } connection)
             return;
         NetClient.Disconnected += OnDisconnected;
-        GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, OnClientLeft);
+        GameEvents.ClientDisconnectedFromServer.Subscribe(OnClientLeft);
         AddInstance(connection, this);
         if (IsLocalPlayer && spawnOnConnect)
             Spawn();
@@ -102,7 +102,7 @@ public sealed class NetworkSpectatorController : NetComponent, System.IDisposabl
 
     protected override void OnDestroy() => Release();
 
-    private void OnClientLeft(object? connection)
+    private void OnClientLeft(Connection connection)
     {
         if (connection == ClientConnection)
             OnDisconnected(null);
@@ -119,7 +119,7 @@ public sealed class NetworkSpectatorController : NetComponent, System.IDisposabl
         if (_isDisposed)
             return;
         NetClient.Disconnected -= OnDisconnected;
-        GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, OnClientLeft);
+        GameEvents.ClientDisconnectedFromServer.Unsubscribe(OnClientLeft);
         RemoveInstance(this);
         IsInitialized = false;
         Spectator.OrNull()?.Object.Destroy();

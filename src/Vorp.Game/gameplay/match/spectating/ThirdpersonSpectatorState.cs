@@ -21,8 +21,8 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
     {
         base.OnEnter(machine, isReplay, args);
         SetTarget(Character.AllCharacters.GetAtClamped(args as int? ?? _index));
-        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
+        GameEvents.CharacterSpawned.Subscribe(OnCharacterSpawned);
+        GameEvents.CharacterRespawned.Subscribe(OnCharacterSpawned);
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
         var settings = MatchData.Spectator.Value;
@@ -66,8 +66,8 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
 
     public void Dispose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
+        GameEvents.CharacterSpawned.Unsubscribe(OnCharacterSpawned);
+        GameEvents.CharacterRespawned.Unsubscribe(OnCharacterSpawned);
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
@@ -81,7 +81,7 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
             (_index, _targetPlayerId) = (Character.AllCharacters.IndexOf(character), character.PlayerId);
     }
 
-    private void OnCharacterSpawned(object? args)
+    private void OnCharacterSpawned(Character args)
     {
         if (Character.ObjectToCharacter(args) is { } character && character.PlayerId == _targetPlayerId)
             SetTarget(character);

@@ -35,7 +35,7 @@ public sealed class CactusCraze : CoopWaveMode
     }
 
     protected override void RaiseWaveMessage(bool isBoss, int value) =>
-        GameEvent.TriggerEvent(GameEventName.CactusMessage, new CactusDisplayMessage(isBoss, value));
+        GameEvents.CactusMessage.Raise(new CactusDisplayMessage(isBoss, value));
 
     /// <summary>Every point of the character's side, whichever cluster it is in.</summary>
     protected override SpawnPoint[] SpawnCandidates(Character character) =>

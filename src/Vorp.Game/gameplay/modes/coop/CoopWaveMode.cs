@@ -244,14 +244,14 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         matchManager.OrNull()?.ConsumeEventItem();
     }
 
-    protected override void OnMatchStarted(object? payload)
+    protected override void OnMatchStarted(int payload)
     {
         base.OnMatchStarted(payload);
         OnWavesMatchStarted();
         matchStarted = true;
     }
 
-    protected override void OnCharacterSpawn(object? args)
+    protected override void OnCharacterSpawn(Character args)
     {
         base.OnCharacterSpawn(args);
         if (!this.IsAlive() || args is not PlayerCharacter { IsDestroyed: false } character)
@@ -557,7 +557,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         if (IsRefusedWithoutClient(nameof(RpcSyncUsedWeapons)) || RecordOfNetId(netId) is not { } record)
             return;
         record.usedWeapons = [.. weapons];
-        GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, record.character);
+        GameEvents.CharacterGameModeDataUpdated.Raise(record.character);
     }
 
     /// <summary>Announces a wave to every client, once each.</summary>
@@ -574,8 +574,5 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     /// <summary>Client: tells the HUD of a wave; <paramref name="isBoss"/> is the mode's special wave.</summary>
     protected virtual void RaiseWaveMessage(bool isBoss, int value) =>
-        GameEvent.TriggerEvent(
-            GameEventName.ZombieMessage,
-            new ZombieDisplayMessage(isBoss, value, applyZombieBuffWithoutBoss)
-        );
+        GameEvents.ZombieMessage.Raise(new ZombieDisplayMessage(isBoss, value, applyZombieBuffWithoutBoss));
 }

@@ -11,9 +11,6 @@ namespace Qel.Match.Gamemode;
 /// </summary>
 public sealed class GameModeDuel : GameMode
 {
-    /// <summary>Raised with <see cref="GetScoreData"/> whenever the scores change, on every peer that shows them.</summary>
-    public const string ScoresUpdated = "GameModeScoresUpdated";
-
     public const string HitContext = "hit";
     public const string PlayerSource = "player";
 
@@ -304,6 +301,6 @@ public sealed class GameModeDuel : GameMode
     {
         gui?.SetValue<IntValue>("team1Score", _teamScorePairs.GetValueOrDefault(0));
         gui?.SetValue<IntValue>("team2Score", _teamScorePairs.GetValueOrDefault(1));
-        GameEvent.TriggerEvent(ScoresUpdated, GetScoreData());
+        GameEvents.GameModeScoresUpdated.Raise(GetScoreData());
     }
 }

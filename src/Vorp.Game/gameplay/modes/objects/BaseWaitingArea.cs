@@ -59,7 +59,7 @@ public sealed class BaseWaitingArea : NetComponent
         SetColliderStates(false);
     }
 
-    public void HandleGameModeStart(object? payload)
+    public void HandleGameModeStart(int payload)
     {
         if (!HasOpenedDoors)
             OpenDoors(payload as int? ?? 0);
@@ -69,9 +69,9 @@ public sealed class BaseWaitingArea : NetComponent
     protected override void OnCreate()
     {
         _spawnAreaSafeZoneEnabled = MatchData.SpawnAreas.Value.SpawnAreaSafeZoneEnabled;
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, HandleGameModeStart);
+        GameEvents.MatchStarted.Subscribe(HandleGameModeStart);
         SetDoorVisualState(isOpen: false);
     }
 
-    protected override void OnDestroy() => GameEvent.UnRegisterEvent(GameEventName.MatchStarted, HandleGameModeStart);
+    protected override void OnDestroy() => GameEvents.MatchStarted.Unsubscribe(HandleGameModeStart);
 }

@@ -84,11 +84,11 @@ public sealed partial class BunkerTarget
             : shooter is not null && dealer is Projectile { ownerWeapon: Gun gun } ? gun.DamageAtLevel0
             : amount;
         health -= damage;
-        GameEvent.TriggerEventImmediately(GameEventName.BunkerDamaged, this);
+        GameEvents.BunkerDamaged.RaiseImmediately(this);
         gameMode?.AddScore(Team == 1 ? 2 : 1, (int)MathF.Round(damage * pointsPerDamage, MidpointRounding.ToEven));
         GameEvents.TakeDamage.Raise(new(dealer, this, damage, part, type));
         if (health <= 0)
-            GameEvent.TriggerEvent(GameEventName.BunkerDestroyed, Position);
+            GameEvents.BunkerDestroyed.Raise(Position);
     }
 
     public void TakeKnockback(IDamageDealer? dealer, float amount) { }
@@ -150,7 +150,7 @@ public sealed partial class BunkerTarget
             return;
         ClientOnlyAudioEvents.FireCustomEvent("Practise_target_hit", Object);
         if (IsClient)
-            GameEvent.TriggerEvent(GameEventName.BunkerFallen, this);
+            GameEvents.BunkerFallen.Raise(this);
         Smoke?.Active = true;
         if (ExplosionEffect is null || !IsClient)
             return;

@@ -62,7 +62,7 @@ public sealed partial class Crate
         if (!IsDead)
             return;
 
-        GameEvent.TriggerEvent(GameEventName.CrateDestroyed, Position);
+        GameEvents.CrateDestroyed.Raise(Position);
         RpcBreak();
         if (IsClient)
             ShowBreak();

@@ -97,7 +97,7 @@ public class Ticket : NetComponent, IWorldTransform
         }
 
         ReturnGem();
-        GameEvent.TriggerEventImmediately(GameEventName.TicketCollected, this);
+        GameEvents.TicketCollected.RaiseImmediately(this);
         if (NetClient.Active)
             (Mode as TicketGrab)?.PlayEffect(Position);
         if (NetServer.Active)
@@ -119,7 +119,7 @@ public class Ticket : NetComponent, IWorldTransform
     protected override void OnClientSpawn()
     {
         TakeGem();
-        GameEvent.TriggerEvent(GameEventName.TicketSpawned, this);
+        GameEvents.TicketSpawned.Raise(this);
     }
 
     // Not only on entering: a cancelled collection may leave the ticket inside somebody else.
@@ -194,7 +194,7 @@ public class Ticket : NetComponent, IWorldTransform
         {
             (IsCollected, IsMoving, Object.Position, Object.Active) = (false, false, startPos, true);
             TakeGem();
-            GameEvent.TriggerEvent(GameEventName.TicketSpawned, this);
+            GameEvents.TicketSpawned.Raise(this);
         }
     }
 

@@ -24,13 +24,13 @@ public partial class FtueGameMode : TicketGrab
     protected override void OnClientSpawn()
     {
         base.OnClientSpawn();
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Subscribe(OnMatchStart);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
     }
 
     public void SpawnDeathVfx(Vector3 position)
@@ -45,9 +45,9 @@ public partial class FtueGameMode : TicketGrab
             ? (point.Object.Position, point.Object.Rotation)
             : (Vector3.Zero, Quaternion.Identity);
 
-    private void OnMatchStart(object? payload)
+    private void OnMatchStart(int payload)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         AnalyticsModule.Service?.BeginTutorialMatchPerformance(this);
     }
 

@@ -76,19 +76,19 @@ public partial class FtueSecondMatchGameMode : VorpWarGameMode, IDamageCallback
     protected override void OnClientSpawn()
     {
         base.OnClientSpawn();
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Subscribe(OnMatchStart);
     }
 
     protected override void OnDestroy()
     {
         projectileNetworkSystem.OrNull()?.RemoveDamageCallback(this);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         base.OnDestroy();
     }
 
-    private void OnMatchStart(object? payload)
+    private void OnMatchStart(int payload)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         AnalyticsModule.Service?.BeginTutorialMatchPerformance(null);
     }
 

@@ -11,13 +11,13 @@ public partial class FtueThirdMatchGameMode : VorpWarGameMode
     protected override void OnClientSpawn()
     {
         base.OnClientSpawn();
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Subscribe(OnMatchStart);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
     }
 
     /// <summary>On a client, has every health bar of the scene count its fighter's lives again.</summary>
@@ -29,9 +29,9 @@ public partial class FtueThirdMatchGameMode : VorpWarGameMode
             bar.SetupLives();
     }
 
-    private void OnMatchStart(object? payload)
+    private void OnMatchStart(int payload)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         AnalyticsModule.Service?.BeginTutorialMatchPerformance(null);
         if (Game.Instance?.CurrentState is not VorpWarGameState state)
             return;

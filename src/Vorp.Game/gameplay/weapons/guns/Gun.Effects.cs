@@ -48,7 +48,7 @@ public partial class Gun
         Glow(VisualsThirdPerson, isOn);
     }
 
-    public void CheckVFX(object? payload)
+    public void CheckVFX(PassivePerk payload)
     {
         if (payload is PassivePerk perk && perk.OwnerWeapon == this)
             SetVFX(perk.ActiveState);

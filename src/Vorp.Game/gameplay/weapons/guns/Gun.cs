@@ -151,7 +151,7 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         set
         {
             currentAmmoCount = value;
-            GameEvent.TriggerEvent("onAmmoChanged", Owner);
+            GameEvents.AmmoChanged.Raise(Owner);
             GetValue<IntValue>("ammo").Value = value;
         }
     }
@@ -353,14 +353,14 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
             : ClipMaxSize;
         clip = new(ClipMaxSize, ClipMaxSize);
         UpdateAmmoCount();
-        GameEvent.RegisterToEvent(GameEventName.OnPerkActiveStateChanged, CheckVFX);
+        GameEvents.OnPerkActiveStateChanged.Subscribe(CheckVFX);
         IsInitialized = true;
         OnInitialized?.Invoke(this);
     }
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnPerkActiveStateChanged, CheckVFX);
+        GameEvents.OnPerkActiveStateChanged.Unsubscribe(CheckVFX);
         base.OnDestroy();
         AmmoStats.ClearModifiers();
         AmmoStats.ClearInstantiatedObject();

@@ -137,7 +137,7 @@ public partial class BallisticProjectile : Projectile, IKnockback
     {
         TTL -= tickTime;
         if (TTL < 0)
-            GameEvent.TriggerEvent(GameEventName.PROJECILE_UNSPAWN, this);
+            GameEvents.PROJECILE_UNSPAWN.Raise(this);
     }
 
     /// <summary>The first thing on the way to the simulated position, other than the shooter and those already hit.</summary>

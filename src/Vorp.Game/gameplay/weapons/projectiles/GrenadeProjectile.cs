@@ -75,7 +75,7 @@ public sealed class GrenadeProjectile : BallisticProjectile
         if (Decides)
             OnServerHit();
         OnClientHit();
-        Routine.After(UnspawnDelay, () => GameEvent.TriggerEvent(GameEventName.PROJECILE_UNSPAWN, this), Object);
+        Routine.After(UnspawnDelay, () => GameEvents.PROJECILE_UNSPAWN.Raise(this), Object);
         Die(TimeToLive);
     }
 }

@@ -117,12 +117,11 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
         OnInitialize();
     }
 
-    public virtual void InitializeStatsFromJSON(JsonNode? json) =>
-        (stats.Range, stats.Damage, stats.Acceleration) = (
-            json.GetFloat("range"),
-            json.GetFloat("damage"),
-            json.GetFloat("velocity")
-        );
+    public virtual void InitializeStatsFromJSON(JsonNode? json)
+    {
+        var entry = DataRecord.Read<ProjectileStatsEntry>(json);
+        (stats.Range, stats.Damage, stats.Acceleration) = (entry.Range, entry.Damage, entry.Velocity);
+    }
 
     public void ApplySpread(Quaternion spread) => Object.Rotation *= spread;
 
@@ -164,7 +163,7 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
             trailParticleSystemParent.Destroy(3);
         }
         stats.OnDestroyDelegate?.Invoke(stats);
-        GameEvent.TriggerEventImmediately(GameEventName.PROJECTILE_UNREGISTER, this);
+        GameEvents.PROJECTILE_UNREGISTER.RaiseImmediately(this);
         PoolManager.Instance?.ReturnObjectToPool(pooledPrefabName, Object);
     }
 
@@ -184,7 +183,7 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
         StartTime = Time.FixedNow;
         Launch();
         if (hasAuthority)
-            GameEvent.TriggerEventImmediately(GameEventName.PROJECTILE_SPAWNED, this);
+            GameEvents.PROJECTILE_SPAWNED.RaiseImmediately(this);
     }
 
     protected virtual int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask)

@@ -102,7 +102,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
         var config = MatchData.Input.Value;
         moveSensitivity = config.MovementSensitivity.Vector;
         ConfigureLook(config);
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
         TapTouchArea?.Enabled = Preferences is { Autofire.Value: true };
     }
 
@@ -115,7 +115,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
 
         // Whoever joins late, or chooses a blaster late, has missed the start.
         if (MatchManager.Instance.OrNull() is { IsMatchStarted: true })
-            OnMatchStarted(null);
+            OnMatchStarted(0);
     }
 
     protected override void OnClose()
@@ -129,7 +129,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
         playerValue.OnValueChanged -= OnPlayerChanged;
         input.Disable(PlayerInputBinding.All);
         input.Dispose();
@@ -182,7 +182,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
             playerCharacter = character;
     }
 
-    private void OnMatchStarted(object? args)
+    private void OnMatchStarted(int args)
     {
         isMatchStarted = true;
         EnableOwn(PlayerInputBinding.All);

@@ -37,7 +37,7 @@ public sealed class ManualFire : Component, IPressHandler
     {
         CheckIfAutoFireEnabled();
         matchStarted = MatchManager.Instance.OrNull() is { IsMatchStarted: true };
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
     }
 
@@ -49,11 +49,11 @@ public sealed class ManualFire : Component, IPressHandler
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
-    private void OnMatchStarted(object? args) => matchStarted = true;
+    private void OnMatchStarted(int args) => matchStarted = true;
 
     private void OnCharacterDied(CharacterDeath death)
     {

@@ -21,13 +21,13 @@ public sealed class EffectTimer : Component
     protected override void OnEnable()
     {
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
-        GameEvent.RegisterToEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+        GameEvents.CharacterStunned.Subscribe(OnCharacterStunned);
     }
 
     protected override void OnDisable()
     {
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+        GameEvents.CharacterStunned.Unsubscribe(OnCharacterStunned);
         End();
     }
 
@@ -48,7 +48,7 @@ public sealed class EffectTimer : Component
             End();
     }
 
-    private void OnCharacterStunned(object? payload)
+    private void OnCharacterStunned(StunFeature payload)
     {
         if (payload is not StunFeature stun)
             return;

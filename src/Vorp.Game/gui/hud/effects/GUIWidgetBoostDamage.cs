@@ -20,14 +20,14 @@ public sealed class GUIWidgetBoostDamage : HUDWidget
         playerValue = GetValue<ObjectValue>("player");
         playerValue.OnValueChanged += OnPlayerChanged;
         OnPlayerChanged(playerValue.Value);
-        GameEvent.RegisterToEvent(GameEventName.ShowGUIVFX, OnShow);
-        GameEvent.RegisterToEvent(GameEventName.HideGUIVFX, OnHide);
+        GameEvents.ShowGUIVFX.Subscribe(OnShow);
+        GameEvents.HideGUIVFX.Subscribe(OnHide);
     }
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.ShowGUIVFX, OnShow);
-        GameEvent.UnRegisterEvent(GameEventName.HideGUIVFX, OnHide);
+        GameEvents.ShowGUIVFX.Unsubscribe(OnShow);
+        GameEvents.HideGUIVFX.Unsubscribe(OnHide);
         playerValue.OnValueChanged -= OnPlayerChanged;
     }
 
@@ -37,13 +37,13 @@ public sealed class GUIWidgetBoostDamage : HUDWidget
             playerCharacter = character as PlayerCharacter;
     }
 
-    private void OnShow(object? payload)
+    private void OnShow(PlayerCharacter payload)
     {
         if (payload is PlayerCharacter character)
             screenEffect.Active = character == playerCharacter;
     }
 
-    private void OnHide(object? payload)
+    private void OnHide(PlayerCharacter payload)
     {
         if (payload is PlayerCharacter)
             screenEffect.Active = false;

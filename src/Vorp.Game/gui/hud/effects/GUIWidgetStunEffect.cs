@@ -11,12 +11,12 @@ public sealed class GUIWidgetStunEffect : OverlayEffectWidget
     protected override void OnOpen(object? args)
     {
         timerObject.SetCharacter(character as PlayerCharacter);
-        GameEvent.RegisterToEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+        GameEvents.CharacterStunned.Subscribe(OnCharacterStunned);
     }
 
-    protected override void OnClose() => GameEvent.UnRegisterEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+    protected override void OnClose() => GameEvents.CharacterStunned.Unsubscribe(OnCharacterStunned);
 
-    private void OnCharacterStunned(object? payload)
+    private void OnCharacterStunned(StunFeature payload)
     {
         if (payload is not StunFeature { stunDuration: var seconds } stun)
             return;

@@ -8,13 +8,13 @@ public sealed class GUIWidgetTaserEffect : OverlayEffectWidget
     protected override void OnOpen(object? args)
     {
         GameEvents.TaserActivated.Subscribe(OnTaserActivated);
-        GameEvent.RegisterToEvent(GameEventName.CharacterTased, OnCharacterTased);
+        GameEvents.CharacterTased.Subscribe(OnCharacterTased);
     }
 
     protected override void OnClose()
     {
         GameEvents.TaserActivated.Unsubscribe(OnTaserActivated);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterTased, OnCharacterTased);
+        GameEvents.CharacterTased.Unsubscribe(OnCharacterTased);
     }
 
     private void OnTaserActivated(TaserActivation taser)
@@ -23,7 +23,7 @@ public sealed class GUIWidgetTaserEffect : OverlayEffectWidget
             ShowFor(taser.Duration);
     }
 
-    private void OnCharacterTased(object? payload)
+    private void OnCharacterTased(Character payload)
     {
         if (payload is Character tased && tased == character && Time.Now + TasedSeconds > EndsAt)
             ShowFor(TasedSeconds);

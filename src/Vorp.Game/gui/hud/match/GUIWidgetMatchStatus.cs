@@ -17,15 +17,15 @@ public class GUIWidgetMatchStatus : SharedScoreStatusWidget
         base.OnInitialize();
         var battles = Game.GetGameModule<ProfileManager>()?.GetBattleCount() ?? -1;
         ticketInfo.Active = showHint = MatchData.TicketHintBattles.ValueOr(0) >= battles;
-        GameEvent.RegisterToEvent(GameEventName.OnPinballShowAlert, OnPinballShowAlert);
-        GameEvent.RegisterToEvent(GameEventName.OnPinballHideAlert, OnPinballHideAlert);
+        GameEvents.OnPinballShowAlert.Subscribe(OnPinballShowAlert);
+        GameEvents.OnPinballHideAlert.Subscribe(OnPinballHideAlert);
     }
 
     protected override void OnDispose(bool disposing)
     {
         base.OnDispose(disposing);
-        GameEvent.UnRegisterEvent(GameEventName.OnPinballShowAlert, OnPinballShowAlert);
-        GameEvent.UnRegisterEvent(GameEventName.OnPinballHideAlert, OnPinballHideAlert);
+        GameEvents.OnPinballShowAlert.Unsubscribe(OnPinballShowAlert);
+        GameEvents.OnPinballHideAlert.Unsubscribe(OnPinballHideAlert);
     }
 
     protected override void ShowScores()
@@ -36,7 +36,7 @@ public class GUIWidgetMatchStatus : SharedScoreStatusWidget
         redTeamLeadingVFXObject.Active = OtherScore >= threshold && OtherScore > OwnScore;
     }
 
-    private void OnPinballShowAlert(object? args) => ticketInfo.Active = false;
+    private void OnPinballShowAlert() => ticketInfo.Active = false;
 
-    private void OnPinballHideAlert(object? args) => ticketInfo.Active = showHint;
+    private void OnPinballHideAlert() => ticketInfo.Active = showHint;
 }

@@ -25,17 +25,17 @@ public class GUIWidgetMatchStatusDragonHunters : HUDWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.CharacterGameModeDataUpdated, OnDragonChanged);
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnDragonChanged);
-        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, OnDragonChanged);
+        GameEvents.CharacterGameModeDataUpdated.Subscribe(OnDragonChanged);
+        GameEvents.CharacterRespawned.Subscribe(OnDragonChanged);
+        GameEvents.CharacterSpawned.Subscribe(OnDragonChanged);
         SetupLives();
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterGameModeDataUpdated, OnDragonChanged);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnDragonChanged);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnDragonChanged);
+        GameEvents.CharacterGameModeDataUpdated.Unsubscribe(OnDragonChanged);
+        GameEvents.CharacterRespawned.Unsubscribe(OnDragonChanged);
+        GameEvents.CharacterSpawned.Unsubscribe(OnDragonChanged);
     }
 
     protected override void OnDispose(bool disposing)
@@ -59,5 +59,5 @@ public class GUIWidgetMatchStatusDragonHunters : HUDWidget
             lives[i].Active = i < left;
     }
 
-    private void OnDragonChanged(object? args) => SetupLives();
+    private void OnDragonChanged(Character? args) => SetupLives();
 }

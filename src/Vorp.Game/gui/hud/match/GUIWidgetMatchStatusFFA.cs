@@ -43,16 +43,16 @@ public class GUIWidgetMatchStatusFFA : HUDWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
+        GameEvents.CharacterGameModeDataUpdated.Subscribe(OnCharacterRespawned);
+        GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawned);
         StartUpdater();
         SetupLives();
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
+        GameEvents.CharacterGameModeDataUpdated.Unsubscribe(OnCharacterRespawned);
+        GameEvents.CharacterRespawned.Unsubscribe(OnCharacterRespawned);
     }
 
     protected override void OnDispose(bool disposing)
@@ -124,7 +124,7 @@ public class GUIWidgetMatchStatusFFA : HUDWidget
             playerCharacter = character;
     }
 
-    private void OnCharacterRespawned(object? args)
+    private void OnCharacterRespawned(Character? args)
     {
         if (FindMode() is null)
             return;

@@ -22,13 +22,13 @@ public class GUIWidgetMatchStatusSiege : ModeScoreStatusWidget
     {
         scoreLimit = ModeEntries.Find(ModeDefinitions.OwnerOfStatusWidget(GetType()).Key)?.ScoreLimit ?? 500;
         base.OnInitialize();
-        GameEvent.RegisterToEvent(GameEventName.BunkerFallen, OnBunkerFallen);
+        GameEvents.BunkerFallen.Subscribe(OnBunkerFallen);
     }
 
     protected override void OnDispose(bool disposing)
     {
         base.OnDispose(disposing);
-        GameEvent.UnRegisterEvent(GameEventName.BunkerFallen, OnBunkerFallen);
+        GameEvents.BunkerFallen.Unsubscribe(OnBunkerFallen);
     }
 
     protected override void ShowScores() => Show(OtherLeft, OwnLeft, scoreLimit);
@@ -51,7 +51,7 @@ public class GUIWidgetMatchStatusSiege : ModeScoreStatusWidget
         base.ScoreChanged();
     }
 
-    private void OnBunkerFallen(object? payload)
+    private void OnBunkerFallen(BunkerTarget payload)
     {
         if (payload is not BunkerTarget bunker)
             return;

@@ -66,12 +66,12 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, SetZombieCount);
+        GameEvents.CharacterGameModeDataUpdated.Subscribe(OnCharacterRespawned);
+        GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawned);
+        GameEvents.CharacterSpawned.Subscribe(SetZombieCount);
         // Each widget takes only its own mode's notices (see KeyOf).
-        GameEvent.RegisterToEvent(GameEventName.ZombieMessage, OnWaveMessage);
-        GameEvent.RegisterToEvent(GameEventName.CactusMessage, OnWaveMessage);
+        GameEvents.ZombieMessage.Subscribe(OnZombieWave);
+        GameEvents.CactusMessage.Subscribe(OnCactusWave);
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         SetupLives();
         SetZombieCount(null);
@@ -79,11 +79,11 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, SetZombieCount);
-        GameEvent.UnRegisterEvent(GameEventName.ZombieMessage, OnWaveMessage);
-        GameEvent.UnRegisterEvent(GameEventName.CactusMessage, OnWaveMessage);
+        GameEvents.CharacterGameModeDataUpdated.Unsubscribe(OnCharacterRespawned);
+        GameEvents.CharacterRespawned.Unsubscribe(OnCharacterRespawned);
+        GameEvents.CharacterSpawned.Unsubscribe(SetZombieCount);
+        GameEvents.ZombieMessage.Unsubscribe(OnZombieWave);
+        GameEvents.CactusMessage.Unsubscribe(OnCactusWave);
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
@@ -110,7 +110,7 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
     }
 
     /// <summary>The living enemies, counted on this peer; none while no co-op mode runs.</summary>
-    public void SetZombieCount(object? args) => zombiesLeftLabel?.Text = (Mode?.GetEnemiesAlive() ?? 0).ToString();
+    public void SetZombieCount(Character? args) => zombiesLeftLabel?.Text = (Mode?.GetEnemiesAlive() ?? 0).ToString();
 
     /// <summary>Shows a wave's notice: at once, or a little later for the first ordinary wave.</summary>
     public void ShowWaveMessage(string? key, int wave, bool special)
@@ -137,17 +137,9 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
         return ZOMBIES_BUFFED_KEY;
     }
 
-    private void OnWaveMessage(object? args)
-    {
-        var key = KeyOf(args);
-        var (wave, special) = args switch
-        {
-            ZombieDisplayMessage zombies => (zombies.value, zombies.isBoss),
-            CactusDisplayMessage cacti => (cacti.value, cacti.isAngry),
-            _ => (0, false),
-        };
-        ShowWaveMessage(key, wave, special);
-    }
+    private void OnZombieWave(ZombieDisplayMessage wave) => ShowWaveMessage(KeyOf(wave), wave.value, wave.isBoss);
+
+    private void OnCactusWave(CactusDisplayMessage wave) => ShowWaveMessage(KeyOf(wave), wave.value, wave.isAngry);
 
     private void ShowMessage()
     {
@@ -163,7 +155,7 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
             playerCharacter = character;
     }
 
-    private void OnCharacterRespawned(object? args)
+    private void OnCharacterRespawned(Character? args)
     {
         if (Mode is null)
             return;

@@ -27,7 +27,7 @@ public abstract class MatchStatusWidget : HUDWidget
         time.SetTime(timeValue.Value);
         player.OnValueChanged += OnPlayerValueChanged;
         OnPlayerValueChanged(player.Value);
-        GameEvent.RegisterToEvent(GameEventName.CharacterTeamChanged, OnPlayerValueChanged);
+        GameEvents.CharacterTeamChanged.Subscribe(OnTeamChanged);
     }
 
     protected override void OnOpen(object? args) => ShowScores();
@@ -37,7 +37,7 @@ public abstract class MatchStatusWidget : HUDWidget
         base.OnDispose(disposing);
         timeValue.OnValueChanged -= time.SetTime;
         player.OnValueChanged -= OnPlayerValueChanged;
-        GameEvent.UnRegisterEvent(GameEventName.CharacterTeamChanged, OnPlayerValueChanged);
+        GameEvents.CharacterTeamChanged.Unsubscribe(OnTeamChanged);
     }
 
     protected abstract void ShowScores();
@@ -68,6 +68,8 @@ public abstract class MatchStatusWidget : HUDWidget
             effect.Active = false;
         }
     }
+
+    private void OnTeamChanged(Character character) => OnPlayerValueChanged(character);
 
     private void OnPlayerValueChanged(object? value)
     {

@@ -38,19 +38,19 @@ public class GUIWidgetMinimap : HUDWidget
 
     protected virtual void SubscribeEvents()
     {
-        GameEvent.RegisterToEvent(GameEventName.PlayerCharacterInitialized, OnPlayerCharacterInitialized);
+        GameEvents.PlayerCharacterInitialized.Subscribe(OnPlayerCharacterInitialized);
         GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawn);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, OnCharacterDestroyed);
+        GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawn);
+        GameEvents.CharacterDestroyed.Subscribe(OnCharacterDestroyed);
         localPlayerTeam?.OnValueChanged += OnTeamChanged;
     }
 
     protected virtual void UnsubscribeEvents()
     {
-        GameEvent.UnRegisterEvent(GameEventName.PlayerCharacterInitialized, OnPlayerCharacterInitialized);
+        GameEvents.PlayerCharacterInitialized.Unsubscribe(OnPlayerCharacterInitialized);
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawn);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, OnCharacterDestroyed);
+        GameEvents.CharacterRespawned.Unsubscribe(OnCharacterRespawn);
+        GameEvents.CharacterDestroyed.Unsubscribe(OnCharacterDestroyed);
         localPlayerTeam?.OnValueChanged -= OnTeamChanged;
     }
 
@@ -74,7 +74,7 @@ public class GUIWidgetMinimap : HUDWidget
         icon.Open(character);
     }
 
-    private void OnPlayerCharacterInitialized(object? payload)
+    private void OnPlayerCharacterInitialized(PlayerCharacter payload)
     {
         if (payload is PlayerCharacter character)
             AddPlayerIcon(character);
@@ -86,13 +86,13 @@ public class GUIWidgetMinimap : HUDWidget
             icon.Close();
     }
 
-    private void OnCharacterDestroyed(object? payload)
+    private void OnCharacterDestroyed(Character payload)
     {
         if (payload is Character character && minimapPlayerIcons.TryGetWidget(character, out WidgetBehaviour? icon))
             icon.Close();
     }
 
-    private void OnCharacterRespawn(object? payload)
+    private void OnCharacterRespawn(Character payload)
     {
         if (
             payload is Character { IsLocalHuman: true } character

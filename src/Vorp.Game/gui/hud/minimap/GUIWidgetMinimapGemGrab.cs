@@ -50,8 +50,8 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
         base.SubscribeEvents();
         if (!displayTickets)
             return;
-        GameEvent.RegisterToEvent(GameEventName.TicketSpawned, OnTicketSpawned);
-        GameEvent.RegisterToEvent(GameEventName.TicketCollected, OnTicketCollected);
+        GameEvents.TicketSpawned.Subscribe(OnTicketSpawned);
+        GameEvents.TicketCollected.Subscribe(OnTicketCollected);
     }
 
     protected override void UnsubscribeEvents()
@@ -59,8 +59,8 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
         base.UnsubscribeEvents();
         if (!displayTickets)
             return;
-        GameEvent.UnRegisterEvent(GameEventName.TicketSpawned, OnTicketSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.TicketCollected, OnTicketCollected);
+        GameEvents.TicketSpawned.Unsubscribe(OnTicketSpawned);
+        GameEvents.TicketCollected.Unsubscribe(OnTicketCollected);
     }
 
     public override void AddPlayerIcon(Character? character)
@@ -121,13 +121,13 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
                 icon.UpdateWidgetPosition(minimapSettings);
     }
 
-    private void OnTicketSpawned(object? payload)
+    private void OnTicketSpawned(Ticket payload)
     {
         if (payload is Ticket ticket)
             AddTicketIcon(ticket);
     }
 
-    private void OnTicketCollected(object? payload)
+    private void OnTicketCollected(Ticket payload)
     {
         if (payload is Ticket ticket)
             RemoveTicketIcon(ticket);

@@ -41,7 +41,8 @@ public sealed class GUIWidgetPassivePower : HUDWidget
                 .SelectMany(level =>
                     level
                         .GetElements("perks")
-                        .Where(perk => perk.GetString("category") == PerkScripts.AbilityCategory)
+                        .Where(perk => DataRecord.Read<PerkScriptName>(perk).Category == PerkScripts.AbilityCategory)
+                        // Keyed: a perk tree's levels are of its own record, and only the index is common to every kind.
                         .Select(_ => level.GetInt("level_index") + 1)
                 ),
         ];
@@ -58,8 +59,8 @@ public sealed class GUIWidgetPassivePower : HUDWidget
         if (args is not PlayerCharacter owner)
             return;
         ownerPlayerCharacter = owner;
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
+        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
         foreach (var slot in passivePowerVisuals)
         {
             slot.contents.Active = false;
@@ -70,7 +71,7 @@ public sealed class GUIWidgetPassivePower : HUDWidget
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
         base.OnDispose(disposing);
     }
 
@@ -86,7 +87,7 @@ public sealed class GUIWidgetPassivePower : HUDWidget
         }
     }
 
-    private void OnWeaponChanged(object? payload)
+    private void OnWeaponChanged(PlayerCharacter payload)
     {
         if (
             payload != ownerPlayerCharacter

@@ -16,8 +16,8 @@ public sealed class GUIWidgetInteractableMessages : HUDWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.OnInteractableReady, OnInteractableReady);
-        GameEvent.RegisterToEvent(GameEventName.OnInteractableTriggered, OnInteractableTriggered);
+        GameEvents.OnInteractableReady.Subscribe(OnInteractableReady);
+        GameEvents.OnInteractableTriggered.Subscribe(OnInteractableTriggered);
         Show(ready: false, mine: false, theirs: false, machine: false);
         base.OnOpen(args);
     }
@@ -34,7 +34,7 @@ public sealed class GUIWidgetInteractableMessages : HUDWidget
         base.OnDispose(disposing);
     }
 
-    private void OnInteractableReady(object? payload)
+    private void OnInteractableReady(string? payload)
     {
         if (LocalTag(payload) is not ({ } tag, { } mine))
             return;
@@ -44,7 +44,7 @@ public sealed class GUIWidgetInteractableMessages : HUDWidget
             Show(yourInteractableReady.Active, myTeamTriggered.Active, theirs: false, machine: false);
     }
 
-    private void OnInteractableTriggered(object? payload)
+    private void OnInteractableTriggered(string payload)
     {
         if (LocalTag(payload) is not ({ } tag, { } mine))
             return;
@@ -68,7 +68,7 @@ public sealed class GUIWidgetInteractableMessages : HUDWidget
 
     private void Unsubscribe()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnInteractableReady, OnInteractableReady);
-        GameEvent.UnRegisterEvent(GameEventName.OnInteractableTriggered, OnInteractableTriggered);
+        GameEvents.OnInteractableReady.Unsubscribe(OnInteractableReady);
+        GameEvents.OnInteractableTriggered.Unsubscribe(OnInteractableTriggered);
     }
 }

@@ -38,7 +38,7 @@ public sealed class GUIWidgetPinballMeter : HUDWidget
         LoadConfig();
         lastStartTime = Time.Real;
         ballActiveEffect.Active = false;
-        GameEvent.RegisterToEvent(GameEventName.OnInteractableTriggered, StartPinball);
+        GameEvents.OnInteractableTriggered.Subscribe(StartPinball);
         base.OnInitialize();
     }
 
@@ -53,7 +53,7 @@ public sealed class GUIWidgetPinballMeter : HUDWidget
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnInteractableTriggered, StartPinball);
+        GameEvents.OnInteractableTriggered.Unsubscribe(StartPinball);
         base.OnDispose(disposing);
     }
 
@@ -67,16 +67,16 @@ public sealed class GUIWidgetPinballMeter : HUDWidget
     }
 
     /// <summary>Any launch, of any team or launcher, starts the bar again.</summary>
-    public void StartPinball(object? payload)
+    public void StartPinball(string? payload)
     {
         ballActiveEffect.Active = true;
-        GameEvent.TriggerEvent(GameEventName.OnPinballShowAlert);
+        GameEvents.OnPinballShowAlert.Raise();
         Routine.After(
             anticipationEffectTime,
             () =>
             {
                 ballActiveEffect.Active = false;
-                GameEvent.TriggerEvent(GameEventName.OnPinballHideAlert);
+                GameEvents.OnPinballHideAlert.Raise();
             },
             this
         );

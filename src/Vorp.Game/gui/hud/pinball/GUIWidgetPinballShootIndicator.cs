@@ -24,8 +24,8 @@ public sealed class GUIWidgetPinballShootIndicator : ScaledByDistanceWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.OnInteractableReady, OnInteractableReady);
-        GameEvent.RegisterToEvent(GameEventName.OnInteractableTriggered, OnInteractableTriggered);
+        GameEvents.OnInteractableReady.Subscribe(OnInteractableReady);
+        GameEvents.OnInteractableTriggered.Subscribe(OnInteractableTriggered);
         base.OnOpen(args);
         // The HUD closes while the player is out, and the button may have opened or fired meanwhile.
         if (!isAnchored)
@@ -67,7 +67,7 @@ public sealed class GUIWidgetPinballShootIndicator : ScaledByDistanceWidget
         base.LateUpdate();
     }
 
-    private void OnInteractableReady(object? payload)
+    private void OnInteractableReady(string? payload)
     {
         if (payload is not string tag || NetworkPlayerController.LocalPlayer is not { } player)
             return;
@@ -78,7 +78,7 @@ public sealed class GUIWidgetPinballShootIndicator : ScaledByDistanceWidget
         indicatorObject.Active = isAnchored;
     }
 
-    private void OnInteractableTriggered(object? payload)
+    private void OnInteractableTriggered(string payload)
     {
         if (payload is not string tag || NetworkPlayerController.LocalPlayer is not { } player)
             return;
@@ -90,8 +90,8 @@ public sealed class GUIWidgetPinballShootIndicator : ScaledByDistanceWidget
 
     private void Unsubscribe()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnInteractableReady, OnInteractableReady);
-        GameEvent.UnRegisterEvent(GameEventName.OnInteractableTriggered, OnInteractableTriggered);
+        GameEvents.OnInteractableReady.Unsubscribe(OnInteractableReady);
+        GameEvents.OnInteractableTriggered.Unsubscribe(OnInteractableTriggered);
         isAnchored = false;
     }
 }

@@ -41,7 +41,7 @@ public class ChooseBlaster_RandomEventWidget : BlasterChooser
             Routine.After(CardInterval * (index + 1), slot.ShowPowerCard, Object);
             (slot.OnSelection, slot.clickEnabled) = (OnSlotSelected, true);
         }
-        GameEvent.TriggerEvent(GameEventName.LoadoutRandomized);
+        GameEvents.LoadoutRandomized.Raise();
     }
 
     private void FillReel(TavimWeaponManager weaponManager, GridLayout grid, Weapon weapon)

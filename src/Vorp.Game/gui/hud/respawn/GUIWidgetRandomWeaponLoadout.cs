@@ -20,12 +20,11 @@ public class GUIWidgetRandomWeaponLoadout : StartChoiceWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.LoadoutRandomized, OnLoadoutRandomized);
+        GameEvents.LoadoutRandomized.Subscribe(OnLoadoutRandomized);
         base.OnOpen(args);
     }
 
-    protected override void OnClose() =>
-        GameEvent.UnRegisterEvent(GameEventName.LoadoutRandomized, OnLoadoutRandomized);
+    protected override void OnClose() => GameEvents.LoadoutRandomized.Unsubscribe(OnLoadoutRandomized);
 
     protected override void Schedule(float opening, float end)
     {
@@ -39,7 +38,7 @@ public class GUIWidgetRandomWeaponLoadout : StartChoiceWidget
         progressBar.Object.Active = true;
     }
 
-    private void OnLoadoutRandomized(object? payload) => SetTitleText("MULTIPLE_WORDS/CHOOSE_BLASTER");
+    private void OnLoadoutRandomized() => SetTitleText("MULTIPLE_WORDS/CHOOSE_BLASTER");
 
     private void SetTitleText(string key)
     {

@@ -96,7 +96,7 @@ public class GUIWidgetRespawnWeaponInfo : Component
         player.SelectRespawnWeapon(weaponInfo!.weaponId);
         lastSelectionTime = Time.Real;
         OnSelection?.Invoke();
-        GameEvent.TriggerEvent(GameEventName.UserSelectedWeapon, weaponInfo);
+        GameEvents.UserSelectedWeapon.Raise(weaponInfo);
     }
 
     protected override void Start()

@@ -111,7 +111,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
         stateVisuals.ActivateState("DEFAULT");
         battlePassProgress?.Initialize(GUI);
         matchEndPlayerVisuals.Initialize(GUI);
@@ -119,7 +119,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
         base.OnDispose(disposing);
     }
 
@@ -296,7 +296,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
             label.Text = text;
     }
 
-    private void OnWeaponChanged(object? args)
+    private void OnWeaponChanged(PlayerCharacter args)
     {
         if (
             args is not PlayerCharacter { IsDestroyed: false, Object.Name: { Length: > 0 } name } character

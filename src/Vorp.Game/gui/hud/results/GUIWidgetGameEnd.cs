@@ -64,7 +64,7 @@ public class GUIWidgetGameEnd : HUDWidget
             camera.Enabled = true;
         hiddenCameras.Clear();
         if (localPlayerWinState != "")
-            GameEvent.TriggerEvent(GameEventName.SetRateGamePopup, localPlayerWinState == EndScreenRoutines.Winner);
+            GameEvents.SetRateGamePopup.Raise(localPlayerWinState == EndScreenRoutines.Winner);
     }
 
     // The screen covers the window, so the match's cameras would only draw the map where nobody sees it.

@@ -28,13 +28,21 @@ public partial class GUIWidgetGemGrabEnd
 
     protected MatchEndPlayerData LocalPlayer => GetPerson(localPlayerId, profileManager?.PlayerName ?? "");
 
-    private (string Name, Action<object?> Handler)[] Listeners =>
-        [
-            (GameEventName.BotCharacterModelLoaded, OnBotCharacterModelLoaded),
-            (GameEventName.WeaponChanged, OnWeaponChanged),
-            (GameEventName.CharacterSpawned, OnWeaponChanged),
-            (GameEventName.MatchStarted, GetCharacterData),
-        ];
+    private void Listen(bool listening)
+    {
+        if (listening)
+        {
+            GameEvents.BotCharacterModelLoaded.Subscribe(OnBotCharacterModelLoaded);
+            GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
+            GameEvents.CharacterSpawned.Subscribe(OnWeaponChanged);
+            GameEvents.MatchStarted.Subscribe(GetCharacterData);
+            return;
+        }
+        GameEvents.BotCharacterModelLoaded.Unsubscribe(OnBotCharacterModelLoaded);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
+        GameEvents.CharacterSpawned.Unsubscribe(OnWeaponChanged);
+        GameEvents.MatchStarted.Unsubscribe(GetCharacterData);
+    }
 
     protected virtual void InitializePlayerData(MatchPayout? reply)
     {
@@ -59,13 +67,12 @@ public partial class GUIWidgetGemGrabEnd
     protected MatchEndPlayerData? GetPlayerDataWithPlayerId(string playerId) =>
         playerId == "" ? null : matchEndPlayerDataList.Find(player => player.playerId == playerId);
 
-    protected void UnSubscribe() =>
-        Array.ForEach(Listeners, each => GameEvent.UnRegisterEvent(each.Name, each.Handler));
+    protected void UnSubscribe() => Listen(false);
 
     private static void Enlist(MatchEndPlayerData player, int team) =>
         (player.teamNumber, player.team) = (team, $"team{team}");
 
-    private void Subscribe() => Array.ForEach(Listeners, each => GameEvent.RegisterToEvent(each.Name, each.Handler));
+    private void Subscribe() => Listen(true);
 
     private MatchEndPlayerData GetPerson(string playerId, string name) =>
         playerId == ""
@@ -78,9 +85,9 @@ public partial class GUIWidgetGemGrabEnd
         return player;
     }
 
-    private void GetCharacterData(object? args) => Character.AllCharacters.ForEach(OnWeaponChanged);
+    private void GetCharacterData(int _) => Character.AllCharacters.ForEach(OnWeaponChanged);
 
-    private void OnWeaponChanged(object? args)
+    private void OnWeaponChanged(Character args)
     {
         if (args is not PlayerCharacter { IsDestroyed: false, Object.Name: not "" } character)
             return;
@@ -103,7 +110,7 @@ public partial class GUIWidgetGemGrabEnd
         Enlist(player, character.Team);
     }
 
-    private void OnBotCharacterModelLoaded(object? args)
+    private void OnBotCharacterModelLoaded(Character args)
     {
         if (args is BotCharacter { IsDestroyed: false, isClone: false } bot)
             (bot.Object.Tag == "Team1" ? teamOneBotNames : teamTwoBotNames).Add(bot.Object.Name);

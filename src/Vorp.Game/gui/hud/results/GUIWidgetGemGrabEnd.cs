@@ -115,7 +115,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         foreach (var slot in Slots)
             slot.Initialize(GUI);
         localPlayerTeamTwoVisuals?.Initialize(GUI);
-        GetCharacterData(null);
+        GetCharacterData(0);
     }
 
     protected override void OnOpen(object? args)

@@ -87,7 +87,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         closeButton.OnClickEvent += ButtonClick;
         resumeButton.OnClickEvent += ButtonClick;
         leaveButton.OnClickEvent += AskToLeave;
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, WithdrawLeaveQuestion);
+        GameEvents.MatchEndedOnClient.Subscribe(WithdrawLeaveQuestion);
         foreach (var quality in (Quality[])[Quality.Low, Quality.Medium, Quality.High])
             graphicsSelection.Set($"{quality}", quality);
         hapticsObjectWrapper?.ActivateState(HapticsSupported ? "SUPPORTED" : "NOT_SUPPORTED");
@@ -121,7 +121,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, WithdrawLeaveQuestion);
+        GameEvents.MatchEndedOnClient.Unsubscribe(WithdrawLeaveQuestion);
         base.OnDispose(disposing);
     }
 
@@ -186,7 +186,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
     }
 
     // A match that is over can no longer be left, and its rewards are on their way.
-    private void WithdrawLeaveQuestion(object? args)
+    private void WithdrawLeaveQuestion(string? args)
     {
         if (leaveQuestion is var (window, question) && window.IsAlive())
             window.Withdraw(question);

@@ -61,6 +61,6 @@ public sealed partial class GUIWidgetPlayerStatus
         animation.Replay();
         Routine.After(CollectSeconds, () => animation.Active = false, this);
         tweenIndex = Math.Min(tweenIndex + 1, tweeners.Count - 1);
-        GameEvent.TriggerEvent(GameEventName.PlayerCollectedTicket, word);
+        GameEvents.PlayerCollectedTicket.Raise(word);
     }
 }

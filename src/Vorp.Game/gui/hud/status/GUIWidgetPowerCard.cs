@@ -96,13 +96,13 @@ public class GUIWidgetPowerCard : HUDWidget
     protected override void OnInitialize()
     {
         canActivate = MatchManager.Instance.OrNull() is { IsMatchStarted: true };
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
     }
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.UltimateActivate, OnUltimateActivation);
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.UltimateActivate.Subscribe(OnUltimateActivation);
+        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
         if (args is PlayerCharacter character)
             InitializeToCard(character);
         else
@@ -111,27 +111,27 @@ public class GUIWidgetPowerCard : HUDWidget
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.UltimateActivate, OnUltimateActivation);
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.UltimateActivate.Unsubscribe(OnUltimateActivation);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
         cooldownSequence?.Stop();
         ArmFinger(false);
     }
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
         base.OnDispose(disposing);
     }
 
-    private void OnMatchStarted(object? args) => canActivate = true;
+    private void OnMatchStarted(int args) => canActivate = true;
 
-    private void OnWeaponChanged(object? payload)
+    private void OnWeaponChanged(PlayerCharacter payload)
     {
         if (payload is PlayerCharacter character && character == targetPlayerCharacter)
             InitializeToCard(character);
     }
 
-    private void OnUltimateActivation(object? payload)
+    private void OnUltimateActivation(Ultimate payload)
     {
         if (payload is null || payload != PlayerUltimate)
             return;

@@ -19,14 +19,14 @@ public sealed class BunkerTargetHealthBar : SimpleHealthBar
         if (args is BunkerTarget target)
         {
             bunkerTarget = target;
-            GameEvent.RegisterToEvent(GameEventName.BunkerDamaged, ShowHit);
+            GameEvents.BunkerDamaged.Subscribe(ShowHit);
         }
         StartRoutine(ColorForLocalPlayer());
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.BunkerDamaged, ShowHit);
+        GameEvents.BunkerDamaged.Unsubscribe(ShowHit);
         base.OnClose();
     }
 
@@ -42,7 +42,7 @@ public sealed class BunkerTargetHealthBar : SimpleHealthBar
         healthView.Color = color = teamColors.GetColorOrDefault(isOurs ? "Team1Target" : "Team2Target");
     }
 
-    private void ShowHit(object? payload)
+    private void ShowHit(BunkerTarget payload)
     {
         if (payload == bunkerTarget)
             hitTween?.Restart();

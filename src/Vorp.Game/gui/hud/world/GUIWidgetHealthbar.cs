@@ -128,9 +128,9 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
         hasBadPing.OnValueChanged += OnBadPing;
         tickets.OnValueChanged += OnTicketsChanged;
         team.OnValueChanged += OnTeamChanged;
-        GameEvent.RegisterToEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnSelectedWeaponChanged);
+        GameEvents.CharacterGameModeDataUpdated.Subscribe(OnCharacterRespawned);
+        GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawned);
+        GameEvents.WeaponChanged.Subscribe(OnSelectedWeaponChanged);
     }
 
     protected override void OnClose()
@@ -141,9 +141,9 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
         hasBadPing?.OnValueChanged -= OnBadPing;
         tickets?.OnValueChanged -= OnTicketsChanged;
         team.OnValueChanged -= OnTeamChanged;
-        GameEvent.UnRegisterEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnSelectedWeaponChanged);
+        GameEvents.CharacterGameModeDataUpdated.Unsubscribe(OnCharacterRespawned);
+        GameEvents.CharacterRespawned.Unsubscribe(OnCharacterRespawned);
+        GameEvents.WeaponChanged.Unsubscribe(OnSelectedWeaponChanged);
     }
 
     protected override void LateUpdate()
@@ -208,7 +208,7 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
 
     private void OnBadPing(bool isOn) => badPingIndicator.Active = isOn;
 
-    private void OnSelectedWeaponChanged(object? payload)
+    private void OnSelectedWeaponChanged(PlayerCharacter payload)
     {
         if (payload != character || !character.IsAlive())
             return;
@@ -216,7 +216,7 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
         blasterImageShadow?.SpriteIdentifier = blasterImage.SpriteIdentifier;
     }
 
-    private void OnCharacterRespawned(object? payload)
+    private void OnCharacterRespawned(Character? payload)
     {
         if (gameMode is null || payload != character)
             return;

@@ -9,6 +9,7 @@ public sealed class GUIWidgetSupportFaq : PopupWidget
     protected override void OnOpen(object? args)
     {
         base.OnOpen(args);
+        // Keyed: the support desk's own ticket fields, which it names itself.
         var supportId = (args as JsonNode).GetField("customIssueFields").GetField("supportid").GetString("value", "");
         supportIdLabel.Text = LocManager.GetFormattedLocalization("SUPPORT_ID", supportId ?? "");
         supportIdLabel.Active = !string.IsNullOrEmpty(supportId);

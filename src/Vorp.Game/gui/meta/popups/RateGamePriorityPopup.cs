@@ -26,23 +26,23 @@ public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "Rate
             if (!showPopup)
                 return false;
             showPopup = false;
-            var requirements = GameConfig.GetConfigValue(RequirementConfig, (JsonNode?)null);
+            var requirements = DataRecord.Read<RateGameRequirements>(
+                GameConfig.GetConfigValue(RequirementConfig, (JsonNode?)null)
+            );
             if (
                 profileManager is not { HasCompletedRating: false } profile
                 || ftueManager?.IsAllFtueCompleted != true
-                || profile.Sessions < (int)requirements.GetFloat("session_requirement", 0f)
+                || profile.Sessions < requirements.SessionRequirement
             )
                 return false;
-            var data = inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data;
-            return data.GetInt("wins", -1) >= (int)requirements.GetFloat("wins_requirement", 0f);
+            var wins = inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.DataFields.Wins ?? -1;
+            return wins >= requirements.WinsRequirement;
         }
     }
 
-    public override void OnSubscribeEvents() =>
-        GameEvent.RegisterToEvent(GameEventName.SetRateGamePopup, OnSetRateGamePopup);
+    public override void OnSubscribeEvents() => GameEvents.SetRateGamePopup.Subscribe(OnSetRateGamePopup);
 
-    public override void OnUnsubscribeEvents() =>
-        GameEvent.UnRegisterEvent(GameEventName.SetRateGamePopup, OnSetRateGamePopup);
+    public override void OnUnsubscribeEvents() => GameEvents.SetRateGamePopup.Unsubscribe(OnSetRateGamePopup);
 
     // The condition spends the chance, so it is asked once: showing follows a condition that held.
     public override bool TryShowPopup()
@@ -53,7 +53,7 @@ public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "Rate
 
     public override void ShowPopup() => Game.GetGameModule<GUIManager>()?.OpenWindowAsync(WidgetId);
 
-    private void OnSetRateGamePopup(object? args)
+    private void OnSetRateGamePopup(bool args)
     {
         if (args is bool won)
             showPopup = won;

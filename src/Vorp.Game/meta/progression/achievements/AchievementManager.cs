@@ -18,8 +18,6 @@ public sealed class AchievementManager : Module
 
     private static readonly QelLogger Logger = QelLogger.GetLogger("AchievementManager");
 
-    private static readonly string[] DirtyingEvents = [Qel.GameEventName.MatchEndedOnClient];
-
     private static readonly IGameEvent[] DirtyingSignals =
     [
         GameEvents.MARK_ACHIEVEMENTS_DIRTY,
@@ -40,11 +38,10 @@ public sealed class AchievementManager : Module
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
         IsInitialized = true;
-        foreach (var name in DirtyingEvents)
-            GameEvent.RegisterToEvent(name, SetAchievementsDirty);
         foreach (var signal in DirtyingSignals)
             signal.Subscribe(MarkDirty);
         GameEvents.FriendRequestAcceptedPush.Subscribe(OnFriendRequestAccepted);
+        GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnded);
         guiManager = game.GetGameModule<GUIManager>();
         GetAchievements();
         GetPlayerAchievementsProgress();
@@ -52,11 +49,10 @@ public sealed class AchievementManager : Module
 
     public override void Terminate()
     {
-        foreach (var name in DirtyingEvents)
-            GameEvent.UnRegisterEvent(name, SetAchievementsDirty);
         foreach (var signal in DirtyingSignals)
             signal.Unsubscribe(MarkDirty);
         GameEvents.FriendRequestAcceptedPush.Unsubscribe(OnFriendRequestAccepted);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         definitionsRetry.StopRefreshRoutine();
         progressRetry.StopRefreshRoutine();
     }
@@ -121,6 +117,8 @@ public sealed class AchievementManager : Module
     private void MarkDirty() => IsDirty = true;
 
     private void OnFriendRequestAccepted(FriendRequestRef _) => IsDirty = true;
+
+    private void OnMatchEnded(string? _) => IsDirty = true;
 
     /// <summary>Warns about levels out of order and requirements that do not rise; nothing in the game calls it.</summary>
     public void VerifyAchievementData()

@@ -46,7 +46,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
             return null;
         MatchHasEnded = false;
         Game.FindModule<ProfileManager>()?.PreferredGameMode = ModeDefinitions.Starter.Key;
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnded);
         LessonMatches.Start(this);
         return base.Begin();
     }
@@ -89,7 +89,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
     public override void OnClick() { }
 
     /// <summary>Counts a ticket; the tenth completes the current step, and later ones do nothing.</summary>
-    public void OnTicketCollected(object? payload)
+    public void OnTicketCollected(Ticket payload)
     {
         if (ticketsToCollect-- == 1)
             Current.OrNull()?.Complete();
@@ -133,7 +133,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
     public override void Stop()
     {
         StopListening();
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         base.Stop();
     }
 
@@ -141,7 +141,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
     {
         base.OnDestroy();
         StopListening();
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
     }
 
     private IEnumerator<Wait> SetUpMovementOnceTheMatchRuns()
@@ -155,7 +155,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         ftueGameMode ??= LessonMatches.RunningMode<FtueGameMode>(FtueScene);
 
         Overlay.OrNull()?.EnableInput = true;
-        GameEvent.RegisterToEvent(GameEventName.TicketCollected, OnTicketCollected);
+        GameEvents.TicketCollected.Subscribe(OnTicketCollected);
         listening = true;
         ticketsToCollect = TicketsToCollect;
         ftueGame!.GetTargets();
@@ -216,9 +216,9 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         });
     }
 
-    private void OnMatchEnded(object? payload)
+    private void OnMatchEnded(string? payload)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         MatchHasEnded = true;
     }
 
@@ -237,7 +237,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
     {
         if (!listening && targetsToHit <= 0)
             return;
-        GameEvent.UnRegisterEvent(GameEventName.TicketCollected, OnTicketCollected);
+        GameEvents.TicketCollected.Unsubscribe(OnTicketCollected);
         GameEvents.BulletTouched.Unsubscribe(OnBulletTouched);
         listening = false;
     }

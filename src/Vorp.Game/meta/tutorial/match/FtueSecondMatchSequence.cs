@@ -62,7 +62,7 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
                 SceneDirector.Find<PreMatchCameraDrive>()?.Object.Destroy();
                 if (Game.Instance?.CurrentState is FtueSecondMatchGameState state)
                     state.StartMatch();
-                GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+                GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnded);
                 endScreen = GUI.OrNull()?.GetWidget<GUIWidgetGemGrabEndFtue>();
                 if (endScreen is null)
                     Logger.Error("The tutorial's result screen is not there to lead the player on.");
@@ -142,9 +142,9 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         }
     }
 
-    private void OnMatchEnded(object? payload)
+    private void OnMatchEnded(string? payload)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         Analytics?.PracticeMatchEnd();
     }
 
@@ -159,7 +159,7 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
     private void Unhook()
     {
         FtueSecondMatchGameState.CameraDriveEnded -= OnCameraDriveEnded;
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         if (endScreen.IsAlive())
             endScreen.OnBackPressed -= OnBackPressed;
     }

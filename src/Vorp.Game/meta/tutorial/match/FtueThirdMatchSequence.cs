@@ -23,7 +23,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
             return null;
         if (Game.Instance?.CurrentState is not MainMenuGameState)
             Game.Instance?.Transition<MainMenuGameState>();
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnded);
         return base.Begin();
     }
 
@@ -78,9 +78,9 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
         Unhook();
     }
 
-    private void OnMatchEnded(object? payload)
+    private void OnMatchEnded(string? payload)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         Analytics?.RealMatchEnd();
         Game.FindModule<ProfileManager>()?.PreferredGameMode = GameConfig.GetConfigValue(
             "DEFAULT_GAMEMODE",
@@ -94,7 +94,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
         Analytics?.RankTutorialDone();
         if (scene.Name != MainMenuGameState.SceneName)
             return;
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         Unhook();
         if (Game.FindModule<FtueManager>()?.CurrentFtue == this)
             Continue();
@@ -102,7 +102,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
 
     private void Unhook()
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         if (hearsScenes)
             SceneDirector.Loaded -= OnSceneLoaded;
         hearsScenes = false;

@@ -98,7 +98,7 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
         RestartSpawnRoutine();
     }
 
-    protected override void OnLocalCharacterSpawn(object? args)
+    protected override void OnLocalCharacterSpawn(Character args)
     {
         base.OnLocalCharacterSpawn(args);
         if (args is not PlayerCharacter character || character is BotCharacter or DurnalBotCharacter)
@@ -111,14 +111,14 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
             Routine.Run(FadeOut(avatars, AvatarFadePerSecond), avatars);
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
+    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
     {
         base.OnCharacterCameraSpawn(args);
-        EnableCharacterCamera(null);
+        EnableCharacterCamera(0);
     }
 
     /// <summary>The range has no result screen: the game goes on to the menu, where the next lesson waits.</summary>
-    protected override void OnMatchEnd(object? args)
+    protected override void OnMatchEnd(string? args)
     {
         base.OnMatchEnd(args);
         Routine.After(

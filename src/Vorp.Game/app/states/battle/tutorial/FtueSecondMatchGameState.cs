@@ -46,8 +46,8 @@ public class FtueSecondMatchGameState(Game game) : VorpWarGameState(game)
         var mode = SelectedMode!;
         while (mode.IsAlive() && mode.waitTimeLeft >= mode.TimeToEndCameraDriveBeforeMatch)
             yield return Wait.Frame;
-        EnableCharacterCamera(null);
-        AttachUiRootToCharacterCamera(null);
+        EnableCharacterCamera(0);
+        AttachUiRootToCharacterCamera();
         CameraDriveEnded?.Invoke();
     }
 

@@ -25,7 +25,7 @@ public sealed class PerkCovertOp : PassivePowerPerk
         listening = true;
     }
 
-    public override void OnMatchStart(object? payload) => Hide();
+    public override void OnMatchStart(int payload) => Hide();
 
     public override void OnCharacterRespawned(object? character)
     {

@@ -14,7 +14,7 @@ public sealed class PerkAddDamageAfterSpawning : PassivePowerPerk
     public float multiplier { get; set; } = 2;
     public bool isUnderTimeLimit { get; private set; }
 
-    public override void OnMatchStart(object? payload) => respawnTime = Time.Unscaled;
+    public override void OnMatchStart(int payload) => respawnTime = Time.Unscaled;
 
     public override void OnCharacterRespawned(object? character)
     {

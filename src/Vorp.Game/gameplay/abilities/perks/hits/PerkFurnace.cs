@@ -21,16 +21,16 @@ public sealed class PerkFurnace : PassivePowerPerk
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
     }
 
-    public override void OnMatchStart(object? payload) => weaponSelectionTime = Time.Unscaled;
+    public override void OnMatchStart(int payload) => weaponSelectionTime = Time.Unscaled;
 
     public override void OnCharacterRespawned(object? character)
     {
@@ -57,7 +57,7 @@ public sealed class PerkFurnace : PassivePowerPerk
         SetActiveState(currentStep > 0);
     }
 
-    private void OnWeaponChanged(object? payload)
+    private void OnWeaponChanged(PlayerCharacter payload)
     {
         if (payload is PlayerCharacter character && character.SelectedWeapon == OwnerWeapon)
             weaponSelectionTime = Time.Unscaled;

@@ -38,8 +38,8 @@ public sealed class PerkZombieBite : PassivePowerPerk
         base.Initialize();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
         GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
-        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
+        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEndedOnServer);
         zombieHits ??= new(this, zombieCharacters.Contains);
         zombieHits.Listen();
     }
@@ -64,7 +64,7 @@ public sealed class PerkZombieBite : PassivePowerPerk
         base.OnDestroy();
         zombieHits?.Stop();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
     }
 
     private void OnCharacterDeath(CharacterDeath death)
@@ -163,7 +163,7 @@ public sealed class PerkZombieBite : PassivePowerPerk
         scores.RemoveScore(zombie.PlayerId);
     }
 
-    private void OnMatchEndedOnServer(object? payload)
+    private void OnMatchEndedOnServer()
     {
         foreach (var zombie in zombieCharacters)
             CloneScores(zombie);

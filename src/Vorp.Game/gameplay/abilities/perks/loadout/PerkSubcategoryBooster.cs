@@ -26,7 +26,7 @@ public sealed class PerkSubcategoryBooster : PassivePerk
         gun.AmmoStats.InsertModifier(ModifyAttributes.Damage, new MultiplierModifier { ModifierValue = boost });
         healthModifier.ModifierValue = boost;
         if (!listening)
-            GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+            GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
         listening = true;
     }
 
@@ -34,12 +34,12 @@ public sealed class PerkSubcategoryBooster : PassivePerk
     {
         base.OnDestroy();
         if (listening)
-            GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+            GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
         listening = false;
     }
 
     // The owner keeps the share of health that they had: taking up a blaster never heals a wound.
-    private void OnWeaponChanged(object? payload)
+    private void OnWeaponChanged(PlayerCharacter payload)
     {
         if (payload != OwnerPlayerCharacter || OwnerPlayerCharacter.OrNull() is not { MaxHealth: > 0 } owner)
             return;

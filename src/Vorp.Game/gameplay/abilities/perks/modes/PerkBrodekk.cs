@@ -44,8 +44,8 @@ public sealed class PerkBrodekk : TwoModePerk
         base.Initialize();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
         GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
-        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
+        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEndedOnServer);
         cloneHits ??= new(this, character => character == currentCloneCharacter);
         cloneHits.Listen();
     }
@@ -80,7 +80,7 @@ public sealed class PerkBrodekk : TwoModePerk
         base.OnDestroy();
         cloneHits?.Stop();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
     }
 
     private void SpawnClone()
@@ -168,5 +168,5 @@ public sealed class PerkBrodekk : TwoModePerk
         NetServer.Destroy(clone.Object);
     }
 
-    private void OnMatchEndedOnServer(object? payload) => CloneScores();
+    private void OnMatchEndedOnServer() => CloneScores();
 }

@@ -96,7 +96,7 @@ public sealed class PerkLomvirScope : TwoModePerk
         IHealthController damaged
     ) => HitInSecondMode(ref damage, ref knockback, damager, scopeDamageMultiplier, scopeKnockback);
 
-    public override void OnMatchStart(object? payload) => matchStarted = true;
+    public override void OnMatchStart(int payload) => matchStarted = true;
 
     public override void OnCharacterRespawned(object? character)
     {

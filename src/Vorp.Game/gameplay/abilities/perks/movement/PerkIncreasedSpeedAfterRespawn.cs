@@ -23,7 +23,7 @@ public sealed class PerkIncreasedSpeedAfterRespawn : PassivePowerPerk
             speedModifier.ModifierValue = multiplier;
     }
 
-    public override void OnMatchStart(object? payload) => ActivateSpeedBuff();
+    public override void OnMatchStart(int payload) => ActivateSpeedBuff();
 
     public override void OnCharacterRespawned(object? character)
     {

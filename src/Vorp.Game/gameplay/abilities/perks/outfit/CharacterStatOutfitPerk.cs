@@ -9,7 +9,7 @@ public abstract class CharacterStatOutfitPerk : WeaponClassOutfitPerk
     /// <summary>The character stat that the perk changes.</summary>
     protected abstract ModifyAttributes Stat { get; }
 
-    public override void OnMatchStart(object? payload)
+    public override void OnMatchStart(int payload)
     {
         if (!IsMatching || OwnerPlayerCharacter.OrNull() is not { } owner)
             return;

@@ -12,7 +12,7 @@ public abstract class GunStatOutfitPerk : WeaponClassOutfitPerk
     /// <summary>The blaster stat that the perk changes.</summary>
     protected abstract ModifyAttributes Stat { get; }
 
-    public override void OnMatchStart(object? payload) => Apply();
+    public override void OnMatchStart(int payload) => Apply();
 
     public override void OnCharacterRespawned(object? character)
     {

@@ -7,7 +7,7 @@ public sealed class OutfitDamageBoostToWeaponType : WeaponClassOutfitPerk
     public float damageBonus { get; private set; } = 1;
     public bool damageBonusActive { get; private set; }
 
-    public override void OnMatchStart(object? payload)
+    public override void OnMatchStart(int payload)
     {
         if (IsMatching)
             damageBonusActive = true;

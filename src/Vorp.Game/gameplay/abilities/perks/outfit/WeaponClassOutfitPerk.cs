@@ -51,7 +51,7 @@ public abstract class WeaponClassOutfitPerk : OutfitPerk
     public override void Initialize()
     {
         base.Initialize();
-        OnMatchStart(null);
+        OnMatchStart(0);
     }
 
     /// <summary>Takes the amount that data gives for the class.</summary>

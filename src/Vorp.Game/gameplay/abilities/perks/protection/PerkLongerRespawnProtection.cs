@@ -7,7 +7,7 @@ public sealed class PerkLongerRespawnProtection : PassivePowerPerk
     [Setting("respawn_duration", Absent = 10)]
     public float duration { get; set; } = 10;
 
-    public override void OnMatchStart(object? payload)
+    public override void OnMatchStart(int payload)
     {
         if (OwnerPlayerCharacter.OrNull()?.GetSelectedPassivePower<PerkLongerRespawnProtection>() == this)
             Protect();

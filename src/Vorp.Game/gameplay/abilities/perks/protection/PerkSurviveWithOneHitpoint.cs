@@ -21,13 +21,13 @@ public sealed class PerkSurviveWithOneHitpoint : PassivePowerPerk
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
     }
 
     public override void OnCharacterRespawned(object? character)
@@ -58,7 +58,7 @@ public sealed class PerkSurviveWithOneHitpoint : PassivePowerPerk
             damage = 0;
     }
 
-    private void OnWeaponChanged(object? payload)
+    private void OnWeaponChanged(PlayerCharacter payload)
     {
         if (payload is not null && payload == OwnerPlayerCharacter)
             survived = 0;

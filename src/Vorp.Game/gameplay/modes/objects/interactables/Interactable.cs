@@ -61,14 +61,14 @@ public abstract class Interactable : NetComponent, IInteractable
     {
         Interactables.Add(this);
         InteractablesChanges++;
-        GameEvent.TriggerEvent(GameEventName.InteractableSpawned, this);
+        GameEvents.InteractableSpawned.Raise(this);
     }
 
     protected override void OnDestroy()
     {
         Interactables.Remove(this);
         InteractablesChanges++;
-        GameEvent.TriggerEventImmediately(GameEventName.InteractableDestroyed, this);
+        GameEvents.InteractableDestroyed.RaiseImmediately(this);
     }
 
     /// <summary>Whether the match's mode has started; true where there is no match to ask.</summary>

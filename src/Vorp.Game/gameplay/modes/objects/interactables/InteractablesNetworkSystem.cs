@@ -51,8 +51,8 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
         ArgumentNullException.ThrowIfNull(simulator);
         NetworkSimulator = simulator;
         Interactable.Register(this);
-        GameEvent.RegisterToEvent(GameEventName.InteractableSpawned, OnInteractableSpawned);
-        GameEvent.RegisterToEvent(GameEventName.InteractableDestroyed, OnInteractableDestroyed);
+        GameEvents.InteractableSpawned.Subscribe(OnInteractableSpawned);
+        GameEvents.InteractableDestroyed.Subscribe(OnInteractableDestroyed);
         if (NetServer.Active)
         {
             NetServer.Handlers.Register<InteractionMessage>(OnInteractionMessage);
@@ -267,8 +267,8 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
     protected override void OnDestroy()
     {
         Interactable.Unregister(this);
-        GameEvent.UnRegisterEvent(GameEventName.InteractableSpawned, OnInteractableSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.InteractableDestroyed, OnInteractableDestroyed);
+        GameEvents.InteractableSpawned.Unsubscribe(OnInteractableSpawned);
+        GameEvents.InteractableDestroyed.Unsubscribe(OnInteractableDestroyed);
         if (serverHandlers)
         {
             NetServer.Handlers.Unregister<InteractionMessage>();
@@ -361,13 +361,13 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
         pruned.Clear();
     }
 
-    private void OnInteractableSpawned(object? payload)
+    private void OnInteractableSpawned(Interactable payload)
     {
         if (payload is Interactable interactable)
             RegisterInteractable(interactable);
     }
 
-    private void OnInteractableDestroyed(object? payload)
+    private void OnInteractableDestroyed(Interactable payload)
     {
         if (payload is Interactable interactable)
             UnregisterInteractable(interactable);

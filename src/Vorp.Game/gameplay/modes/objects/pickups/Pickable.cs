@@ -105,7 +105,7 @@ public class Pickable : QelNetworkSimulatedObject, IPickable
         )
             return;
         Debug.Log($"[Pickable] OnPickup {picker.Object.Name}, {picker.NetId} , {picker.GUID}");
-        GameEvent.TriggerEvent(GameEventName.OnPickupEvent, new OnPickupGameEvent(picker.GUID, this));
+        GameEvents.OnPickupEvent.Raise(new OnPickupGameEvent(picker.GUID, this));
         HandleActionAfterPickup();
     }
 

@@ -23,7 +23,7 @@ public sealed class PickupControllerSystem : Component, ISimulationSubSystem
             NetClient.Handlers.Register<PickupSystemPickupMessage>(HandlePickupMessage);
             NetClient.Handlers.Register<PickupSyncTransformMessage>(HandlePickupTransformMessage);
         }
-        GameEvent.RegisterToEvent(GameEventName.OnPickupEvent, HandleOnPickupGameEvent);
+        GameEvents.OnPickupEvent.Subscribe(HandleOnPickupGameEvent);
         IsInitialized = true;
     }
 
@@ -65,7 +65,7 @@ public sealed class PickupControllerSystem : Component, ISimulationSubSystem
     {
         foreach (var pickable in pickupsList.Values)
             pickable.OnGUIDAssigned -= HandleGUIDChange;
-        GameEvent.UnRegisterEvent(GameEventName.OnPickupEvent, HandleOnPickupGameEvent);
+        GameEvents.OnPickupEvent.Unsubscribe(HandleOnPickupGameEvent);
         NetClient.Handlers.Unregister<PickupSystemPickupMessage>();
         NetClient.Handlers.Unregister<PickupSyncTransformMessage>();
     }
@@ -76,7 +76,7 @@ public sealed class PickupControllerSystem : Component, ISimulationSubSystem
             pickupsList[guid] = pickable;
     }
 
-    private void HandleOnPickupGameEvent(object? payload)
+    private void HandleOnPickupGameEvent(Pickable.OnPickupGameEvent payload)
     {
         if (payload is not Pickable.OnPickupGameEvent pickup || !NetServer.Active)
             return;

@@ -17,7 +17,6 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
     private readonly Dictionary<uint, Projectile> _projectilesByNetId = [];
     private readonly List<ProjectileSpawnMessage> spawnMessages = [];
     private readonly List<ProjectileUnSpawnMessage> receivedUnSpawnMessages = [];
-    private readonly List<(string Name, Action<object?> Handler)> subscriptions = [];
 
     /// <summary>The address of every projectile that can be sent, in the same order on every peer.</summary>
     public required IReadOnlyList<string> projectileAssetPaths { get; init; }
@@ -41,9 +40,9 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         projectilePrefabLookUpTable.InitTables();
         NetworkSimulator = simulator;
         GameEvents.ProjectileHit.Subscribe(HandleProjectileHitEvent);
-        Subscribe(GameEventName.PROJECTILE_SPAWNED, HandleProjectileSpawnGameEvent);
-        Subscribe(GameEventName.PROJECILE_UNSPAWN, HandleProjectileUnSpawnGameEvent);
-        Subscribe(GameEventName.PROJECTILE_UNREGISTER, HandleProjectileUnRegisterEvent);
+        GameEvents.PROJECTILE_SPAWNED.Subscribe(HandleProjectileSpawnGameEvent);
+        GameEvents.PROJECILE_UNSPAWN.Subscribe(HandleProjectileUnSpawnGameEvent);
+        GameEvents.PROJECTILE_UNREGISTER.Subscribe(HandleProjectileUnRegisterEvent);
         GameEvents.ProjectileMiss.Subscribe(HandleProjectileMissEvent);
         RegisterHandlers();
         LoadFallOff();
@@ -110,9 +109,10 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         Projectile.ClearQueryBuffers();
         BallisticProjectile.ClearSweepBuffer();
         UnregisterHandlers();
-        foreach (var (name, handler) in subscriptions)
-            GameEvent.UnRegisterEvent(name, handler);
         GameEvents.ProjectileHit.Unsubscribe(HandleProjectileHitEvent);
+        GameEvents.PROJECTILE_SPAWNED.Unsubscribe(HandleProjectileSpawnGameEvent);
+        GameEvents.PROJECILE_UNSPAWN.Unsubscribe(HandleProjectileUnSpawnGameEvent);
+        GameEvents.PROJECTILE_UNREGISTER.Unsubscribe(HandleProjectileUnRegisterEvent);
         GameEvents.ProjectileMiss.Unsubscribe(HandleProjectileMissEvent);
     }
 
@@ -131,12 +131,6 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
             NetClient.Send(miss, Channel.Unreliable);
     }
 
-    private void Subscribe(string name, Action<object?> handler)
-    {
-        subscriptions.Add((name, handler));
-        GameEvent.RegisterToEvent(name, handler);
-    }
-
     private uint CreateGUID()
     {
         uint id;
@@ -148,7 +142,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
     private ProjectileUnSpawnMessage UnspawnOf(Projectile projectile) =>
         new() { projectileId = projectile.GUID, tick = CurrentTick };
 
-    private void HandleProjectileSpawnGameEvent(object? payload)
+    private void HandleProjectileSpawnGameEvent(Projectile payload)
     {
         if (payload is not Projectile projectile)
             return;
@@ -168,7 +162,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         );
     }
 
-    private void HandleProjectileUnSpawnGameEvent(object? payload)
+    private void HandleProjectileUnSpawnGameEvent(Projectile payload)
     {
         // The server keeps its copy of a client's grenade until that client has reported its hits and ended it.
         if (payload is not Projectile projectile || (IsServer && !projectile.hasAuthority))
@@ -178,7 +172,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         receivedUnSpawnMessages.Add(UnspawnOf(projectile));
     }
 
-    private void HandleProjectileUnRegisterEvent(object? payload)
+    private void HandleProjectileUnRegisterEvent(Projectile payload)
     {
         if (payload is Projectile projectile)
             UnregisterProjectile(projectile.GUID);

@@ -24,7 +24,7 @@ public class OverlayInfoPanel : Component
 
     /// <summary>Runs once, for whichever panel closes next. Like the other actions, it replaces the one before.</summary>
     public static void AddOnCloseAction(Action? onCloseAction) =>
-        OnOverlayDialogClosed = onCloseAction ?? OnOverlayDialogClosed;
+        AssignActionToCallback(ref OnOverlayDialogClosed, onCloseAction);
 
     public void Initialize(
         string infoText,
@@ -34,20 +34,18 @@ public class OverlayInfoPanel : Component
         bool enableBGBlockerSprite = true
     )
     {
-        _overlayInfoLabel?.Text = infoText;
-        _overlayCancelButton?.Active = doubleButtons;
-        _overlayDoubleContinueButton?.Active = doubleButtons;
-        _overlaySingleContinueButton?.Active = !doubleButtons;
+        SetInfoLabel(infoText);
+        InitializeButtons(doubleButtons);
         _overlayBlockerSprite?.Object.Active = enableBGBlockerSprite;
         AddOnYesClickedAction(yesClickAction);
         AddOnNoClickedAction(noClickAction);
     }
 
     public void AddOnYesClickedAction(Action? onYesClickedAction) =>
-        _onYesClickedAction = onYesClickedAction ?? _onYesClickedAction;
+        AssignActionToCallback(ref _onYesClickedAction, onYesClickedAction);
 
     public void AddOnNoClickedAction(Action? onNoClickedAction) =>
-        _onNoClickedAction = onNoClickedAction ?? _onNoClickedAction;
+        AssignActionToCallback(ref _onNoClickedAction, onNoClickedAction);
 
     public void ConfirmClick()
     {
@@ -71,6 +69,21 @@ public class OverlayInfoPanel : Component
     {
         MenuSoundsController.instance?.PlayUiConfirm();
         RunOnce(ref OnOverlayDialogClosed);
-        Object.Destroy();
+        DestroySelf();
     }
+
+    private void SetInfoLabel(string description) => _overlayInfoLabel?.Text = description;
+
+    private void InitializeButtons(bool doubleButtons)
+    {
+        _overlayCancelButton?.Active = doubleButtons;
+        _overlayDoubleContinueButton?.Active = doubleButtons;
+        _overlaySingleContinueButton?.Active = !doubleButtons;
+    }
+
+    private void DestroySelf() => Object.Destroy();
+
+    // A missing action keeps the one before: actions replace each other and never chain.
+    private static void AssignActionToCallback(ref Action? callback, Action? actionToAdd) =>
+        callback = actionToAdd ?? callback;
 }

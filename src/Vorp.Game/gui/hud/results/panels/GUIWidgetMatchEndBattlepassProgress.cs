@@ -132,8 +132,8 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
         blasterTrophies?.Initialize(GUI);
         stateWrapper.ActivateState(NoState);
         LoadAutoQueueConfig();
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, KeepMatchState);
-        KeepMatchState(null);
+        GameEvents.MatchStarted.Subscribe(KeepMatchState);
+        KeepMatchState(0);
     }
 
     protected override void OnOpen(object? args)
@@ -155,12 +155,12 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, KeepMatchState);
+        GameEvents.MatchStarted.Unsubscribe(KeepMatchState);
         base.OnDispose(disposing);
     }
 
     // The match's manager is gone with the connection by the time that this page is shown.
-    private void KeepMatchState(object? args) => matchState = MatchManager.Instance.OrNull()?.MatchState ?? matchState;
+    private void KeepMatchState(int args) => matchState = MatchManager.Instance.OrNull()?.MatchState ?? matchState;
 
     private void LoadAutoQueueConfig()
     {
@@ -191,7 +191,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
             && GameConfig.TrophyRoadRankConfig?.TryGetRankForTrophyAmount(progress.trophyAmount, out var rank) == true
                 ? rank.VictoryScLimit
                 : 0;
-        return (item?.Data.GetInt("amount", -1) ?? 0) < limit;
+        return (item?.GetAmount() ?? 0) < limit;
     }
 
     private void ShowMatchStats()

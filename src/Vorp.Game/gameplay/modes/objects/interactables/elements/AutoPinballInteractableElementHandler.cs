@@ -90,7 +90,7 @@ public partial class AutoPinballInteractableElementHandler : BaseInteractableEle
     {
         if (!IsClient)
             return;
-        GameEvent.TriggerEvent(GameEventName.OnInteractableTriggered, "Untagged");
+        GameEvents.OnInteractableTriggered.Raise("Untagged");
         OnAutoPinballTriggered?.Invoke();
         displayGauge?.PlayForward(ballSpawnTimeout);
         if (hideWhenPinballActive is null)

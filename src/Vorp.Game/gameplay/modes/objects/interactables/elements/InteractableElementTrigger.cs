@@ -34,7 +34,7 @@ public sealed class InteractableElementTrigger : Component
                     Object
                 );
                 if (open)
-                    GameEvent.TriggerEvent(GameEventName.OnInteractableReady, buttonElement?.owningTeamTag);
+                    GameEvents.OnInteractableReady.Raise(buttonElement?.owningTeamTag);
             },
             this
         );

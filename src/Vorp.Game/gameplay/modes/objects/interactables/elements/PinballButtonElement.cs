@@ -108,7 +108,7 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
         if (currentPressCount >= pressesNeededtoSpawn)
         {
             StartSpawningInteractableElement();
-            GameEvent.TriggerEvent(GameEventName.OnInteractableTriggered, owningTeamTag);
+            GameEvents.OnInteractableTriggered.Raise(owningTeamTag);
             currentPressCount = 0;
             lastBallSpawnTime = now;
             triggerButton?.WaitAndOpen(ballSpawnTimeout, true);
