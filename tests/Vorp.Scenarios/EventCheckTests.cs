@@ -28,6 +28,13 @@ public sealed class EventCheckTests
         "A",
         Use.Heard | Use.Named
     )]
+    [InlineData(
+        "static IGameEvent[] all = [GameEvents.Died];\nvoid On() { foreach (var heard in all) heard.Subscribe(Hear); }",
+        "Died",
+        Use.Heard | Use.Named
+    )]
+    [InlineData("protected override GameSignal[] RefreshEvents => [GameEvents.Died];", "Died", Use.Heard | Use.Named)]
+    [InlineData("Assert.Contains(GameEvents.Died.Name, events);", "Died", Use.Named)]
     [InlineData("var word = GameEventName.A;", "A", Use.Named)]
     [InlineData("GameEvent.TriggerEvent(GameEventName.Unknown);", "Unknown", Use.None)]
     public void A_name_counts_as_raised_or_heard_by_the_call_it_stands_in(string source, string key, Use expected)

@@ -144,10 +144,10 @@ public sealed class MenuTests : IDisposable
 
         // Called off now, the wait left the player in the menu only until the battle loaded all the same.
         var menuShown = false;
-        void Shown(object? _) => menuShown = true;
-        GameEvent.RegisterToEvent(GameEventName.MainMenuActivated, Shown);
+        void Shown() => menuShown = true;
+        GameEvents.MainMenuActivated.Subscribe(Shown);
         Driver.Run("key Escape\nwait LineUp within 30");
-        GameEvent.UnRegisterEvent(GameEventName.MainMenuActivated, Shown);
+        GameEvents.MainMenuActivated.Unsubscribe(Shown);
         Assert.False(menuShown);
     }
 
@@ -213,8 +213,8 @@ public sealed class MenuTests : IDisposable
     {
         Start();
         var announced = 0;
-        void Count(object? args) => announced++;
-        GameEvent.RegisterToEvent(GameEventName.MainMenuActivated, Count);
+        void Count() => announced++;
+        GameEvents.MainMenuActivated.Subscribe(Count);
         Gui.ClearWindows();
         Gui.ShowNavigation(NavigationButton.None);
 
@@ -234,7 +234,7 @@ public sealed class MenuTests : IDisposable
             Game.RequireModule<ProfileManager>().PlayerName,
             Gui.GetWindow<GUIWindowMainMenu>()!.nameLabelView!.Text
         );
-        GameEvent.UnRegisterEvent(GameEventName.MainMenuActivated, Count);
+        GameEvents.MainMenuActivated.Unsubscribe(Count);
     }
 
     [Fact]

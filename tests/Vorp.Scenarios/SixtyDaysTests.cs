@@ -156,7 +156,7 @@ public sealed class SixtyDaysTests : IDisposable
         if (trophies.HasUnseenLeagueRewards())
             Do("league", trophies.MarkSeasonRewardsAsSeen);
 
-        GameEvent.TriggerEvent(Qel.GameEventName.OnWeaponUpgraded);
+        GameEvents.OnWeaponUpgraded.Raise(false);
         Settle();
         if (Game.RequireModule<ProgressManager>().levelUpAvailable)
         {

@@ -72,10 +72,10 @@ public sealed class TrophyRoadClaimTests : IDisposable
 
         // A claimed cell turns over rather than claims again.
         var opened = 0;
-        void Count(object? _) => opened++;
-        GameEvent.RegisterToEvent(GameEventName.RewardSequenceStarted, Count);
+        void Count() => opened++;
+        GameEvents.RewardSequenceStarted.Subscribe(Count);
         Driver.Run($"click \"{cell}\"\nwait 2");
-        GameEvent.UnRegisterEvent(GameEventName.RewardSequenceStarted, Count);
+        GameEvents.RewardSequenceStarted.Unsubscribe(Count);
         Assert.Equal(0, opened);
         Assert.IsType<GUIWindowTrophyRoad>(Game.RequireModule<GUIManager>().CurrentWindow);
 

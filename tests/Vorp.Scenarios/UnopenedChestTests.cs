@@ -118,8 +118,8 @@ public sealed class UnopenedChestTests : IDisposable
             """
         );
         var started = 0;
-        void Count(object? _) => started++;
-        GameEvent.RegisterToEvent(GameEventName.RewardSequenceStarted, Count);
+        void Count() => started++;
+        GameEvents.RewardSequenceStarted.Subscribe(Count);
         try
         {
             // Back from another window, the menu finds the chests.
@@ -155,7 +155,7 @@ public sealed class UnopenedChestTests : IDisposable
         }
         finally
         {
-            GameEvent.UnRegisterEvent(GameEventName.RewardSequenceStarted, Count);
+            GameEvents.RewardSequenceStarted.Unsubscribe(Count);
         }
     }
 }

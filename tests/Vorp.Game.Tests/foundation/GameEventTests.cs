@@ -139,6 +139,34 @@ public sealed class GameEventTests : EngineTest
         Assert.Equal(1, GameEvent.ListenerCount);
     }
 
+    private static readonly GameSignal Rang = new("A");
+
+    private void HearBare() => heard.Add("bare");
+
+    [Fact]
+    public void A_listener_without_the_payload_keeps_its_place_and_the_last_equal_one_leaves()
+    {
+        IGameEvent[] both = [Tapped, Rang];
+        Tapped.Subscribe(HearTap);
+        foreach (var each in both)
+            each.Subscribe(HearBare);
+        Tapped.Subscribe(HearBare);
+        Tapped.Subscribe(tap => heard.Add($"last {tap.Count}"));
+        Tapped.Raise(new(1));
+        Rang.Raise();
+        Step();
+        Assert.Equal(["tap 1", "bare", "bare", "last 1", "bare"], heard);
+
+        heard.Clear();
+        foreach (var each in both)
+            each.Unsubscribe(HearBare);
+        Tapped.Unsubscribe(HearBare);
+        Assert.Equal((2, 0, 2), (Tapped.ListenerCount, Rang.ListenerCount, GameEvent.GetRegistrationCount("A")));
+        Tapped.RaiseImmediately(new(2));
+        Rang.RaiseImmediately();
+        Assert.Equal(["tap 2", "last 2"], heard);
+    }
+
     [Fact]
     public void A_typed_listener_that_fails_is_logged_when_queued_and_thrown_when_immediate()
     {

@@ -174,7 +174,7 @@ public sealed class ComponentTests : GuiTest
         }
         HoldEscape();
         Assert.Equal([2], closed);
-        GameEvent.TriggerEventImmediately(GameEventName.CloseOpenPopups);
+        GameEvents.CloseOpenPopups.RaiseImmediately();
         Assert.Equal([2, 0, 1], closed);
     }
 

@@ -28,7 +28,7 @@ public sealed class MenuPopupTests : BackendTest
         Assert.True(transition.IsActive);
         Assert.Empty(PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey));
 
-        GameEvent.TriggerEvent(GameEventName.CloseOpenPopups);
+        GameEvents.CloseOpenPopups.Raise();
         Step(2);
         Assert.False(transition.IsActive);
         var season = game.GetGameModule<BattlePassManager>()!.SeasonData!.SeasonId;

@@ -11,7 +11,7 @@ public sealed class NoticeTests : GuiTest
     public void Escape_goes_back_one_step_however_long_it_is_held()
     {
         var (screenBacks, cancels) = (0, 0);
-        GameEvent.RegisterToEvent(GameEventName.EscapePressed, _ => screenBacks++);
+        GameEvents.EscapePressed.Subscribe(() => screenBacks++);
         var question = Gui.ShowConfirmationWindow("Sure?", "Really", Unexpected, () => cancels++);
         var error = Gui.ShowNotificationWindow("Broken", Unexpected);
 
@@ -22,7 +22,7 @@ public sealed class NoticeTests : GuiTest
         Assert.Equal((false, 1, 0), (question.IsActive, cancels, screenBacks));
         HoldEscape(1f);
         Assert.Equal((1, 1), (cancels, screenBacks));
-        Assert.Equal(1, GameEvent.GetRegistrationCount(GameEventName.EscapePressed));
+        Assert.Equal(1, GameEvents.EscapePressed.ListenerCount);
     }
 
     [Fact]

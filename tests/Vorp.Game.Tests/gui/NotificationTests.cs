@@ -19,7 +19,7 @@ public sealed class NotificationTests : BackendTest
         Assert.Equal("", notifications.ItemToId("COSTUME_NOBODY_OWNS"));
 
         var recounts = 0;
-        GameEvent.RegisterToEvent(GameEventName.OnUINotificationUpdate, _ => recounts++);
+        GameEvents.OnUINotificationUpdate.Subscribe(() => recounts++);
         notifications.MarkItemsAsSeen([]);
         Settle();
         Assert.Equal(0, recounts);

@@ -20,7 +20,7 @@ public sealed class PriorityPopupTests : EngineTest
         Assert.Equal(["quest"], shown);
 
         quest.Due = false;
-        GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+        GameEvents.ClosePriorityPopup.Raise();
         Step(2);
         Assert.Equal(["quest", "rate"], shown);
         Assert.Equal(0, ended);

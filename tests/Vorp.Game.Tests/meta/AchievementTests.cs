@@ -129,7 +129,7 @@ public sealed class AchievementTests : BackendTest
         Settle();
         ExpectError("NOT_EARNED");
         Assert.True(replies[^1].IsError);
-        Assert.DoesNotContain("RewardSequenceStarted", events);
+        Assert.DoesNotContain(GameEvents.RewardSequenceStarted.Name, events);
         Assert.Empty(played.playerProgress.collectedLevels);
 
         achievements.PostClaimLevelReward(played.info.id, level, replies.Add);
@@ -140,7 +140,7 @@ public sealed class AchievementTests : BackendTest
         Assert.Equal(2, played.GetNextOrMaxLevelInfo().level);
         var paid = Assert.Single(replies[^1].Value.items);
         Assert.Equal(("SOFT_CURRENCY", 100), (paid.type, paid.amount));
-        Assert.Contains("RewardSequenceStarted", events);
+        Assert.Contains(GameEvents.RewardSequenceStarted.Name, events);
     }
 
     [Fact]

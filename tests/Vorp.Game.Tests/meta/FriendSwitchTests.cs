@@ -68,7 +68,7 @@ public sealed class FriendSwitchTests : EngineTest
             );
         };
         var recounts = 0;
-        GameEvent.RegisterToEvent(Qel.GameEventName.OnUINotificationUpdate, _ => recounts++);
+        GameEvents.OnUINotificationUpdate.Subscribe(() => recounts++);
         Start(new FriendManager());
         RunFor(5);
         Assert.Equal(onArrival, recounts);

@@ -200,6 +200,6 @@ public sealed class LiveEventTests : BackendTest
         Assert.Equal(!seen, events.CanShowLiveEventPopup("RandomEvent"));
         Assert.Equal(seen, SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>() is not null);
         // A refusal lets the menu's next pop-up follow at once; a gift's sequence comes first.
-        Assert.Equal(!seen, raised.Contains(GameEventName.ClosePriorityPopup));
+        Assert.Equal(!seen, raised.Contains(GameEvents.ClosePriorityPopup.Name));
     }
 }

@@ -132,13 +132,13 @@ public sealed class ProgressionTests : BackendTest
         Start(levels);
         Give("PLAYER_XP", amount);
         Give("MASTERY_XP", amount / 2);
-        GameEvent.TriggerEvent(GameEventName.OnWeaponUpgraded);
+        GameEvents.OnWeaponUpgraded.Raise(false);
         Settle();
         Assert.Equal((level, claimable, mastery), (levels.playerLevel, levels.levelUpAvailable, levels.masteryLevel));
         Assert.Equal(claimable, levels.GetUnclaimedReward() is not null);
         Assert.Equal(buff, ProgressManager.GetMasteryBuffModifier(Inventory), 4);
 
-        NetworkRequest.Get("/player/rank_reward", _ => GameEvent.TriggerEvent(GameEventName.OnLevelRewardClaimed));
+        NetworkRequest.Get("/player/rank_reward", _ => GameEvents.OnLevelRewardClaimed.Raise());
         Settle();
         Assert.Equal((level, false), (levels.claimedLevel, levels.levelUpAvailable));
     }

@@ -31,7 +31,38 @@ public sealed partial class EventCheck : IContentCheck
         [GameEvents.BunkerDestroyed.Name] =
             "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
         [GameEvents.PlayerCollectedTicket.Name] = "status tests watch it; the minimap's flying token is to listen",
-        [GameEventName.POWER_CARD_SELECTION_OPENED] =
+        [GameEvents.PROFILE_LOADED.Name] = "the profile announces that it loaded, for tests and the driver's waits",
+        [GameEvents.OnTrophyRoadLeagueResultsReceived.Name] =
+            "the trophy road announces its league results, for tests and the driver's waits",
+        [GameEvents.OnTrophyRoadLeagueResultsMarkedAsSeen.Name] =
+            "the trophy road announces seen results, for tests and the driver's waits",
+        [GameEvents.ACHIEVEMENTS_REFRESHED.Name] =
+            "the achievements announce fresh progress, for tests and the driver's waits",
+        [GameEvents.OnUpdatedTournamentReceived.Name] =
+            "a tournament announces its fresh standing, for tests and the driver's waits",
+        [GameEvents.FRIEND_REQUEST_SENT.Name] =
+            "a sent friend request is announced for tests and the online players' waits",
+        [GameEvents.LOBBY_TICKED_SYNCED.Name] =
+            "the party announces its synced ticket, for tests and the driver's waits",
+        [GameEvents.RewardedAdLoadingFailed.Name] =
+            "a rewarded ad that failed to load is announced for tests and the driver's waits",
+        [GameEvents.VipCollected.Name] =
+            "the subscription announces its collected reward, for tests and the driver's waits",
+        [GameEvents.VipPurchased.Name] = "the subscription announces its purchase, for tests and the driver's waits",
+        [GameEvents.BattlePassInitialized.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.BattlePassSeasonLoaded.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.BattlePassRewardsLoaded.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.BattlePassClaimedRewardsLoaded.Name] =
+            "the season pass announces each stage of its loading, for tests and the driver's waits",
+        [GameEvents.PremiumBattlePassPurchaseSucceeded.Name] =
+            "the season pass announces a premium purchase that went through, for tests and the driver's waits",
+        [GameEvents.OnStartTimeLeftChanged.Name] = "the countdown announces each change, for the driver's waits",
+        [GameEvents.GameModeScoresUpdated.Name] = "a mode announces its scores, for the driver's waits",
+        [GameEvents.AmmoChanged.Name] = "a blaster announces its ammunition, for the driver's waits",
+        [GameEvents.POWER_CARD_SELECTION_OPENED.Name] =
             "the card picker announces that it opened, for tests and the driver's waits",
     };
 
@@ -39,6 +70,8 @@ public sealed partial class EventCheck : IContentCheck
     private static readonly Dictionary<string, string> awaited = new()
     {
         [GameEvents.CharacterTased.Name] = "nothing is meant to raise it yet; the taser effect is ready for it",
+        [GameEvents.OnMenuHeroPress.Name] =
+            "nothing is meant to raise it: the menu's hero spins under the pointer itself",
     };
 
     public IEnumerable<Finding> Run()
@@ -67,7 +100,27 @@ public sealed partial class EventCheck : IContentCheck
                 yield return new(NameFile, constant, "no code raises or hears it: remove it");
                 continue;
             }
-            foreach (var finding in Judge(constant, name, census.Where(each => NameOf(each.Key) == name)))
+            foreach (var finding in Judge(NameFile, constant, name, census.Where(each => NameOf(each.Key) == name)))
+                yield return finding;
+        }
+        // A typed event that shares its name with a constant was judged with it.
+        var named = constants.Values.ToHashSet();
+        var declarations = Repository
+            .Files("src/Vorp.Game/foundation/events", "GameEvents*.cs")
+            .Select(file => (File: file, Text: Repository.Read(file)))
+            .ToList();
+        foreach (var (field, name) in typed)
+        {
+            var file = declarations.FirstOrDefault(each => each.Text.Contains($" {field} = new")).File ?? NameFile;
+            if (named.Contains(name) || !named.Add(name))
+                continue;
+            var uses = census.Where(each => NameOf(each.Key) == name).ToList();
+            if (uses.Count == 0)
+            {
+                yield return new(file, field, "no code raises or hears it: remove it");
+                continue;
+            }
+            foreach (var finding in Judge(file, field, name, uses))
                 yield return finding;
         }
 
@@ -108,6 +161,7 @@ public sealed partial class EventCheck : IContentCheck
                 var use = call.Groups["call"].Value == "RegisterToEvent" ? Use.Heard : Use.Raised;
                 census[key] = census.GetValueOrDefault(key) | use;
             }
+            var indirectTyped = IndirectTyped(source);
             foreach (Match reference in TypedReference().Matches(source))
             {
                 var field = reference.Groups["name"].Value;
@@ -117,6 +171,7 @@ public sealed partial class EventCheck : IContentCheck
                 {
                     "Raise" or "RaiseImmediately" => Use.Raised,
                     "Subscribe" => Use.Heard,
+                    "" => indirectTyped | Use.Named,
                     _ => Use.Named,
                 };
                 census[field] = census.GetValueOrDefault(field) | use;
@@ -125,24 +180,39 @@ public sealed partial class EventCheck : IContentCheck
         return census;
     }
 
-    private static IEnumerable<Finding> Judge(string constant, string name, IEnumerable<KeyValuePair<string, Use>> uses)
+    private static IEnumerable<Finding> Judge(
+        string file,
+        string constant,
+        string name,
+        IEnumerable<KeyValuePair<string, Use>> uses
+    )
     {
         var use = uses.Aggregate(Use.None, (all, each) => all | each.Value);
         var (raised, heard) = (use.HasFlag(Use.Raised), use.HasFlag(Use.Heard));
         if (raised && !heard && !raisedForOthers.ContainsKey(name))
-            yield return new(NameFile, constant, $"\"{name}\" is raised, but nothing in the game hears it");
+            yield return new(file, constant, $"\"{name}\" is raised, but nothing in the game hears it");
         if (heard && !raised && !awaited.ContainsKey(name))
-            yield return new(NameFile, constant, $"\"{name}\" is heard, but nothing in the game raises it");
+            yield return new(file, constant, $"\"{name}\" is heard, but nothing in the game raises it");
         if (!raised && !heard && !awaited.ContainsKey(name) && !raisedForOthers.ContainsKey(name))
-            yield return new(NameFile, constant, $"\"{name}\" is only named: nothing raises or hears it");
+            yield return new(file, constant, $"\"{name}\" is only named: nothing raises or hears it");
         if (raised && heard && (awaited.ContainsKey(name) || raisedForOthers.ContainsKey(name)))
-            yield return new(NameFile, constant, $"\"{name}\" is raised and heard: take it off the list of exceptions");
+            yield return new(file, constant, $"\"{name}\" is raised and heard: take it off the list of exceptions");
     }
 
     // A name kept in a list or a table is raised or heard by the file's own loop over it.
     private static Use Indirect(string source) =>
         (IndirectRaising().IsMatch(source) ? Use.Raised : Use.None)
         | (IndirectHearing().IsMatch(source) ? Use.Heard : Use.None);
+
+    // A typed event kept in a list is raised or heard by the file's own loop over it, or, in a notification bubble's
+    // RefreshEvents, by its base's loop.
+    private static Use IndirectTyped(string source) =>
+        (IndirectTypedRaising().IsMatch(source) ? Use.Raised : Use.None)
+        | (
+            IndirectTypedHearing().IsMatch(source) || source.Contains("override GameSignal[] RefreshEvents")
+                ? Use.Heard
+                : Use.None
+        );
 
     private static string StatementBefore(string source, int index)
     {
@@ -156,7 +226,7 @@ public sealed partial class EventCheck : IContentCheck
     [GeneratedRegex(@"\b(?<call>TriggerEvent|TriggerEventImmediately|RegisterToEvent)\(\s*""(?<name>[^""]+)""")]
     private static partial Regex LiteralCall();
 
-    [GeneratedRegex(@"\bGameEvents\.(?<name>\w+)\.(?<call>\w+)\b")]
+    [GeneratedRegex(@"\bGameEvents\.(?<name>\w+)\b(?:\.(?<call>\w+)\b)?")]
     private static partial Regex TypedReference();
 
     [GeneratedRegex(@"\b(TriggerEvent|TriggerEventImmediately|Raise\w*|Announce\w*|Apply)\s*\(")]
@@ -173,6 +243,12 @@ public sealed partial class EventCheck : IContentCheck
 
     [GeneratedRegex(@"\bRegisterToEvent\(\s*[a-z_][\w.]*\s*,")]
     private static partial Regex IndirectHearing();
+
+    [GeneratedRegex(@"(?<![\w.])[a-z_]\w*\.Raise(Immediately)?\(")]
+    private static partial Regex IndirectTypedRaising();
+
+    [GeneratedRegex(@"(?<![\w.])[a-z_]\w*\.Subscribe\(")]
+    private static partial Regex IndirectTypedHearing();
 
     /// <summary>What the code does with an event's name.</summary>
     [Flags]

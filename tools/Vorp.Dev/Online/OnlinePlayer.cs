@@ -273,7 +273,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             Picture("rewards");
             Driver.Run("click RESULTS/MENU");
         }
-        Driver.Run("wait event MainMenuActivated within 60");
+        Driver.Run($"wait event {GameEvents.MainMenuActivated.Name} within 60");
         // Whatever the results pay flies into the counters for a while after the menu is back; the wallet itself is
         // whole by then.
         if (shots is not null)

@@ -190,7 +190,7 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 if (!Sight.Find("RESULTS/MENU").Any() && Sight.Find("RESULTS/NEXT").Any())
                     driver.Run("click RESULTS/NEXT\nwait 2");
                 driver.Run(
-                    "wait RESULTS/MENU within 30\nclick RESULTS/MENU\nwait event MainMenuActivated within 60\nwait 5"
+                    $"wait RESULTS/MENU within 30\nclick RESULTS/MENU\nwait event {GameEvents.MainMenuActivated.Name} within 60\nwait 5"
                 );
                 Report("finished", new() { ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount() });
                 break;

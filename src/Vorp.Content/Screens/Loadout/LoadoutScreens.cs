@@ -77,7 +77,7 @@ public sealed class LoadoutScreens : IContentPack
             .Gap(Spacing.Large)
             .Named("Replace")
             .Inactive();
-        cancel.Clicked += () => GameEvent.TriggerEvent(GameEventName.CancelWeaponSelections);
+        cancel.Clicked += () => GameEvents.CancelWeaponSelections.Raise();
         var collection = Theme
             .Panel(
                 Layout

@@ -34,9 +34,9 @@ public sealed class LoadingScreenController : BackgroundResolutionScaling
 
     protected override void OnCreate() => _versionLabel?.Text = BuildConfig.VersionText;
 
-    protected override void OnEnable() => GameEvent.RegisterToEvent("ErrorNotificationDisplay", OnError);
+    protected override void OnEnable() => GameEvents.ErrorNotificationDisplay.Subscribe(OnError);
 
-    protected override void OnDisable() => GameEvent.UnRegisterEvent("ErrorNotificationDisplay", OnError);
+    protected override void OnDisable() => GameEvents.ErrorNotificationDisplay.Unsubscribe(OnError);
 
     protected override void Start()
     {
@@ -57,7 +57,7 @@ public sealed class LoadingScreenController : BackgroundResolutionScaling
     }
 
     // A notice means that loading waits on the player: a bar standing still would say otherwise.
-    private void OnError(object? args)
+    private void OnError(GUI.Widgets.NoticeWidget _)
     {
         slide?.Stop();
         _progressBar.OrNull()?.Object.Active = false;

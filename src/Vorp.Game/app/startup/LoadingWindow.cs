@@ -50,9 +50,9 @@ public sealed class LoadingWindow : Window
         PreferenceStore.Delete(Preloader.SkipSplashKey);
     }
 
-    protected override void OnEnable() => GameEvent.RegisterToEvent("ErrorNotificationDisplay", OnError);
+    protected override void OnEnable() => GameEvents.ErrorNotificationDisplay.Subscribe(OnError);
 
-    protected override void OnDisable() => GameEvent.UnRegisterEvent("ErrorNotificationDisplay", OnError);
+    protected override void OnDisable() => GameEvents.ErrorNotificationDisplay.Unsubscribe(OnError);
 
     protected override void Update()
     {
@@ -66,7 +66,7 @@ public sealed class LoadingWindow : Window
     protected override void OnDestroyNavigationLogic() { }
 
     // A notice means that loading waits on the player: a bar standing still, or full, would say otherwise.
-    private void OnError(object? args)
+    private void OnError(GUI.Widgets.NoticeWidget _)
     {
         animateBar = false;
         progressView?.Value = 1;

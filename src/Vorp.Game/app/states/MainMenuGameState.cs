@@ -22,7 +22,7 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
 
     private const int MenuFrameRate = 60;
 
-    private readonly (string Event, Action<object?> Handle)[] handlers;
+    private readonly (IGameEvent Event, Action Handle)[] listeners;
     private GUIManager? gui;
     private WidgetGroup? widgets;
     private MainMenuGameStateConfiguration menuStateOpenConfiguration;
@@ -32,10 +32,10 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
 
     public MainMenuGameState(Game game)
         : base(game) =>
-        handlers = [
-            (GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
-            (GameEventName.MainMenuActivated, OnMainMenuActivated),
-            (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
+        listeners = [
+            (GameEvents.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
+            (GameEvents.MainMenuActivated, OnMainMenuActivated),
+            (GameEvents.MainMenuDeactivated, OnMainMenuDeactivated),
         ];
 
     // Looked up each time: Home and a cancelled search replace the window.
@@ -113,8 +113,8 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
             (menuStateOpenConfiguration, backToBattle) = (given, given.backToBattle);
         asyncOperation = SceneDirector.Load(SceneName);
         asyncOperation.Completed += OnSceneLoaded;
-        foreach (var (name, handle) in handlers)
-            GameEvent.RegisterToEvent(name, handle);
+        foreach (var (heard, handle) in listeners)
+            heard.Subscribe(handle);
         GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Subscribe(OnTrophyRoadLeagueUpdated);
         GameEvents.OnMatchMakingStart.Subscribe(OnMatchMakingStart);
         GameEvents.OnMatchMakingCanceled.Subscribe(OnMatchMakingCanceled);
@@ -126,8 +126,8 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
 
     protected override void OnExit()
     {
-        foreach (var (name, handle) in handlers)
-            GameEvent.UnRegisterEvent(name, handle);
+        foreach (var (heard, handle) in listeners)
+            heard.Unsubscribe(handle);
         GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Unsubscribe(OnTrophyRoadLeagueUpdated);
         GameEvents.OnMatchMakingStart.Unsubscribe(OnMatchMakingStart);
         GameEvents.OnMatchMakingCanceled.Unsubscribe(OnMatchMakingCanceled);
@@ -197,13 +197,13 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
         menuStateOpenConfiguration = default;
     }
 
-    private void OnMainMenuActivated(object? args)
+    private void OnMainMenuActivated()
     {
         if (!tutorialChecksDoneAlready && !backToBattle)
             CheckTutorials(checkPriorityPopups: false);
     }
 
-    private void OnMainMenuDeactivated(object? args) => tutorialChecksDoneAlready = false;
+    private void OnMainMenuDeactivated() => tutorialChecksDoneAlready = false;
 
     // The pop-ups held back while the tutorial ran may show once its last lesson ends over the menu.
     private void OnTutorialMovedOn(FtueManager tutorials)
@@ -218,7 +218,7 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
 
     private void OnTrophyRoadLeagueUpdated() => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
 
-    private void OnWeaponLoadoutUpdated(object? args)
+    private void OnWeaponLoadoutUpdated()
     {
         if (FirstWeapon is { } weapon)
             gui?.SetValue<StringValue>("weaponModel", weapon);

@@ -7,12 +7,33 @@ namespace Qel;
 /// unless a listener that takes any payload hears the same name. Declare instances as static fields in
 /// <see cref="GameEvents"/>.
 /// </summary>
-public sealed class GameEvent<T> : TypedEvent<Action<T>>
+public sealed class GameEvent<T> : TypedEvent<Action<T>>, IGameEvent
 {
     private readonly Queue<T> waiting = new();
 
+    // Listeners that ignore the payload, each with the adapter that stands for it in the chain.
+    private readonly List<(Action Listener, Action<T> Adapter)> bare = [];
+
     public GameEvent(string name)
         : base(name) { }
+
+    /// <summary>Adds a listener that ignores the payload, in its place among the typed ones.</summary>
+    public void Subscribe(Action listener)
+    {
+        Action<T> adapter = _ => listener();
+        bare.Add((listener, adapter));
+        Subscribe(adapter);
+    }
+
+    /// <summary>Removes the last registration of an equal listener that ignores the payload, if there is one.</summary>
+    public void Unsubscribe(Action listener)
+    {
+        var index = bare.FindLastIndex(each => each.Listener == listener);
+        if (index < 0)
+            return;
+        Unsubscribe(bare[index].Adapter);
+        bare.RemoveAt(index);
+    }
 
     /// <summary>Queues the payload for the next pass, in which a listener's exception is logged and stops nothing.</summary>
     public void Raise(T payload)
@@ -47,8 +68,17 @@ public sealed class GameEvent<T> : TypedEvent<Action<T>>
     protected override void Reset()
     {
         base.Reset();
+        bare.Clear();
         waiting.Clear();
     }
+}
+
+/// <summary>A typed event heard without its payload, so that one listener can recount on several.</summary>
+public interface IGameEvent
+{
+    void Subscribe(Action listener);
+
+    void Unsubscribe(Action listener);
 }
 
 /// <summary>What the bus asks of a <see cref="GameEvent{T}"/>.</summary>

@@ -5,7 +5,7 @@ namespace Qel;
 /// order as a <see cref="GameEvent{T}"/> does: a queued raise is delivered in the pass, among the bus's other names, and
 /// an immediate one at once. Declare instances as static fields in <see cref="GameEvents"/>.
 /// </summary>
-public sealed class GameSignal : TypedEvent<Action>
+public sealed class GameSignal : TypedEvent<Action>, IGameEvent
 {
     public GameSignal(string name)
         : base(name) { }

@@ -2,7 +2,7 @@ namespace Qel.GUI;
 
 /// <summary>
 /// Gives Escape to the newest pop-up that has claimed it, and to nothing behind that, so that a press goes back one
-/// step. Without a claim it is the event <see cref="GameEventName.EscapePressed"/>.
+/// step. Without a claim it is the event <see cref="GameEvents.EscapePressed"/>.
 /// </summary>
 public static class BackKey
 {
@@ -28,7 +28,7 @@ public static class BackKey
     {
         Release(owner);
         if (claims.Count == 0)
-            GameEvent.RegisterToEvent(GameEventName.EscapePressed, Deliver);
+            GameEvents.EscapePressed.Subscribe(Deliver);
         claims.Add((owner, pressed));
     }
 
@@ -36,16 +36,16 @@ public static class BackKey
     public static void Release(Component owner)
     {
         if (claims.RemoveAll(claim => claim.Owner == owner) > 0 && claims.Count == 0)
-            GameEvent.UnRegisterEvent(GameEventName.EscapePressed, Deliver);
+            GameEvents.EscapePressed.Unsubscribe(Deliver);
     }
 
     internal static void Press()
     {
         if (claims.Count > 0)
-            Deliver(null);
+            Deliver();
         else
-            GameEvent.TriggerEvent(GameEventName.EscapePressed);
+            GameEvents.EscapePressed.Raise();
     }
 
-    private static void Deliver(object? args) => claims.LastOrDefault().Pressed?.Invoke();
+    private static void Deliver() => claims.LastOrDefault().Pressed?.Invoke();
 }

@@ -84,8 +84,7 @@ public sealed partial class FriendManager
     }
 
     /// <summary>Every notification bubble counts again, the friends' and recent players' among them.</summary>
-    private static void UpdateNotificationBubbles() =>
-        GameEvent.TriggerEvent(Qel.GameEventName.OnUINotificationUpdate, null);
+    private static void UpdateNotificationBubbles() => GameEvents.OnUINotificationUpdate.Raise();
 
     private void Recount() =>
         UnvisitedRecentPlayerAmount = recentPlayers.Count(player =>

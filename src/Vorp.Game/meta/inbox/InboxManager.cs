@@ -87,7 +87,7 @@ public sealed class InboxManager : Module
                     return;
                 }
                 GameEvents.INBOX_REFRESHED.Raise();
-                GameEvent.TriggerEvent(GameEventName.OnUINotificationUpdate);
+                GameEvents.OnUINotificationUpdate.Raise();
                 RefreshMessages(reply);
             },
             InboxRoutes.List.PathWith(PlayerId)

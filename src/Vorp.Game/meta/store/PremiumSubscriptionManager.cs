@@ -94,6 +94,6 @@ public sealed class PremiumSubscriptionManager : ShopModule
             Logger.Error($"The purchase of {result.PurchasedProduct.ProductId} brought no subscription.");
         GameEvents.VipUpdated.Raise();
         GameEvents.VipPurchased.Raise();
-        GameEvent.TriggerEvent(GameEventName.RealMoneyStorePurchaseMade, result);
+        GameEvents.RealMoneyStorePurchaseMade.Raise(result);
     }
 }

@@ -22,8 +22,8 @@ public sealed class StoreManager : ShopModule
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        GameEvent.RegisterToEvent(GameEventName.RealMoneyStorePurchaseMade, OnRealMoneyPurchase);
-        GameEvent.RegisterToEvent(GameEventName.InGameCurrencyStorePurchaseMade, OnInGameCurrencyPurchase);
+        GameEvents.RealMoneyStorePurchaseMade.Subscribe(OnRealMoneyPurchase);
+        GameEvents.InGameCurrencyStorePurchaseMade.Subscribe(OnInGameCurrencyPurchase);
         var playerId = Game.RequireModule<ProfileManager>().PlayerId;
         if (GlobalStoreService is { IsInitialized: true })
         {
@@ -42,8 +42,8 @@ public sealed class StoreManager : ShopModule
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(GameEventName.RealMoneyStorePurchaseMade, OnRealMoneyPurchase);
-        GameEvent.UnRegisterEvent(GameEventName.InGameCurrencyStorePurchaseMade, OnInGameCurrencyPurchase);
+        GameEvents.RealMoneyStorePurchaseMade.Unsubscribe(OnRealMoneyPurchase);
+        GameEvents.InGameCurrencyStorePurchaseMade.Unsubscribe(OnInGameCurrencyPurchase);
     }
 
     /// <summary>The platform's products, in the catalogue's order.</summary>
@@ -169,27 +169,21 @@ public sealed class StoreManager : ShopModule
         popup.OrNull()?.Close();
     }
 
-    private void OnRealMoneyPurchase(object? payload)
-    {
-        if (payload is RealMoneyPurchaseResult result)
-            Celebrate(
-                result.Redeemed?.items,
-                result.Redeemed?.items.ToNodes(),
-                RewardSource.RealMoneyPurchase,
-                analytics => analytics.PurchaseRealMoney(result)
-            );
-    }
+    private void OnRealMoneyPurchase(RealMoneyPurchaseResult result) =>
+        Celebrate(
+            result.Redeemed?.items,
+            result.Redeemed?.items.ToNodes(),
+            RewardSource.RealMoneyPurchase,
+            analytics => analytics.PurchaseRealMoney(result)
+        );
 
-    private void OnInGameCurrencyPurchase(object? payload)
-    {
-        if (payload is InGameCurrencyPurchaseResult result)
-            Celebrate(
-                [.. result.PurchasedProduct.Items.Select(item => new ItemCount(item.Id, item.Amount))],
-                result.PurchasedProduct.Items.ItemArrayToJson(),
-                RewardSource.InGameCurrencyPurchase,
-                analytics => analytics.PurchaseInGameCurrency(result)
-            );
-    }
+    private void OnInGameCurrencyPurchase(InGameCurrencyPurchaseResult result) =>
+        Celebrate(
+            [.. result.PurchasedProduct.Items.Select(item => new ItemCount(item.Id, item.Amount))],
+            result.PurchasedProduct.Items.ItemArrayToJson(),
+            RewardSource.InGameCurrencyPurchase,
+            analytics => analytics.PurchaseInGameCurrency(result)
+        );
 
     /// <param name="shown">The rewards as the reward sequence takes them.</param>
     private void Celebrate(

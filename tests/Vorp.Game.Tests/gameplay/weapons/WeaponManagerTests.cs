@@ -28,13 +28,13 @@ public sealed class WeaponManagerTests : BackendTest
         manager.RequestWeaponsLoadoutUpdate("DEFAULT", wanted);
         Settle();
         Assert.Equal([Rifle, "WEAPON_WEXLINDRELK", "WEAPON_YARRIX"], Equipped);
-        Assert.DoesNotContain(GameEventName.OnWeaponLoadoutUpdated, events);
+        Assert.DoesNotContain(GameEvents.OnWeaponLoadoutUpdated.Name, events);
 
         Give("WEAPON_MIVROT");
         manager.RequestWeaponsLoadoutUpdate("DEFAULT", [.. wanted, ""]);
         Settle();
         Assert.Equal(wanted, Equipped);
-        Assert.Contains(GameEventName.OnWeaponLoadoutUpdated, events);
+        Assert.Contains(GameEvents.OnWeaponLoadoutUpdated.Name, events);
         Assert.Contains("WEAPON_YARRIX", manager.GetUnequippedWeaponsForGamemode("DEFAULT"));
     }
 

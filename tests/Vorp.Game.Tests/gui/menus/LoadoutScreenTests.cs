@@ -138,7 +138,7 @@ public sealed class LoadoutScreenTests : BackendTest
         // It covers the window's tabs: the back key closes it and leaves the window where it is.
         var list = Open();
         Assert.True(list.IsActive);
-        GameEvent.TriggerEvent(GameEventName.EscapePressed);
+        GameEvents.EscapePressed.Raise();
         Step(2);
         Assert.False(list.IsActive);
         Assert.Same(inspection, Gui.CurrentWindow);

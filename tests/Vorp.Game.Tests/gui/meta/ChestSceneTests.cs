@@ -143,7 +143,7 @@ public sealed class ChestSceneTests : GuiTest
         )!;
         Step(2);
         Logged.Forgive("couldn't find a GachaManager");
-        GameEvent.TriggerEvent(GameEventName.EscapePressed);
+        GameEvents.EscapePressed.Raise();
         Step(2);
         return Assert.IsType<WidgetRewardSequenceChestOpening>(window.Current);
     }

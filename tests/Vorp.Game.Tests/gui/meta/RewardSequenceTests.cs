@@ -63,7 +63,7 @@ public sealed class RewardSequenceTests : GuiTest
         ];
         Assert.Equal([.. chest, .. chest, "CurrencyReward SOFT_CURRENCY"], shown);
         RunFor(0.5f);
-        Assert.Single(events, GameEventName.RewardSequenceCompleted);
+        Assert.Single(events, GameEvents.RewardSequenceCompleted.Name);
         Assert.False(window.IsAlive() && window.IsActive);
     }
 
@@ -109,7 +109,7 @@ public sealed class RewardSequenceTests : GuiTest
         var window = Open(reply is null ? null : JsonNode.Parse(reply));
         Step(2);
         Assert.False(window.IsAlive() && window.IsActive);
-        Assert.DoesNotContain(GameEventName.RewardSequenceStarted, events);
+        Assert.DoesNotContain(GameEvents.RewardSequenceStarted.Name, events);
         Logged.Forgive("Opened without rewards");
     }
 
@@ -140,7 +140,7 @@ public sealed class RewardSequenceTests : GuiTest
         var window = Gui.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(paid))!;
         Step(2);
 
-        Assert.Contains(GameEventName.RewardSequenceStarted, events);
+        Assert.Contains(GameEvents.RewardSequenceStarted.Name, events);
         Assert.Equal(
             ("WidgetRewardSequenceChestReward", "BOX"),
             (window.Current?.GetType().Name, window.Current?.Reward?.type)
@@ -188,7 +188,7 @@ public sealed class RewardSequenceTests : GuiTest
 
     private void Tap()
     {
-        GameEvent.TriggerEvent(GameEventName.EscapePressed);
+        GameEvents.EscapePressed.Raise();
         Step(2);
     }
 

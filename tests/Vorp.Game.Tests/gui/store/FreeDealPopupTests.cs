@@ -48,7 +48,7 @@ public sealed class FreeDealPopupTests : BackendTest
 
         Assert.True(due.TryShowPopup(default, 0));
         var popup = Game.RequireModule<GUIManager>().GetWidget<GUIWidgetClaimFreeDailyDealPopUp>()!;
-        GameEvent.TriggerEvent(GameEventName.EscapePressed);
+        GameEvents.EscapePressed.Raise();
         Settle();
 
         Assert.False(popup.IsActive);

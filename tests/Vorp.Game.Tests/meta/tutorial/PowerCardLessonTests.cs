@@ -18,7 +18,7 @@ public sealed class PowerCardLessonTests : EngineTest
             FtuePowerCardUnlockSequence.CardsToEquip
         );
         var heard = 0;
-        GameEvent.RegisterToEvent(GameEventName.OnCardEquipped, _ => heard++);
+        GameEvents.OnCardEquipped.Subscribe(() => heard++);
         var lesson = Spawn(new FtuePowerCardUnlockSequence());
 
         lesson.CheckForInventoryRefresh(Answer<AttachmentMade>.Refused("NOT_OWNED"));

@@ -37,7 +37,7 @@ public sealed partial class TavimWeaponManager
                     AnalyticsModule.Service?.PurchasedWeaponPerk(perk, weapon.weaponId);
                     AnalyticsModule.Service?.PerkUpgrade(new(weapon.weaponId, perk.perkNumber, weapon.level));
                 }
-                GameEvent.TriggerEvent(GameEventName.OnPerkPurchased);
+                GameEvents.OnPerkPurchased.Raise();
                 callback?.Invoke(reply);
             }
         );
@@ -67,7 +67,7 @@ public sealed partial class TavimWeaponManager
                     AnalyticsModule.Service?.PurchasedWeaponUpgrade(item);
                     AnalyticsModule.Service?.BlasterUpgrade(item);
                 }
-                GameEvent.TriggerEvent(GameEventName.OnWeaponUpgraded, success);
+                GameEvents.OnWeaponUpgraded.Raise(success);
                 callback?.Invoke(success);
             }
         );
@@ -81,10 +81,7 @@ public sealed partial class TavimWeaponManager
             powerCardItem.Config is { } config && new PowerCardInfo(config, powerCardItem).CanAffordNextUpgrade(),
             (success, item) =>
             {
-                LocalPlayerInventory?.RequestCategoryItems(
-                    "CURRENCY",
-                    _ => GameEvent.TriggerEvent(GameEventName.OnCardUpgraded, success)
-                );
+                LocalPlayerInventory?.RequestCategoryItems("CURRENCY", _ => GameEvents.OnCardUpgraded.Raise(success));
                 if (success)
                     AnalyticsModule.Service?.PurchasePowerCardUpgrade(item);
             }
@@ -112,7 +109,7 @@ public sealed partial class TavimWeaponManager
             if (reply.IsOk)
             {
                 ValidateCardLoadout();
-                GameEvent.TriggerEvent(GameEventName.OnCardEquipped);
+                GameEvents.OnCardEquipped.Raise();
             }
             callback?.Invoke(reply);
         }
@@ -172,7 +169,7 @@ public sealed partial class TavimWeaponManager
         if (reply.IsError)
             Logger.Warning($"Something went wrong when {doing} the skin: {reply.Error}");
         else if (done)
-            GameEvent.TriggerEvent(GameEventName.OnSkinEquipped);
+            GameEvents.OnSkinEquipped.Raise();
         else
             Logger.Warning($"Something went wrong when {doing} the skin.");
         callback?.Invoke(reply);
@@ -201,6 +198,6 @@ public sealed partial class TavimWeaponManager
             return;
         LocalPlayerInventory?.Apply(loadout);
         UpdateLoadoutData();
-        GameEvent.TriggerEvent(GameEventName.OnWeaponLoadoutUpdated);
+        GameEvents.OnWeaponLoadoutUpdated.Raise();
     }
 }

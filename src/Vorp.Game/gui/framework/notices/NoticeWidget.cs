@@ -43,7 +43,7 @@ public abstract class NoticeWidget : Widget
     {
         buttonView?.OnClickEvent += OnOkButtonPressed;
         RegisterEvents();
-        GameEvent.TriggerEventImmediately(GameEventName.ErrorNotificationDisplay, this);
+        GameEvents.ErrorNotificationDisplay.RaiseImmediately(this);
     }
 
     protected override void OnClose()

@@ -9,17 +9,17 @@ public class PopupWidget : Widget
 
     protected override void OnEnable()
     {
-        BackKey.Claim(this, () => OnEscapePressed(null));
-        GameEvent.RegisterToEvent(GameEventName.CloseOpenPopups, OnEscapePressed);
+        BackKey.Claim(this, OnEscapePressed);
+        GameEvents.CloseOpenPopups.Subscribe(OnEscapePressed);
     }
 
     protected override void OnDisable()
     {
         BackKey.Release(this);
-        GameEvent.UnRegisterEvent(GameEventName.CloseOpenPopups, OnEscapePressed);
+        GameEvents.CloseOpenPopups.Unsubscribe(OnEscapePressed);
     }
 
-    protected virtual void OnEscapePressed(object? arg)
+    protected virtual void OnEscapePressed()
     {
         if (closeButton.OrNull() is { Object.ActiveInHierarchy: true } button)
             button.Click();

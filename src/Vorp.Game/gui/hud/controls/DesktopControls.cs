@@ -26,12 +26,11 @@ public sealed class DesktopControls : Component
         Input.playerCharacter.OrNull() is { HasSelectedStartingWeapon: true, CurrentState: CharacterBattleState }
         && !FreeCursor.IsWanted;
 
-    protected override void OnEnable() =>
-        GameEvent.RegisterToEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+    protected override void OnEnable() => GameEvents.GameSettingsChanged.Subscribe(OnSettingsChanged);
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+        GameEvents.GameSettingsChanged.Unsubscribe(OnSettingsChanged);
         Mouse.Captured = false;
         Hold(false);
     }
@@ -59,5 +58,5 @@ public sealed class DesktopControls : Component
             Trigger.OnPress(held = down);
     }
 
-    private void OnSettingsChanged(object? args) => Trigger.CheckIfAutoFireEnabled();
+    private void OnSettingsChanged() => Trigger.CheckIfAutoFireEnabled();
 }

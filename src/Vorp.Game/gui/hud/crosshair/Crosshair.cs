@@ -73,12 +73,12 @@ public sealed class Crosshair : HUDWidget
     {
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         GameEvents.ProjectileHit.Subscribe(OnBulletHit);
-        GameEvent.RegisterToEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+        GameEvents.GameSettingsChanged.Subscribe(OnSettingsChanged);
         OnPlayerChanged(playerValue.Value);
     }
 
     // The player may have set another size in the match's settings.
-    private void OnSettingsChanged(object? args)
+    private void OnSettingsChanged()
     {
         Configure(MatchData.Crosshair.Value);
         if (weaponValue is not null)
@@ -89,7 +89,7 @@ public sealed class Crosshair : HUDWidget
     {
         GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
         GameEvents.ProjectileHit.Unsubscribe(OnBulletHit);
-        GameEvent.UnRegisterEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+        GameEvents.GameSettingsChanged.Unsubscribe(OnSettingsChanged);
 
         // Or the next life would begin with the last one's marks.
         pool.ReturnAll();

@@ -170,7 +170,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         LoadingCompleted();
     }
 
-    protected override void OnEscapePressed(object? args)
+    protected override void OnEscapePressed()
     {
         if (battlePassProgress?.Object.Active == true || stateVisuals.CurrentState == GUIWidgetGemGrabEnd.Unavailable)
             BackToMenu();

@@ -84,11 +84,11 @@ public class GUIWidgetGameEnd : HUDWidget, IOpenedWith<string?>
             RefreshManagers();
     }
 
-    protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+    protected override void OnEnable() => GameEvents.EscapePressed.Subscribe(OnEscapePressed);
 
-    protected override void OnDisable() => GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+    protected override void OnDisable() => GameEvents.EscapePressed.Unsubscribe(OnEscapePressed);
 
-    protected virtual void OnEscapePressed(object? args) { }
+    protected virtual void OnEscapePressed() { }
 
     protected void RequestResult(string matchId) =>
         NetworkRequest.Send(

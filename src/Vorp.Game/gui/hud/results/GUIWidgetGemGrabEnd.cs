@@ -150,7 +150,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         LoadingCompleted();
     }
 
-    protected override void OnEscapePressed(object? args)
+    protected override void OnEscapePressed()
     {
         if (battlePassProgress?.Object.Active == true || visualStates.CurrentState == Unavailable)
             BackToMenu();

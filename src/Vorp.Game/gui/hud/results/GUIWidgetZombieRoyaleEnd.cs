@@ -11,7 +11,7 @@ public class GUIWidgetZombieRoyaleEnd : GUIWidgetFFAEnd
     protected override int TrophyChangeOf(TrophyPayout trophies) => trophies.medals;
 
     // Escape leaves for the menu at once, where Next first opens the rewards page.
-    protected override void OnEscapePressed(object? args)
+    protected override void OnEscapePressed()
     {
         if (
             battlePassProgress?.Object.Active == true

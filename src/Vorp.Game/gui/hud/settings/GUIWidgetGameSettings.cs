@@ -89,9 +89,9 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         invertToggle.Value = settings.Invert.Value;
     }
 
-    protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscape);
+    protected override void OnEnable() => GameEvents.EscapePressed.Subscribe(OnEscape);
 
-    protected override void OnDisable() => GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscape);
+    protected override void OnDisable() => GameEvents.EscapePressed.Unsubscribe(OnEscape);
 
     protected override void Update()
     {
@@ -113,7 +113,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         base.OnDispose(disposing);
     }
 
-    private void OnEscape(object? args) => ButtonClick();
+    private void OnEscape() => ButtonClick();
 
     private void OpenPanel()
     {
@@ -158,7 +158,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         settings.Save();
         sliders.StoreVolumes();
         PreferenceStore.Save();
-        GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
+        GameEvents.GameSettingsChanged.Raise();
     }
 
     // Closed first, so that the edits are on their way to the backend while the player makes up their mind.

@@ -56,18 +56,18 @@ public sealed class GUIWidgetWeaponButtons : HUDWidget, IOpenedWith<Character?>
         weapon = character.GetValue<ObjectValue>("weapon");
         weapon.OnValueChanged += OnWeaponChanged;
         OnWeaponChanged(weapon.Value);
-        GameEvent.RegisterToEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+        GameEvents.GameSettingsChanged.Subscribe(OnSettingsChanged);
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+        GameEvents.GameSettingsChanged.Unsubscribe(OnSettingsChanged);
         weapon?.OnValueChanged -= OnWeaponChanged;
         LetGoOfWeapon();
     }
 
     // The fire buttons belong to the input controller's template.
-    private static void OnSettingsChanged(object? args) =>
+    private static void OnSettingsChanged() =>
         SceneDirector.FindAll<ManualFire>(includeInactive: true).ForEach(button => button.CheckIfAutoFireEnabled());
 
     private void LetGoOfWeapon()

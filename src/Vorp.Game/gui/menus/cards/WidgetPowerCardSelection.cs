@@ -60,10 +60,10 @@ public sealed class WidgetPowerCardSelection : Widget, IOpenedWith<(string Weapo
 
     private void OnOpen((string WeaponId, string Mode)? args)
     {
-        GameEvent.TriggerEvent(GameEventName.POWER_CARD_SELECTION_OPENED);
-        GameEvent.RegisterToEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
+        GameEvents.POWER_CARD_SELECTION_OPENED.Raise();
+        GameEvents.OnCardUpgraded.Subscribe(OnCardUpgraded);
         if (subscribeToEscape)
-            GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+            GameEvents.EscapePressed.Subscribe(OnEscapePressed);
         closeButton.OnClickEvent += Close;
         powerCardUpgradeOverlay = GUI.GetOrAddWidget<WidgetPowerCardUpgradeOverlay>();
         powerCardUpgradeOverlay.OnUsePressedCallback += UseCard;
@@ -89,10 +89,10 @@ public sealed class WidgetPowerCardSelection : Widget, IOpenedWith<(string Weapo
     {
         closeButton.OnClickEvent -= Close;
         powerCardUpgradeOverlay?.OnUsePressedCallback -= UseCard;
-        GameEvent.UnRegisterEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
-        GameEvent.TriggerEvent(GameEventName.POWER_CARD_SELECTION_CLOSED);
+        GameEvents.OnCardUpgraded.Unsubscribe(OnCardUpgraded);
+        GameEvents.POWER_CARD_SELECTION_CLOSED.Raise();
         if (subscribeToEscape)
-            GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+            GameEvents.EscapePressed.Unsubscribe(OnEscapePressed);
     }
 
     protected override void OnDispose(bool disposing)
@@ -190,17 +190,17 @@ public sealed class WidgetPowerCardSelection : Widget, IOpenedWith<(string Weapo
             {
                 GUI.ShowNetworkRequestLoadingOverlay(false);
                 UpdateVisuals();
-                GameEvent.TriggerEvent(GameEventName.PowerCardEquipped, targetWeaponInfo);
+                GameEvents.PowerCardEquipped.Raise(targetWeaponInfo);
             }
         );
 
-    private void OnCardUpgraded(object? _) => UpdateVisuals();
+    private void OnCardUpgraded(bool _) => UpdateVisuals();
 
     private void OnInventoryUpdated() => inventoryUpdated = true;
 
-    private void OnEscapePressed(object? _)
+    private void OnEscapePressed()
     {
-        if (GameEvent.GetRegistrationCount(GameEventName.EscapePressed) < EscapeListenersAbove)
+        if (GameEvents.EscapePressed.ListenerCount < EscapeListenersAbove)
             Close();
     }
 }

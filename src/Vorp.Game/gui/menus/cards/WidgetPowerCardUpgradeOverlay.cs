@@ -95,8 +95,8 @@ public sealed class WidgetPowerCardUpgradeOverlay : Widget, IOpenedWith<string?>
         useButtonView.OnClickEvent += OnUsePressed;
         upgradeButtonView.OnClickEvent += OnUpgradePressed;
         closeButton.OnClickEvent += Close;
-        GameEvent.RegisterToEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated);
+        GameEvents.OnCardUpgraded.Subscribe(OnCardUpgraded);
+        GameEvents.OnWeaponLoadoutUpdated.Subscribe(OnWeaponLoadoutUpdated);
         BackKey.Claim(this, Close);
     }
 
@@ -109,8 +109,8 @@ public sealed class WidgetPowerCardUpgradeOverlay : Widget, IOpenedWith<string?>
         useButtonView.OnClickEvent -= OnUsePressed;
         upgradeButtonView.OnClickEvent -= OnUpgradePressed;
         closeButton.OnClickEvent -= Close;
-        GameEvent.UnRegisterEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated);
+        GameEvents.OnCardUpgraded.Unsubscribe(OnCardUpgraded);
+        GameEvents.OnWeaponLoadoutUpdated.Unsubscribe(OnWeaponLoadoutUpdated);
         BackKey.Release(this);
     }
 
@@ -165,7 +165,7 @@ public sealed class WidgetPowerCardUpgradeOverlay : Widget, IOpenedWith<string?>
         Close();
     }
 
-    private void OnCardUpgraded(object? _)
+    private void OnCardUpgraded(bool _)
     {
         upgradeVFX?.Active = true;
         foreach (var tween in upgradeTweens)
@@ -174,7 +174,7 @@ public sealed class WidgetPowerCardUpgradeOverlay : Widget, IOpenedWith<string?>
         GUI.ShowNetworkRequestLoadingOverlay(false);
     }
 
-    private void OnWeaponLoadoutUpdated(object? _)
+    private void OnWeaponLoadoutUpdated()
     {
         if (powerCardInfo is null || weaponManager?.PlayerLoadoutData is not { } loadouts)
             return;

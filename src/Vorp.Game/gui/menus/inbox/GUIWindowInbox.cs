@@ -50,7 +50,7 @@ public sealed class GUIWindowInbox : Window
             row.inboxMessage.Open();
             inboxMessageList.Add(row);
             if (i == messages.Count - 1)
-                GameEvent.TriggerEvent(InboxMessageListItem.PressedEvent, row);
+                GameEvents.InboxMessagePressed.Raise(row);
         }
         inboxMessageListGrid.Reposition();
         currentMessageDisplay?.Initialize(null);
@@ -67,7 +67,7 @@ public sealed class GUIWindowInbox : Window
         base.OnOpen();
         Initialize();
         inboxManager?.StopRefreshRoutine();
-        GameEvent.RegisterToEvent(InboxMessageListItem.PressedEvent, OnMessagePressed);
+        GameEvents.InboxMessagePressed.Subscribe(OnMessagePressed);
         GameEvents.INBOX_REFRESHED.Subscribe(OnInboxRefreshed);
     }
 
@@ -75,7 +75,7 @@ public sealed class GUIWindowInbox : Window
     {
         base.OnClose();
         inboxManager?.StartRefreshRoutine();
-        GameEvent.UnRegisterEvent(InboxMessageListItem.PressedEvent, OnMessagePressed);
+        GameEvents.InboxMessagePressed.Unsubscribe(OnMessagePressed);
         GameEvents.INBOX_REFRESHED.Unsubscribe(OnInboxRefreshed);
     }
 
@@ -83,9 +83,9 @@ public sealed class GUIWindowInbox : Window
 
     private void OnInboxRefreshed() => Initialize();
 
-    private void OnMessagePressed(object? args)
+    private void OnMessagePressed(InboxMessageListItem pressed)
     {
-        if (currentMessageDisplay is null || args is not InboxMessageListItem pressed)
+        if (currentMessageDisplay is null)
             return;
         if (pressed.inboxMessage.assignedMessageData is not { } message)
             return;

@@ -3,7 +3,6 @@ namespace Qel.GUI;
 /// <summary>The frame of a row of the inbox: a press chooses its message, and the chosen row stands out.</summary>
 public sealed class InboxMessageListItem : Widget
 {
-    public const string PressedEvent = "INBOX_MESSAGE_PRESSED";
     public const string Selected = "Selected";
     public const string Unselected = "Unselected";
 
@@ -13,23 +12,20 @@ public sealed class InboxMessageListItem : Widget
     /// <summary>"Selected" and "Unselected".</summary>
     public required StateObjectWrapper visualStates { get; init; }
 
-    public void Select() => GameEvent.TriggerEvent(PressedEvent, this);
+    public void Select() => GameEvents.InboxMessagePressed.Raise(this);
 
     protected override void OnEnable()
     {
         claimButton.OnClickEvent += Select;
-        GameEvent.RegisterToEvent(PressedEvent, OnPressed);
+        GameEvents.InboxMessagePressed.Subscribe(OnPressed);
     }
 
     protected override void OnDisable()
     {
         claimButton.OnClickEvent -= Select;
-        GameEvent.UnRegisterEvent(PressedEvent, OnPressed);
+        GameEvents.InboxMessagePressed.Unsubscribe(OnPressed);
     }
 
-    private void OnPressed(object? args)
-    {
-        if (args is InboxMessageListItem pressed)
-            visualStates.ActivateState(pressed == this ? Selected : Unselected);
-    }
+    private void OnPressed(InboxMessageListItem pressed) =>
+        visualStates.ActivateState(pressed == this ? Selected : Unselected);
 }

@@ -30,15 +30,15 @@ public sealed class GUIWidgetLoadout : Widget
             slot.Initialize(loadout.GetWeaponInSlot(slot.weaponSlotId));
     }
 
-    public void OnCardEquipped(object? arg) => Initialize();
+    public void OnCardEquipped() => Initialize();
 
     public void OnChangeLoadoutPressed() => GUI.TryOpen<GUIWindowLoadout>();
 
-    protected override void OnInitialize() => GameEvent.RegisterToEvent(GameEventName.OnCardEquipped, OnCardEquipped);
+    protected override void OnInitialize() => GameEvents.OnCardEquipped.Subscribe(OnCardEquipped);
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnCardEquipped, OnCardEquipped);
+        GameEvents.OnCardEquipped.Unsubscribe(OnCardEquipped);
         base.OnDispose(disposing);
     }
 

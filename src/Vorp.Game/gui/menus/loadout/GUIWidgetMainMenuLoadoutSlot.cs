@@ -87,20 +87,20 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
 
     public void OnPowerCardPressed() => MenuWidgets.OpenPowerCardSelection(GUI, extraWeaponInfo?.weaponId, "GemRush");
 
-    public void OnPowerCardSelected(object? arg) => Initialize(extraWeaponInfo?.weaponId);
+    public void OnPowerCardSelected() => Initialize(extraWeaponInfo?.weaponId);
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
-        GameEvent.RegisterToEvent(GameEventName.POWER_CARD_SELECTION_CLOSED, OnPowerCardSelected);
+        GameEvents.PowerCardEquipped.Subscribe(OnPowerCardSelected);
+        GameEvents.POWER_CARD_SELECTION_CLOSED.Subscribe(OnPowerCardSelected);
         buttonView?.OnClickEvent += Tap;
         powerCardButtonView?.OnClickEvent += OnPowerCardPressed;
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
-        GameEvent.UnRegisterEvent(GameEventName.POWER_CARD_SELECTION_CLOSED, OnPowerCardSelected);
+        GameEvents.PowerCardEquipped.Unsubscribe(OnPowerCardSelected);
+        GameEvents.POWER_CARD_SELECTION_CLOSED.Unsubscribe(OnPowerCardSelected);
         buttonView?.OnClickEvent -= Tap;
         powerCardButtonView?.OnClickEvent -= OnPowerCardPressed;
     }

@@ -50,7 +50,7 @@ public sealed class GUIWidgetWeaponBrandTab : Widget
             gameMode
         );
 
-    public void OnWeaponLoadoutChanged(object? arg) => Initialize();
+    public void OnWeaponLoadoutChanged() => Initialize();
 
     protected override void OnInitialize()
     {
@@ -61,7 +61,7 @@ public sealed class GUIWidgetWeaponBrandTab : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutChanged);
+        GameEvents.OnWeaponLoadoutUpdated.Subscribe(OnWeaponLoadoutChanged);
         powerCardButtonView?.OnClickEvent += OpenPowerCardSelection;
         if (wasInitialized)
             Initialize();
@@ -69,7 +69,7 @@ public sealed class GUIWidgetWeaponBrandTab : Widget
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutChanged);
+        GameEvents.OnWeaponLoadoutUpdated.Unsubscribe(OnWeaponLoadoutChanged);
         powerCardButtonView?.OnClickEvent -= OpenPowerCardSelection;
     }
 }

@@ -207,11 +207,11 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     public void EnableBorder(bool blue) => blueBorder?.Active = blue;
 
-    public void Tap() => GameEvent.TriggerEvent(GameEventName.OnWeaponPressed, this);
+    public void Tap() => GameEvents.OnWeaponPressed.Raise(this);
 
-    public void UseWeapon() => GameEvent.TriggerEvent(GameEventName.ActivateWeaponReplaceState, this);
+    public void UseWeapon() => GameEvents.ActivateWeaponReplaceState.Raise(this);
 
-    public void OpenWeaponInfo() => GameEvent.TriggerEvent(GameEventName.OpenWeaponInfo, ExtraWeaponInfo?.weaponId);
+    public void OpenWeaponInfo() => GameEvents.OpenWeaponInfo.Raise(ExtraWeaponInfo?.weaponId);
 
     public bool IsOverlayOpen() => weaponOverlay is not null && weaponOverlay.Active;
 
@@ -225,11 +225,11 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
-        GameEvent.RegisterToEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
-        GameEvent.RegisterToEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
-        GameEvent.RegisterToEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponReplaceCancelled);
-        GameEvent.RegisterToEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
+        GameEvents.OnWeaponPressed.Subscribe(OnWeaponPressed);
+        GameEvents.CancelWeaponSelections.Subscribe(OnCancelWeaponSelections);
+        GameEvents.ActivateWeaponReplaceState.Subscribe(OnUseWeaponPressed);
+        GameEvents.DeactivateWeaponReplaceState.Subscribe(OnWeaponReplaceCancelled);
+        GameEvents.PowerCardEquipped.Subscribe(OnPowerCardSelected);
         weaponUseButtonView?.OnClickEvent += UseWeapon;
         weaponInfoButtonView?.OnClickEvent += OpenWeaponInfo;
         tapButtonView?.OnClickEvent += Tap;
@@ -243,11 +243,11 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
-        GameEvent.UnRegisterEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
-        GameEvent.UnRegisterEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
-        GameEvent.UnRegisterEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponReplaceCancelled);
-        GameEvent.UnRegisterEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
+        GameEvents.OnWeaponPressed.Unsubscribe(OnWeaponPressed);
+        GameEvents.CancelWeaponSelections.Unsubscribe(OnCancelWeaponSelections);
+        GameEvents.ActivateWeaponReplaceState.Unsubscribe(OnUseWeaponPressed);
+        GameEvents.DeactivateWeaponReplaceState.Unsubscribe(OnWeaponReplaceCancelled);
+        GameEvents.PowerCardEquipped.Unsubscribe(OnPowerCardSelected);
         weaponUseButtonView?.OnClickEvent -= UseWeapon;
         weaponInfoButtonView?.OnClickEvent -= OpenWeaponInfo;
         tapButtonView?.OnClickEvent -= Tap;
@@ -272,33 +272,34 @@ public sealed class GUIWidgetWeaponItem : Widget
             selectedPowerCard.CardType = card.Type;
     }
 
-    private void OnWeaponPressed(object? arg)
+    private void OnWeaponPressed(GUIWidgetWeaponItem? pressed)
     {
-        if (arg is not GUIWidgetWeaponItem pressed || IsInWeaponReplaceState)
+        if (pressed is null || IsInWeaponReplaceState)
             return;
         weaponOverlay?.SetVisualsActive(allowOverlay && pressed == this);
     }
 
-    private void OnCancelWeaponSelections(object? arg)
+    private void OnCancelWeaponSelections()
     {
         IsInWeaponReplaceState = false;
         weaponOverlay?.SetVisualsActive(false);
     }
 
-    private void OnUseWeaponPressed(object? arg)
+    private void OnUseWeaponPressed(GUIWidgetWeaponItem _)
     {
-        if (arg is not GUIWidgetWeaponItem || !Object.ActiveInHierarchy)
+        if (!Object.ActiveInHierarchy)
             return;
         EnableBorder(ExtraWeaponInfo?.IsEquipped == true);
         IsInWeaponReplaceState = true;
     }
 
-    private void OnWeaponReplaceCancelled(object? arg) => IsInWeaponReplaceState = false;
+    private void OnWeaponReplaceCancelled() => IsInWeaponReplaceState = false;
 
-    private void OnPowerCardSelected(object? arg)
+    private void OnPowerCardSelected(TavimWeaponInfo? info)
     {
-        if (arg is not TavimWeaponInfo)
-            throw new ArgumentException(
+        if (info is null)
+            throw new ArgumentNullException(
+                nameof(info),
                 string.Format("Expected argument of type {0}.", typeof(TavimWeaponInfo).FullName)
             );
         if (Object.ActiveInHierarchy && ExtraWeaponInfo?.weaponId is { Length: > 0 } type)

@@ -43,7 +43,7 @@ public sealed class GUIWidgetWeaponList : Widget
     public void Initialize(string gamemode)
     {
         weaponManager = Game.GetGameModule<TavimWeaponManager>();
-        OnWeaponReplaceCancelled(null);
+        OnWeaponReplaceCancelled();
         PopulateUnequippedWeaponList(gamemode);
         if (unlockedAmountView is not null && weaponManager is not null)
         {
@@ -106,17 +106,17 @@ public sealed class GUIWidgetWeaponList : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
-        GameEvent.RegisterToEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponReplaceCancelled);
-        GameEvent.RegisterToEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
+        GameEvents.ActivateWeaponReplaceState.Subscribe(OnUseWeaponPressed);
+        GameEvents.DeactivateWeaponReplaceState.Subscribe(OnWeaponReplaceCancelled);
+        GameEvents.CancelWeaponSelections.Subscribe(OnCancelWeaponSelections);
         sortButtonView?.OnClickEvent += OnSortButtonPressed;
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
-        GameEvent.UnRegisterEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponReplaceCancelled);
-        GameEvent.UnRegisterEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
+        GameEvents.ActivateWeaponReplaceState.Unsubscribe(OnUseWeaponPressed);
+        GameEvents.DeactivateWeaponReplaceState.Unsubscribe(OnWeaponReplaceCancelled);
+        GameEvents.CancelWeaponSelections.Unsubscribe(OnCancelWeaponSelections);
         sortButtonView?.OnClickEvent -= OnSortButtonPressed;
     }
 
@@ -154,9 +154,9 @@ public sealed class GUIWidgetWeaponList : Widget
         weaponGrid.RepositionLater();
     }
 
-    private void OnUseWeaponPressed(object? arg)
+    private void OnUseWeaponPressed(GUIWidgetWeaponItem tile)
     {
-        if (arg is not GUIWidgetWeaponItem tile || weaponToEquipVisuals is null)
+        if (weaponToEquipVisuals is null)
             return;
         weaponToEquipVisuals.Initialize(tile.ExtraWeaponInfo?.weaponId);
         weaponToEquipVisuals.Open();
@@ -166,7 +166,7 @@ public sealed class GUIWidgetWeaponList : Widget
         replaceStateVisuals?.Active = true;
     }
 
-    private void OnWeaponReplaceCancelled(object? arg)
+    private void OnWeaponReplaceCancelled()
     {
         weaponGrid.Object.Active = true;
         weaponToEquipVisuals?.Close();
@@ -174,5 +174,5 @@ public sealed class GUIWidgetWeaponList : Widget
         replaceStateVisuals?.Active = false;
     }
 
-    private void OnCancelWeaponSelections(object? arg) => OnWeaponReplaceCancelled(arg);
+    private void OnCancelWeaponSelections() => OnWeaponReplaceCancelled();
 }

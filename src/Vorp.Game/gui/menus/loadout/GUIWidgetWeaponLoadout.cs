@@ -46,31 +46,31 @@ public sealed class GUIWidgetWeaponLoadout : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
-        GameEvent.RegisterToEvent(GameEventName.ActivateWeaponReplaceState, OnWeaponUsePressed);
-        GameEvent.RegisterToEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponEquipDeactivated);
-        GameEvent.RegisterToEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
+        GameEvents.OnWeaponPressed.Subscribe(OnWeaponPressed);
+        GameEvents.ActivateWeaponReplaceState.Subscribe(OnWeaponUsePressed);
+        GameEvents.DeactivateWeaponReplaceState.Subscribe(OnWeaponEquipDeactivated);
+        GameEvents.CancelWeaponSelections.Subscribe(OnCancelWeaponSelections);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
-        GameEvent.UnRegisterEvent(GameEventName.ActivateWeaponReplaceState, OnWeaponUsePressed);
-        GameEvent.UnRegisterEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponEquipDeactivated);
-        GameEvent.UnRegisterEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
+        GameEvents.OnWeaponPressed.Unsubscribe(OnWeaponPressed);
+        GameEvents.ActivateWeaponReplaceState.Unsubscribe(OnWeaponUsePressed);
+        GameEvents.DeactivateWeaponReplaceState.Unsubscribe(OnWeaponEquipDeactivated);
+        GameEvents.CancelWeaponSelections.Unsubscribe(OnCancelWeaponSelections);
         weaponToEquip = null;
     }
 
     /// <summary>The swap: the chosen slot takes the chosen blaster; every other slot keeps what it shows.</summary>
-    private void OnWeaponPressed(object? arg)
+    private void OnWeaponPressed(GUIWidgetWeaponItem? pressed)
     {
-        if (arg is not GUIWidgetWeaponItem pressed || weaponToEquip is null)
+        if (pressed is null || weaponToEquip is null)
             return;
         if (weaponToEquip.ExtraWeaponInfo is not { } chosen || weaponLoadoutSlots.Count == 0)
             return;
         if (pressed.ExtraWeaponInfo?.weaponId == chosen.weaponId || GetWeaponSlot(pressed) is not { } target)
         {
-            GameEvent.TriggerEvent(GameEventName.DeactivateWeaponReplaceState);
+            GameEvents.DeactivateWeaponReplaceState.Raise();
             return;
         }
         List<string> weapons =
@@ -81,13 +81,9 @@ public sealed class GUIWidgetWeaponLoadout : Widget
         weaponToEquip = null;
     }
 
-    private void OnWeaponUsePressed(object? arg)
-    {
-        if (arg is GUIWidgetWeaponItem tile)
-            weaponToEquip = tile;
-    }
+    private void OnWeaponUsePressed(GUIWidgetWeaponItem tile) => weaponToEquip = tile;
 
-    private void OnWeaponEquipDeactivated(object? arg) => weaponToEquip = null;
+    private void OnWeaponEquipDeactivated() => weaponToEquip = null;
 
-    private void OnCancelWeaponSelections(object? arg) => weaponToEquip = null;
+    private void OnCancelWeaponSelections() => weaponToEquip = null;
 }

@@ -41,7 +41,7 @@ public sealed class GUIWidgetWeaponLoadoutSlot : Widget
         slottedWeaponWidget.Initialize(type);
     }
 
-    public void OnButtonPressed() => GameEvent.TriggerEvent(GameEventName.OnWeaponPressed, slottedWeaponWidget);
+    public void OnButtonPressed() => GameEvents.OnWeaponPressed.Raise(slottedWeaponWidget);
 
     public void PlayWeaponSwapTweens()
     {

@@ -144,7 +144,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
     protected override void OnOpen()
     {
         base.OnOpen();
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
+        GameEvents.OnWeaponPressed.Subscribe(OnWeaponPressed);
         GameEvents.BattlePassRewardClaimed.Subscribe(OnRewardClaimed);
         GameEvents.QuestRewardClaimed.Subscribe(OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
@@ -169,20 +169,20 @@ public sealed class GUIWindowBlasterPointSelection : Window
 
     private void UnsubscribeEvents()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
+        GameEvents.OnWeaponPressed.Unsubscribe(OnWeaponPressed);
         GameEvents.BattlePassRewardClaimed.Unsubscribe(OnRewardClaimed);
         GameEvents.QuestRewardClaimed.Unsubscribe(OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
         GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
     }
 
-    private void OnWeaponPressed(object? arg)
+    private void OnWeaponPressed(GUIWidgetWeaponItem? pressed)
     {
         if (onWeaponSelected is null && (chooseBlasterPointsItem?.GetAmount() ?? 0) == 0)
             return;
-        if (arg is not GUIWidgetWeaponItem { ExtraWeaponInfo: { } picked })
+        if (pressed is not { ExtraWeaponInfo: { } picked })
         {
-            Logger.Error("OnWeaponPressed arguments did not provide GUIWidgetWeaponItem.");
+            Logger.Error("A pressed tile brought no blaster.");
             return;
         }
         weaponToPurchasePointsForInfo = picked;

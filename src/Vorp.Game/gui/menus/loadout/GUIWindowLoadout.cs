@@ -20,15 +20,15 @@ public sealed class GUIWindowLoadout : Window, IOpenedWith<string?>
 
     public void OpenWeaponInspection(string weaponType) => GUI.TryOpen<GUIWindowWeaponInspection, string?>(weaponType);
 
-    public void OpenWeaponInfo(object? arg)
+    public void OpenWeaponInfo(string? type)
     {
-        if (arg is string type)
+        if (type is not null)
             OpenWeaponInspection(type);
     }
 
-    public void OnUseWeaponPressed(object? arg) => weaponScrollView?.ResetPosition();
+    public void OnUseWeaponPressed(Qel.GUI.Widgets.GUIWidgetWeaponItem _) => weaponScrollView?.ResetPosition();
 
-    public void OnWeaponLoadoutUpdated(object? arg) => hasUpdatedLoadout = true;
+    public void OnWeaponLoadoutUpdated() => hasUpdatedLoadout = true;
 
     public void BackButtonOverride()
     {
@@ -75,15 +75,15 @@ public sealed class GUIWindowLoadout : Window, IOpenedWith<string?>
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.OpenWeaponInfo, OpenWeaponInfo);
-        GameEvent.RegisterToEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated);
+        GameEvents.OpenWeaponInfo.Subscribe(OpenWeaponInfo);
+        GameEvents.ActivateWeaponReplaceState.Subscribe(OnUseWeaponPressed);
+        GameEvents.OnWeaponLoadoutUpdated.Subscribe(OnWeaponLoadoutUpdated);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OpenWeaponInfo, OpenWeaponInfo);
-        GameEvent.UnRegisterEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated);
+        GameEvents.OpenWeaponInfo.Unsubscribe(OpenWeaponInfo);
+        GameEvents.ActivateWeaponReplaceState.Unsubscribe(OnUseWeaponPressed);
+        GameEvents.OnWeaponLoadoutUpdated.Unsubscribe(OnWeaponLoadoutUpdated);
     }
 }

@@ -171,7 +171,7 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
         // otherwise leave the blocker over everything, the lesson included.
         Routine.Run(LiftStartBlocker(), this).UntilDestroyed();
         GUI.openWindowModifier += OpenWindowModifier;
-        GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
+        GameEvents.MainMenuActivated.Raise();
     }
 
     protected override void OnOpenNavigationLogic()
@@ -188,7 +188,7 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
         guiWidgetCharacterModel.OrNull()?.Object.Active = false;
         profileWidget?.Close();
         slotWidgets.ForEach(widget => widget.Close());
-        GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
+        GameEvents.MainMenuDeactivated.Raise();
     }
 
     protected override void OnDispose(bool disposing) => guiWidgetCharacterModel.OrNull()?.Dispose();
@@ -196,12 +196,12 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
     protected override void OnEnable()
     {
         loadCharacterNextUpdate = true;
-        GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+        GameEvents.EscapePressed.Subscribe(OnEscapePressed);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+        GameEvents.EscapePressed.Unsubscribe(OnEscapePressed);
         QuitMenu.OrNull()?.Active = false;
         guiWidgetCharacterModel.OrNull()?.Object.Active = false;
     }
@@ -228,9 +228,9 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
     }
 
     // The navigation bar and this window always listen. A third listener is something in front of the menu.
-    private void OnEscapePressed(object? args)
+    private void OnEscapePressed()
     {
-        if (GameEvent.GetRegistrationCount(GameEventName.EscapePressed) <= 2)
+        if (GameEvents.EscapePressed.ListenerCount <= 2)
             QuitMenu?.Active = true;
     }
 }

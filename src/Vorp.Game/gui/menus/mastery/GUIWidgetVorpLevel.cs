@@ -26,8 +26,6 @@ public sealed class GUIWidgetVorpLevel : Widget
     /// <summary>The bonus in whole percent, halves to even, as the bonus line shows it.</summary>
     public static int BonusPercent(float modifier) => (int)Math.Round(modifier * 100f, MidpointRounding.ToEven);
 
-    public void Refresh(object? args) => InitializeMastery();
-
     public void InitializeMastery()
     {
         Routine.After(Delay, CheckForLevelUp, Object);
@@ -71,14 +69,14 @@ public sealed class GUIWidgetVorpLevel : Widget
     protected override void OnInitialize()
     {
         progressManager = Game.GetGameModule<ProgressManager>();
-        GameEvent.RegisterToEvent(GameEventName.OnCardUpgraded, Refresh);
-        GameEvent.RegisterToEvent(GameEventName.OnPerkPurchased, Refresh);
+        GameEvents.OnCardUpgraded.Subscribe(InitializeMastery);
+        GameEvents.OnPerkPurchased.Subscribe(InitializeMastery);
     }
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnCardUpgraded, Refresh);
-        GameEvent.UnRegisterEvent(GameEventName.OnPerkPurchased, Refresh);
+        GameEvents.OnCardUpgraded.Unsubscribe(InitializeMastery);
+        GameEvents.OnPerkPurchased.Unsubscribe(InitializeMastery);
         base.OnDestroy();
     }
 

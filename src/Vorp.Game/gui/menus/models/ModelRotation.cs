@@ -5,8 +5,6 @@ namespace Qel.GUI;
 /// <summary>Spins a model under a finger or the mouse. It runs on for a while when it is let go.</summary>
 public class ModelRotation : Component, IPressHandler
 {
-    private const string HeroPressEvent = "OnMenuHeroPress";
-
     private Pointer? pointer;
     private Vector2 _positionReference;
     private Quaternion _initialRotation = Quaternion.Identity;
@@ -29,7 +27,7 @@ public class ModelRotation : Component, IPressHandler
         _positionReference = pointer?.ScreenPosition ?? default;
     }
 
-    public void OnHeroPressedListener(object? pressed) => OnPress(Convert.ToBoolean(pressed));
+    public void OnHeroPressedListener(bool pressed) => OnPress(pressed);
 
     public void ResetRotation()
     {
@@ -74,13 +72,13 @@ public class ModelRotation : Component, IPressHandler
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(HeroPressEvent, OnHeroPressedListener);
+        GameEvents.OnMenuHeroPress.Subscribe(OnHeroPressedListener);
         ResetRotation();
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(HeroPressEvent, OnHeroPressedListener);
+        GameEvents.OnMenuHeroPress.Unsubscribe(OnHeroPressedListener);
         ResetRotation();
     }
 

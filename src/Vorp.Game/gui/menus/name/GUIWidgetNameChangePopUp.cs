@@ -66,7 +66,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     /// <summary>Stores a name that the backend accepted, counts the change and reports what it cost.</summary>
     public static void ApplyAcceptedName(ProfileManager? profile, string name, bool reportFirstPrice)
     {
-        GameEvent.TriggerEvent(GameEventName.NAME_CHANGED, name);
+        GameEvents.NAME_CHANGED.Raise(name);
         if (profile is null)
             return;
         profile.PlayerName = name;

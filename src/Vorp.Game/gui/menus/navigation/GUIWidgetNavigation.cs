@@ -49,7 +49,7 @@ public sealed class GUIWidgetNavigation : HUDWidget
 
     public void Restore() => Show(previous);
 
-    protected override void OnAwake() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+    protected override void OnAwake() => GameEvents.EscapePressed.Subscribe(OnEscapePressed);
 
     protected override void OnInitialize() => widgetsToInitialize.ForEach(widget => widget.Initialize(GUI));
 
@@ -67,18 +67,15 @@ public sealed class GUIWidgetNavigation : HUDWidget
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+        GameEvents.EscapePressed.Unsubscribe(OnEscapePressed);
         base.OnDestroy();
     }
 
     private bool Wants(NavigationButton button) => HasFlags(current, button);
 
-    private void OnEscapePressed(object? args)
+    private void OnEscapePressed()
     {
-        if (
-            GameEvent.GetRegistrationCount(GameEventName.EscapePressed) <= 1
-            && backButton?.Object.ActiveInHierarchy == true
-        )
+        if (GameEvents.EscapePressed.ListenerCount <= 1 && backButton?.Object.ActiveInHierarchy == true)
             backButton.Click();
     }
 

@@ -7,7 +7,7 @@ namespace Qel;
 /// <summary>
 /// What the menu's bubbles count: new items, blasters ready to level up, medal-road rewards waiting and modes opened
 /// since last played. It counts from the inventory each time it is asked, tells the backend what was seen, and raises
-/// "OnUINotificationUpdate" for the bubbles to recount.
+/// <see cref="GameEvents.OnUINotificationUpdate"/> for the bubbles to recount.
 /// </summary>
 public sealed class UINotificationManager : Module
 {
@@ -45,7 +45,7 @@ public sealed class UINotificationManager : Module
         GameEvents.INVENTORY_UPDATED.Unsubscribe(OnQuestsUpdated);
     }
 
-    public void TriggerUpdate() => GameEvent.TriggerEvent(GameEventName.OnUINotificationUpdate);
+    public void TriggerUpdate() => GameEvents.OnUINotificationUpdate.Raise();
 
     /// <summary>New owned items of the category whose sub-category holds the text; the empty text holds every one.</summary>
     public int GetNewItemAmountForMaincategory(string mainCategory, string subCategory) =>

@@ -4,7 +4,7 @@ namespace Qel.GUI;
 
 /// <summary>
 /// A bubble on a menu button that counts what is new or waits to be claimed. It recounts each time it shows again and
-/// on "OnUINotificationUpdate", and hides while the count is 0 unless told to stay.
+/// on <see cref="GameEvents.OnUINotificationUpdate"/>, and hides while the count is 0 unless told to stay.
 /// </summary>
 public abstract class WidgetNotificationBubble : Widget
 {
@@ -55,18 +55,19 @@ public abstract class WidgetNotificationBubble : Widget
         }
     }
 
-    protected override void OnDestroy() =>
-        GameEvent.UnRegisterEvent(GameEventName.OnUINotificationUpdate, OnNotificationRefresh);
+    protected override void OnDestroy() => GameEvents.OnUINotificationUpdate.Unsubscribe(OnNotificationRefresh);
 
     protected virtual void InitializeWidget()
     {
         if (isInitialized)
             return;
-        GameEvent.RegisterToEvent(GameEventName.OnUINotificationUpdate, OnNotificationRefresh);
+        GameEvents.OnUINotificationUpdate.Subscribe(OnNotificationRefresh);
         isInitialized = true;
         // Counted at once, so that a bubble does not show a stale look until something changes.
         RefreshNotificationBubbleVisuals();
     }
 
-    private void OnNotificationRefresh(object? args) => RefreshNotificationBubbleVisuals();
+    private void OnNotificationRefresh() => RefreshNotificationBubbleVisuals();
+
+    private void OnRefreshEvent(object? _) => RefreshNotificationBubbleVisuals();
 }

@@ -118,7 +118,7 @@ public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
+        GameEvents.OnWeaponUpgraded.Subscribe(OnWeaponUpgraded);
         closeButton?.OnClickEvent += Close;
         if (closeButton is not null)
             BackKey.Claim(this, Close);
@@ -128,14 +128,14 @@ public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
+        GameEvents.OnWeaponUpgraded.Unsubscribe(OnWeaponUpgraded);
         closeButton?.OnClickEvent -= Close;
         BackKey.Release(this);
         inventoryManager?.PlayerInventory?.OnUpdated -= OnInventoryUpdated;
         centering?.Stop();
     }
 
-    private void OnWeaponUpgraded(object? _) =>
+    private void OnWeaponUpgraded(bool _) =>
         inventoryManager?.PlayerInventory?.RequestCategoryItems("CURRENCY", _ => RefreshPerkList());
 
     private void OnInventoryUpdated() => RefreshPerkList();

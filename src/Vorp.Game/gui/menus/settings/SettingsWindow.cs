@@ -122,7 +122,7 @@ public sealed class SettingsWindow : Window
         sliders.StoreVolumes();
         PreferenceStore.Save();
         ApplyFrameRateCounter();
-        GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
+        GameEvents.GameSettingsChanged.Raise();
     }
 
     // After the save of the whole item, which still holds the switch as it was.

@@ -104,10 +104,10 @@ public sealed class GUIWidgetWeaponStatistics : Widget, IOpenedWith<bool?>
             GUI.ShowNetworkRequestLoadingOverlay(true);
     }
 
-    public void OnWeaponUpgrade(object? arg)
+    public void OnWeaponUpgrade(bool succeeded)
     {
         GUI.ShowNetworkRequestLoadingOverlay(false);
-        if (arg is not true)
+        if (!succeeded)
             return;
         Game.GetGameModule<InventoryManager>()?.GetLocalPlayerInventory()?.RequestCategoryItems("CURRENCY", null);
         if (weaponInfo is null)
@@ -124,11 +124,11 @@ public sealed class GUIWidgetWeaponStatistics : Widget, IOpenedWith<bool?>
         isOpen = true;
         upgradeButton?.OnClickEvent += UpgradeButton;
         closeButton?.OnClickEvent += CloseStatistic;
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgrade);
+        GameEvents.OnWeaponUpgraded.Subscribe(OnWeaponUpgrade);
         if (args is not bool withLevelUp)
             return;
         upgradeButton?.Object.Active = withLevelUp;
-        GameEvent.TriggerEvent(GameEventName.WEAPON_STATISTICS_OPENED);
+        GameEvents.WEAPON_STATISTICS_OPENED.Raise();
     }
 
     protected override void OnClose()
@@ -136,10 +136,10 @@ public sealed class GUIWidgetWeaponStatistics : Widget, IOpenedWith<bool?>
         if (!isOpen)
             return;
         isOpen = false;
-        GameEvent.TriggerEvent(GameEventName.WEAPON_STATISTICS_CLOSED);
+        GameEvents.WEAPON_STATISTICS_CLOSED.Raise();
         upgradeButton?.OnClickEvent -= UpgradeButton;
         closeButton?.OnClickEvent -= CloseStatistic;
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgrade);
+        GameEvents.OnWeaponUpgraded.Unsubscribe(OnWeaponUpgrade);
     }
 
     protected override void OnEnable() => BackKey.Claim(this, Close);

@@ -175,9 +175,9 @@ public sealed class GUIWindowWeaponInspection : Window, IOpenedWith<string?>
         view.SetExperienceProgress(info.CurrentExperienceAmount, info.nextLevelExperienceRequired);
     }
 
-    public void HideWeapon(object? arg) => weaponModelView?.Object.Active = false;
+    public void HideWeapon() => weaponModelView?.Object.Active = false;
 
-    public void ShowWeapon(object? arg) => weaponModelView?.Object.Active = true;
+    public void ShowWeapon() => weaponModelView?.Object.Active = true;
 
     public void OpenPerks() => perkButtonView?.Click();
 
@@ -320,13 +320,13 @@ public sealed class GUIWindowWeaponInspection : Window, IOpenedWith<string?>
         powerCardButtonView?.OnClickEvent += OpenPowerCardSelection;
         perkButtonView?.OnClickEvent += OpenUpgradeWindow;
         weaponSkinsTabButtonView?.OnClickEvent += OpenSkinSelection;
-        GameEvent.RegisterToEvent(GameEventName.WEAPON_STATISTICS_OPENED, HideWeapon);
-        GameEvent.RegisterToEvent(GameEventName.WEAPON_STATISTICS_CLOSED, ShowWeapon);
-        GameEvent.RegisterToEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
-        GameEvent.RegisterToEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
-        GameEvent.RegisterToEvent(GameEventName.OnPerkPurchased, OnPerkPurchased);
-        GameEvent.RegisterToEvent(GameEventName.OnSkinEquipped, OnWeaponSkinEquipped);
+        GameEvents.WEAPON_STATISTICS_OPENED.Subscribe(HideWeapon);
+        GameEvents.WEAPON_STATISTICS_CLOSED.Subscribe(ShowWeapon);
+        GameEvents.PowerCardEquipped.Subscribe(OnPowerCardSelected);
+        GameEvents.OnCardUpgraded.Subscribe(OnCardUpgraded);
+        GameEvents.OnWeaponUpgraded.Subscribe(OnWeaponUpgraded);
+        GameEvents.OnPerkPurchased.Subscribe(OnPerkPurchased);
+        GameEvents.OnSkinEquipped.Subscribe(OnWeaponSkinEquipped);
         if (navigationWidget is null)
             return;
         navigationWidget.backButtonOverrideAction += BackButtonOverride;
@@ -341,13 +341,13 @@ public sealed class GUIWindowWeaponInspection : Window, IOpenedWith<string?>
         powerCardButtonView?.OnClickEvent -= OpenPowerCardSelection;
         perkButtonView?.OnClickEvent -= OpenUpgradeWindow;
         weaponSkinsTabButtonView?.OnClickEvent -= OpenSkinSelection;
-        GameEvent.UnRegisterEvent(GameEventName.WEAPON_STATISTICS_OPENED, HideWeapon);
-        GameEvent.UnRegisterEvent(GameEventName.WEAPON_STATISTICS_CLOSED, ShowWeapon);
-        GameEvent.UnRegisterEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
-        GameEvent.UnRegisterEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
-        GameEvent.UnRegisterEvent(GameEventName.OnPerkPurchased, OnPerkPurchased);
-        GameEvent.UnRegisterEvent(GameEventName.OnSkinEquipped, OnWeaponSkinEquipped);
+        GameEvents.WEAPON_STATISTICS_OPENED.Unsubscribe(HideWeapon);
+        GameEvents.WEAPON_STATISTICS_CLOSED.Unsubscribe(ShowWeapon);
+        GameEvents.PowerCardEquipped.Unsubscribe(OnPowerCardSelected);
+        GameEvents.OnCardUpgraded.Unsubscribe(OnCardUpgraded);
+        GameEvents.OnWeaponUpgraded.Unsubscribe(OnWeaponUpgraded);
+        GameEvents.OnPerkPurchased.Unsubscribe(OnPerkPurchased);
+        GameEvents.OnSkinEquipped.Unsubscribe(OnWeaponSkinEquipped);
         if (navigationWidget is null)
             return;
         navigationWidget.backButtonOverrideAction -= BackButtonOverride;
@@ -373,32 +373,33 @@ public sealed class GUIWindowWeaponInspection : Window, IOpenedWith<string?>
         hasUpdatedWeapon |= updated;
     }
 
-    private void OnCardUpgraded(object? arg)
+    private void OnCardUpgraded(bool _)
     {
         hasUpdatedWeapon = true;
         flyingRewardSpawner?.DisplayGainedCurrencies();
         InitializePowerCard();
     }
 
-    private void OnWeaponUpgraded(object? arg) => Refresh(updated: true);
+    private void OnWeaponUpgraded(bool _) => Refresh(updated: true);
 
-    private void OnPerkPurchased(object? arg)
+    private void OnPerkPurchased()
     {
         Refresh(updated: false);
         flyingRewardSpawner?.DisplayGainedCurrencies();
     }
 
-    private void OnWeaponSkinEquipped(object? arg)
+    private void OnWeaponSkinEquipped()
     {
         Refresh(updated: true);
         SetWeaponModel(weaponInfo);
     }
 
-    private void OnPowerCardSelected(object? arg)
+    private void OnPowerCardSelected(TavimWeaponInfo? info)
     {
         weaponInfo =
-            arg as TavimWeaponInfo
-            ?? throw new ArgumentException(
+            info
+            ?? throw new ArgumentNullException(
+                nameof(info),
                 string.Format("Expected argument of type {0}.", typeof(TavimWeaponInfo).FullName)
             );
         InitializePowerCard();

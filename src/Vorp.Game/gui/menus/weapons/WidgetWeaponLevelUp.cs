@@ -68,7 +68,7 @@ public sealed class WidgetWeaponLevelUp : Widget
     {
         upgradeButton.OnClickEvent += OnUpgradePressed;
         closeButtonView?.OnClickEvent += Close;
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
+        GameEvents.OnWeaponUpgraded.Subscribe(OnWeaponUpgraded);
         BackKey.Claim(this, Close);
     }
 
@@ -76,7 +76,7 @@ public sealed class WidgetWeaponLevelUp : Widget
     {
         upgradeButton.OnClickEvent -= OnUpgradePressed;
         closeButtonView?.OnClickEvent -= Close;
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
+        GameEvents.OnWeaponUpgraded.Unsubscribe(OnWeaponUpgraded);
         BackKey.Release(this);
     }
 
@@ -118,11 +118,11 @@ public sealed class WidgetWeaponLevelUp : Widget
             GUI.TryShowPurchaseCurrencyWindow(storeManager, price.Currency, out _, Close);
     }
 
-    private void OnWeaponUpgraded(object? arg)
+    private void OnWeaponUpgraded(bool succeeded)
     {
         GUI.ShowNetworkRequestLoadingOverlay(false);
         Close();
-        if (arg is not true)
+        if (!succeeded)
             return;
         inventoryManager?.GetLocalPlayerInventory()?.RequestCategoryItems("CURRENCY", null);
         if (assignedWeaponInfo is null)

@@ -21,20 +21,20 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
 
     public void OnSeasonalCalendarEnded() => Close();
 
-    public void OnRewardSequenceStarted(object? args)
+    public void OnRewardSequenceStarted()
     {
         if (!awaitsSequenceEnd)
         {
             awaitsSequenceEnd = true;
-            GameEvent.RegisterToEvent("RewardSequenceCompleted", OnRewardSequenceCompleted);
+            GameEvents.RewardSequenceCompleted.Subscribe(OnRewardSequenceCompleted);
         }
         Close();
     }
 
-    public void OnRewardSequenceCompleted(object? args)
+    public void OnRewardSequenceCompleted()
     {
         awaitsSequenceEnd = false;
-        GameEvent.UnRegisterEvent("RewardSequenceCompleted", OnRewardSequenceCompleted);
+        GameEvents.RewardSequenceCompleted.Unsubscribe(OnRewardSequenceCompleted);
         Open();
     }
 
@@ -54,7 +54,7 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
         backgroundButtonView?.OnClickEvent += OnClosePressed;
         GameEvents.OnSeasonalCalendarsUpdated.Subscribe(OnSeasonalCalendarUpdated);
         GameEvents.OnSeasonalCalendarsEnded.Subscribe(OnSeasonalCalendarEnded);
-        GameEvent.RegisterToEvent("RewardSequenceStarted", OnRewardSequenceStarted);
+        GameEvents.RewardSequenceStarted.Subscribe(OnRewardSequenceStarted);
     }
 
     protected override void OnDisable()
@@ -64,7 +64,7 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
         backgroundButtonView?.OnClickEvent -= OnClosePressed;
         GameEvents.OnSeasonalCalendarsUpdated.Unsubscribe(OnSeasonalCalendarUpdated);
         GameEvents.OnSeasonalCalendarsEnded.Unsubscribe(OnSeasonalCalendarEnded);
-        GameEvent.UnRegisterEvent("RewardSequenceStarted", OnRewardSequenceStarted);
+        GameEvents.RewardSequenceStarted.Unsubscribe(OnRewardSequenceStarted);
     }
 
     protected override void Update()

@@ -74,7 +74,7 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
             GUI.GetNetworkRequestLoadingOverlay().DisableSpinner();
     }
 
-    public void OnStartRewardSequence(object? args) => GUI.ShowNetworkRequestLoadingOverlay(false);
+    public void OnStartRewardSequence() => GUI.ShowNetworkRequestLoadingOverlay(false);
 
     protected override void OnCreate()
     {
@@ -94,13 +94,13 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
     {
         GameEvents.OnSeasonalCalendarRewardsRefresh.Subscribe(OnCalendarRewardsRefresh);
         GameEvents.OnSeasonalCalendarRewardClaimed.Subscribe(OnRewardClaimed);
-        GameEvent.RegisterToEvent("RewardSequenceStarted", OnStartRewardSequence);
+        GameEvents.RewardSequenceStarted.Subscribe(OnStartRewardSequence);
     }
 
     protected override void OnDisable()
     {
         GameEvents.OnSeasonalCalendarRewardsRefresh.Unsubscribe(OnCalendarRewardsRefresh);
         GameEvents.OnSeasonalCalendarRewardClaimed.Unsubscribe(OnRewardClaimed);
-        GameEvent.UnRegisterEvent("RewardSequenceStarted", OnStartRewardSequence);
+        GameEvents.RewardSequenceStarted.Unsubscribe(OnStartRewardSequence);
     }
 }

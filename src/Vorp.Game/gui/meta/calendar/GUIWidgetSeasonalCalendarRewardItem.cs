@@ -127,10 +127,10 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         if (listensForSequence)
             return;
         listensForSequence = true;
-        GameEvent.RegisterToEvent("RewardSequenceStarted", OnRewardSequenceStarted);
+        GameEvents.RewardSequenceStarted.Subscribe(OnRewardSequenceStarted);
     }
 
-    public void OnRewardSequenceStarted(object? args)
+    public void OnRewardSequenceStarted()
     {
         openVfx?.Active = false;
         if (ownerCalendar is { } calendar && assignedReward is { } reward)
@@ -175,6 +175,6 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         if (!listensForSequence)
             return;
         listensForSequence = false;
-        GameEvent.UnRegisterEvent("RewardSequenceStarted", OnRewardSequenceStarted);
+        GameEvents.RewardSequenceStarted.Unsubscribe(OnRewardSequenceStarted);
     }
 }

@@ -84,7 +84,7 @@ public sealed class GUIWidgetLiveEventInfo : Widget
             return;
         if (inventoryManager?.PlayerInventory?.HasItem(LiveEventManager.FeatureItem) == true)
         {
-            GameEvent.TriggerEvent(GameEventName.CloseOpenPopups);
+            GameEvents.CloseOpenPopups.Raise();
             GUI.TryOpen<GUIWindowMedalRoad, string?>(liveEventData.GameMode);
         }
         else

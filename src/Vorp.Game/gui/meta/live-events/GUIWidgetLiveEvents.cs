@@ -72,14 +72,14 @@ public class GUIWidgetLiveEvents : PopupWidget
             return;
         if (liveEvents is not { } manager || LiveEvent is not { } running)
         {
-            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            GameEvents.ClosePriorityPopup.Raise();
             return;
         }
         // A gift taken already, on another device say, is not asked for again.
         if (manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed)
         {
             manager.SetLiveEventPopupSeen(GameMode);
-            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            GameEvents.ClosePriorityPopup.Raise();
             return;
         }
         var gui = GUI;
@@ -94,7 +94,7 @@ public class GUIWidgetLiveEvents : PopupWidget
         gui.ShowNetworkRequestLoadingOverlay(false);
         if (!reply.TryGetValue(out var paid))
         {
-            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            GameEvents.ClosePriorityPopup.Raise();
             return;
         }
         if (paid is [{ amount: > 0 }, ..])

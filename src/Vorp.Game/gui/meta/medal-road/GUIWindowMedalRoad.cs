@@ -175,7 +175,7 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
             ScrollToCurrentReward(target ?? medalRoadRewardItemList.LastOrDefault(), target is null),
             this
         );
-        GameEvent.TriggerEvent(GameEventName.OnUINotificationUpdate);
+        GameEvents.OnUINotificationUpdate.Raise();
     }
 
     private GUIWidgetMedalRoadLevelReward? CreateCell(MedalRoadLevelReward level)
@@ -237,7 +237,7 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
         scrollHandle?.Stop();
         var (aim, isLastItem) = (target ?? medalRoadRewardItemList.LastOrDefault(), target is null);
         scrollHandle = Routine.After(RefreshScrollDelay, () => ScrollTo(aim, isLastItem), this);
-        GameEvent.TriggerEvent(GameEventName.OnUINotificationUpdate);
+        GameEvents.OnUINotificationUpdate.Raise();
     }
 
     // Waits for the row's layout, and then for the target for as long as the handle lives.

@@ -95,7 +95,7 @@ public sealed class GUIWidgetBattlePassTransition : PopupWidget
         // An offer that it leads on to takes the chain's turn, as an offer of the chain does, so that the next pop-up
         // does not open over it while it is still being made.
         if (!LeadsToOffers || popupOfferManager?.TryDisplayUnseenOffer() != true)
-            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            GameEvents.ClosePriorityPopup.Raise();
         Close();
     }
 

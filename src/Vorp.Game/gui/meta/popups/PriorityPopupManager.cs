@@ -4,7 +4,7 @@ namespace Qel;
 
 /// <summary>
 /// Shows the menu's pop-ups one at a time, in the order of "PRIORITY_POPUP_CONFIG". A chain moves forward through
-/// the ranks: it goes on when the pop-up shown raises "ClosePriorityPopup", or when the menu opens again, and never
+/// the ranks: it goes on when the pop-up shown raises <see cref="GameEvents.ClosePriorityPopup"/>, or when the menu opens again, and never
 /// back to a lower rank until a pass finds nothing to show, which ends it.
 /// </summary>
 public sealed class PriorityPopupManager : Module
@@ -55,7 +55,7 @@ public sealed class PriorityPopupManager : Module
     {
         if (!isSubscribed)
         {
-            GameEvent.RegisterToEvent(GameEventName.ClosePriorityPopup, OnClosePriorityPopup);
+            GameEvents.ClosePriorityPopup.Subscribe(OnClosePriorityPopup);
             isSubscribed = true;
         }
         (snapshotConfig, snapshotCallback) = (config, finished);
@@ -116,7 +116,7 @@ public sealed class PriorityPopupManager : Module
         return false;
     }
 
-    private void OnClosePriorityPopup(object? args)
+    private void OnClosePriorityPopup()
     {
         IsPopping = false;
         if (!ShowNext())
@@ -138,7 +138,7 @@ public sealed class PriorityPopupManager : Module
     {
         if (!isSubscribed)
             return;
-        GameEvent.UnRegisterEvent(GameEventName.ClosePriorityPopup, OnClosePriorityPopup);
+        GameEvents.ClosePriorityPopup.Unsubscribe(OnClosePriorityPopup);
         isSubscribed = false;
     }
 }

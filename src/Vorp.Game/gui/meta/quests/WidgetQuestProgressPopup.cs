@@ -74,7 +74,7 @@ public sealed class WidgetQuestProgressPopup : PopupWidget, IQuestProgressPopup
     }
 
     /// <summary>Escape does not wait for the rows to play out.</summary>
-    protected override void OnEscapePressed(object? arg)
+    protected override void OnEscapePressed()
     {
         if (isClosing)
             return;
@@ -85,7 +85,7 @@ public sealed class WidgetQuestProgressPopup : PopupWidget, IQuestProgressPopup
     private void Finish(Action? afterClosing)
     {
         Close();
-        GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+        GameEvents.ClosePriorityPopup.Raise();
         afterClosing?.Invoke();
         Dispose();
     }

@@ -86,7 +86,7 @@ public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<Reward
         (rewardsToDisplay, closing) = (record, false);
         (rewardSequenceContainedBlaster, rewardSequenceContainedCard, refreshBattlepassOnExit) = (false, false, false);
         loadingOverlay?.Active = false;
-        GameEvent.TriggerEvent(GameEventName.RewardSequenceStarted);
+        GameEvents.RewardSequenceStarted.Raise();
         TryInitializeNextRewardsToDisplay(record);
     }
 
@@ -99,13 +99,13 @@ public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<Reward
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameEvent.RegisterToEvent(GameEventName.OnRewardSequenceRewardItemTapped, OnRewardItemTapped);
+        GameEvents.OnRewardSequenceRewardItemTapped.Subscribe(OnRewardItemTapped);
         GameEvents.GachaOpened.Subscribe(OnGachaOpened);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnRewardSequenceRewardItemTapped, OnRewardItemTapped);
+        GameEvents.OnRewardSequenceRewardItemTapped.Unsubscribe(OnRewardItemTapped);
         GameEvents.GachaOpened.Unsubscribe(OnGachaOpened);
         base.OnDisable();
     }
@@ -245,11 +245,11 @@ public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<Reward
         foreach (var widget in rewardSequenceObjectlist)
             widget.Object.Active = false;
         Routine.Run(RefreshAndCloseSequence(), this);
-        GameEvent.TriggerEvent(GameEventName.RewardSequenceCompleted);
+        GameEvents.RewardSequenceCompleted.Raise();
         OnCompleted?.Invoke();
     }
 
-    private void OnRewardItemTapped(object? _)
+    private void OnRewardItemTapped()
     {
         if (!closing)
             DisplayNextObjectInSequence();

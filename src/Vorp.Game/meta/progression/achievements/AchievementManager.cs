@@ -18,17 +18,13 @@ public sealed class AchievementManager : Module
 
     private static readonly QelLogger Logger = QelLogger.GetLogger("AchievementManager");
 
-    private static readonly string[] DirtyingEvents =
-    [
-        Qel.GameEventName.OnWeaponUpgraded,
-        "RewardSequenceCompleted",
-        Qel.GameEventName.NAME_CHANGED,
-    ];
-
-    private static readonly GameSignal[] DirtyingSignals =
+    private static readonly IGameEvent[] DirtyingSignals =
     [
         GameEvents.MARK_ACHIEVEMENTS_DIRTY,
         GameEvents.FRIEND_REQUEST_ACCEPTED,
+        GameEvents.OnWeaponUpgraded,
+        GameEvents.RewardSequenceCompleted,
+        GameEvents.NAME_CHANGED,
     ];
 
     private readonly Dictionary<string, AchievementInfo> achievementInfoDictionary = [];
@@ -42,8 +38,6 @@ public sealed class AchievementManager : Module
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
         IsInitialized = true;
-        foreach (var name in DirtyingEvents)
-            GameEvent.RegisterToEvent(name, SetAchievementsDirty);
         foreach (var signal in DirtyingSignals)
             signal.Subscribe(MarkDirty);
         GameEvents.FriendRequestAcceptedPush.Subscribe(OnFriendRequestAccepted);
@@ -55,8 +49,6 @@ public sealed class AchievementManager : Module
 
     public override void Terminate()
     {
-        foreach (var name in DirtyingEvents)
-            GameEvent.UnRegisterEvent(name, SetAchievementsDirty);
         foreach (var signal in DirtyingSignals)
             signal.Unsubscribe(MarkDirty);
         GameEvents.FriendRequestAcceptedPush.Unsubscribe(OnFriendRequestAccepted);

@@ -13,11 +13,11 @@ public sealed class ProgressManager : Module
     private const string MasteryType = "MASTERY_XP";
 
     private static readonly QelLogger Logger = QelLogger.GetLogger(Id);
-    private static readonly string[] upgradeEvents =
+    private static readonly IGameEvent[] upgradeEvents =
     [
-        GameEventName.OnWeaponUpgraded,
-        GameEventName.OnCardUpgraded,
-        GameEventName.OnPerkPurchased,
+        GameEvents.OnWeaponUpgraded,
+        GameEvents.OnCardUpgraded,
+        GameEvents.OnPerkPurchased,
     ];
 
     private readonly OrderedDictionary<int, int> playerLevels = [];
@@ -95,17 +95,17 @@ public sealed class ProgressManager : Module
         Logger.Info("ProgressManager initialize");
         RefreshMasteryLevel(checkForLevelUp: false);
         RefreshPlayerLevel();
-        GameEvent.RegisterToEvent(GameEventName.OnLevelRewardClaimed, OnLevelRewardClaimed);
+        GameEvents.OnLevelRewardClaimed.Subscribe(OnLevelRewardClaimed);
         foreach (var upgrade in upgradeEvents)
-            GameEvent.RegisterToEvent(upgrade, OnItemUpgraded);
+            upgrade.Subscribe(OnItemUpgraded);
         IsInitialized = true;
     }
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnLevelRewardClaimed, OnLevelRewardClaimed);
+        GameEvents.OnLevelRewardClaimed.Unsubscribe(OnLevelRewardClaimed);
         foreach (var upgrade in upgradeEvents)
-            GameEvent.UnRegisterEvent(upgrade, OnItemUpgraded);
+            upgrade.Unsubscribe(OnItemUpgraded);
     }
 
     public void RefreshExperience() =>
@@ -183,9 +183,9 @@ public sealed class ProgressManager : Module
         }
     }
 
-    private void OnLevelRewardClaimed(object? _) => RefreshExperience();
+    private void OnLevelRewardClaimed() => RefreshExperience();
 
-    private void OnItemUpgraded(object? payload) =>
+    private void OnItemUpgraded() =>
         LocalPlayerInventory?.RequestItem(
             MasteryType,
             _ =>

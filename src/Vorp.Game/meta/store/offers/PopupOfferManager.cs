@@ -126,7 +126,7 @@ public sealed class PopupOfferManager : ShopModule
                     return;
                 TryRefreshOffers();
                 GameEvents.PopupOfferPurchased.Raise();
-                GameEvent.TriggerEvent(GameEventName.RealMoneyStorePurchaseMade, result);
+                GameEvents.RealMoneyStorePurchaseMade.Raise(result);
             }
         );
 

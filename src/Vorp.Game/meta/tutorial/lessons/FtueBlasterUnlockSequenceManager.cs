@@ -54,7 +54,7 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
                 if (!waitingForRewards)
                 {
                     waitingForRewards = true;
-                    GameEvent.RegisterToEvent(GameEventName.RewardSequenceCompleted, OnRewardSequenceCompleted);
+                    GameEvents.RewardSequenceCompleted.Subscribe(OnRewardSequenceCompleted);
                     GameEvents.TrophyRoadRewardClaimed.Subscribe(OnClaimAnswered);
                 }
                 ClickButtonOnAnchor();
@@ -65,7 +65,7 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
     public override void OnSequenceExit(int index) { }
 
     /// <summary>Once the rewards have been shown: the close-up of the road is over.</summary>
-    public void OnRewardSequenceCompleted(object? _)
+    public void OnRewardSequenceCompleted()
     {
         if (!waitingForRewards)
             return;
@@ -91,7 +91,7 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
 
     private void StopWaiting()
     {
-        GameEvent.UnRegisterEvent(GameEventName.RewardSequenceCompleted, OnRewardSequenceCompleted);
+        GameEvents.RewardSequenceCompleted.Unsubscribe(OnRewardSequenceCompleted);
         GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnClaimAnswered);
         waitingForRewards = false;
     }

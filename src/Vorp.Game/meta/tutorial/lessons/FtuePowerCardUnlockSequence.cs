@@ -55,6 +55,6 @@ public sealed class FtuePowerCardUnlockSequence : FtueLessonSequenceManager
     public void CheckForInventoryRefresh(Answer<AttachmentMade> reply)
     {
         if (++cardAttached == CardsToEquip.Count)
-            GameEvent.TriggerEvent(GameEventName.OnCardEquipped);
+            GameEvents.OnCardEquipped.Raise();
     }
 }

@@ -1,9 +1,10 @@
 namespace Qel;
 
-/// <summary>Raises a game event, for the click of a button.</summary>
+/// <summary>Raises a game event that carries nothing, for the click of a button.</summary>
 public class TriggerGameEventOnPress : Component
 {
-    public string gameEventNameToTrigger { get; init; } = "";
+    /// <summary>The event to queue; none raises nothing.</summary>
+    public GameSignal? gameEventNameToTrigger { get; init; }
 
-    public void TriggerEvent() => GameEvent.TriggerEvent(gameEventNameToTrigger);
+    public void TriggerEvent() => gameEventNameToTrigger?.Raise();
 }

@@ -12,7 +12,7 @@ public class InfoBubble : Component
     /// <summary>The object whose presses leave the bubble open; the parent unless set.</summary>
     public SceneObject? triggerButton { get; init; }
 
-    public void Tap() => GameEvent.TriggerEvent(GameEventName.OnInfoBubbleTapped, this);
+    public void Tap() => GameEvents.OnInfoBubbleTapped.Raise(this);
 
     public void DisplayPopup() => infoBubbleView.Activate();
 
@@ -24,21 +24,21 @@ public class InfoBubble : Component
     {
         infoButtonView?.OnClickEvent += Tap;
         Pointers.AnyPress += OnGlobalPress;
-        GameEvent.RegisterToEvent(GameEventName.OnInfoBubbleTapped, OnBubbleTapped);
+        GameEvents.OnInfoBubbleTapped.Subscribe(OnBubbleTapped);
     }
 
     protected override void OnDisable()
     {
         infoButtonView?.OnClickEvent -= Tap;
         Pointers.AnyPress -= OnGlobalPress;
-        GameEvent.UnRegisterEvent(GameEventName.OnInfoBubbleTapped, OnBubbleTapped);
+        GameEvents.OnInfoBubbleTapped.Unsubscribe(OnBubbleTapped);
     }
 
-    private void OnBubbleTapped(object? argument)
+    private void OnBubbleTapped(InfoBubble tapped)
     {
-        if (argument == this)
+        if (tapped == this)
             TogglePopup();
-        else if (argument is InfoBubble)
+        else
             HidePopup();
     }
 

@@ -44,7 +44,7 @@ public class GUIWidgetMatchCrateAd : GUIWidgetAdPlacement
         if (!leavesAfterRewards)
         {
             leavesAfterRewards = true;
-            GameEvent.RegisterToEvent(GameEventName.RewardSequenceCompleted, LeaveAfterRewards);
+            GameEvents.RewardSequenceCompleted.Subscribe(LeaveAfterRewards);
         }
         GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
@@ -55,7 +55,7 @@ public class GUIWidgetMatchCrateAd : GUIWidgetAdPlacement
         base.OnDestroy();
     }
 
-    private void LeaveAfterRewards(object? _)
+    private void LeaveAfterRewards()
     {
         StopWaitingForRewards();
         EndScreenRoutines.GoToMenu();
@@ -66,6 +66,6 @@ public class GUIWidgetMatchCrateAd : GUIWidgetAdPlacement
         if (!leavesAfterRewards)
             return;
         leavesAfterRewards = false;
-        GameEvent.UnRegisterEvent(GameEventName.RewardSequenceCompleted, LeaveAfterRewards);
+        GameEvents.RewardSequenceCompleted.Unsubscribe(LeaveAfterRewards);
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class WidgetRewardSequenceChestOpening : WidgetRewardSeque
         base.OnEnable();
         loadingIcon?.Active = false;
         chestObject?.GetComponent<Safe>()?.Open();
-        StartClosingSequence(() => GameEvent.TriggerEvent(GameEventName.OnRewardSequenceRewardItemTapped));
+        StartClosingSequence(() => GameEvents.OnRewardSequenceRewardItemTapped.Raise());
     }
 
     protected override void OnDisable()

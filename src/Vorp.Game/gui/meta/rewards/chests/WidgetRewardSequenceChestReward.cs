@@ -33,6 +33,6 @@ public sealed class WidgetRewardSequenceChestReward : WidgetRewardSequenceReward
         if (hasTappedSuccessfully)
             return;
         hasTappedSuccessfully = true;
-        GameEvent.TriggerEvent(GameEventName.OnRewardSequenceRewardItemTapped);
+        GameEvents.OnRewardSequenceRewardItemTapped.Raise();
     }
 }

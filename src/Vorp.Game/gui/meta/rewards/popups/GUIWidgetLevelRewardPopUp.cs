@@ -79,7 +79,7 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
         );
     }
 
-    protected override void OnEscapePressed(object? arg) => rewardButton.Click();
+    protected override void OnEscapePressed() => rewardButton.Click();
 
     private void OnClaimed(Answer<LevelRewards> answer)
     {
@@ -95,7 +95,7 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
             claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
-        GameEvent.TriggerEvent(GameEventName.OnLevelRewardClaimed);
+        GameEvents.OnLevelRewardClaimed.Raise();
         GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }

@@ -36,7 +36,7 @@ public class WidgetRewardSequenceRewardBase : Widget
     {
         if (Time.Real - enabledTimestamp < tapThroughDelay)
             return;
-        GameEvent.TriggerEvent(GameEventName.OnRewardSequenceRewardItemTapped);
+        GameEvents.OnRewardSequenceRewardItemTapped.Raise();
     }
 
     protected override void OnEnable()
@@ -44,8 +44,8 @@ public class WidgetRewardSequenceRewardBase : Widget
         base.OnEnable();
         if (!isSubbed)
         {
-            GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscape);
-            GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscape);
+            GameEvents.EscapePressed.Unsubscribe(OnEscape);
+            GameEvents.EscapePressed.Subscribe(OnEscape);
             isSubbed = true;
         }
         enabledTimestamp = Time.Real;
@@ -60,16 +60,16 @@ public class WidgetRewardSequenceRewardBase : Widget
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscape);
+        GameEvents.EscapePressed.Unsubscribe(OnEscape);
         base.OnDestroy();
     }
 
     private void Unsubscribe()
     {
-        GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscape);
+        GameEvents.EscapePressed.Unsubscribe(OnEscape);
         isSubbed = false;
         tapButtonView?.OnClickEvent -= OnTapped;
     }
 
-    private void OnEscape(object? _) => OnTapped();
+    private void OnEscape() => OnTapped();
 }

@@ -63,7 +63,7 @@ public sealed class GUIWidgetClaimFreeDailyDealPopUp : PopupWidget
     }
 
     // A player who backs out has not asked for the deal.
-    protected override void OnEscapePressed(object? arg) => Close();
+    protected override void OnEscapePressed() => Close();
 
     private void Claim()
     {

@@ -58,6 +58,6 @@ public class InGameCurrencyStoreItemWidget : StoreItemWidget
             GUI.ShowNotification(LocManager.GetLocalizedKey(PurchaseProblem), 2f);
             return;
         }
-        GameEvent.TriggerEvent(GameEventName.InGameCurrencyStorePurchaseMade, result);
+        GameEvents.InGameCurrencyStorePurchaseMade.Raise(result);
     }
 }

@@ -50,6 +50,6 @@ public sealed class RealMoneyStoreItemWidget : StoreItemWidget
             GUI.ShowNotification(LocManager.GetLocalizedKey(PurchaseProblem), 2f);
             return;
         }
-        GameEvent.TriggerEvent(GameEventName.RealMoneyStorePurchaseMade, result);
+        GameEvents.RealMoneyStorePurchaseMade.Raise(result);
     }
 }
