@@ -32,15 +32,8 @@ public sealed class Endpoint<TRequest, TReply>
         Func<JsonTypeInfo<TRequest>>? request,
         Func<JsonTypeInfo<TReply>> reply,
         bool acceptsNull = false
-    ) =>
-        (this.method, this.path, makeRequest, makeReply, hasBody, this.acceptsNull) = (
-            method,
-            path,
-            request,
-            reply,
-            request is not null,
-            acceptsNull
-        );
+    )
+        : this(method, path, request is not null, acceptsNull) => (makeRequest, makeReply) = (request, reply);
 
     /// <summary>A route with its records at hand.</summary>
     /// <param name="request">None for a route that takes no body.</param>
@@ -51,15 +44,11 @@ public sealed class Endpoint<TRequest, TReply>
         JsonTypeInfo<TRequest>? request,
         JsonTypeInfo<TReply> reply,
         bool acceptsNull = false
-    ) =>
-        (this.method, this.path, this.request, this.reply, hasBody, this.acceptsNull) = (
-            method,
-            path,
-            request,
-            reply,
-            request is not null,
-            acceptsNull
-        );
+    )
+        : this(method, path, request is not null, acceptsNull) => (this.request, this.reply) = (request, reply);
+
+    private Endpoint(string method, string path, bool hasBody, bool acceptsNull) =>
+        (this.method, this.path, this.hasBody, this.acceptsNull) = (method, path, hasBody, acceptsNull);
 
     /// <summary>"GET", "POST" or "PUT".</summary>
     public string Method => method;

@@ -1,8 +1,3 @@
-using Qel;
-using Qel.Engine.Graphics;
-using Qel.Engine.Networking;
-using Qel.Engine.Physics;
-using Qel.Match.Gamemode;
 using Vorp.Content.Props;
 
 namespace Vorp.Content.Modes;

@@ -1,7 +1,3 @@
-using Qel;
-using Qel.Engine.Graphics;
-using Qel.Engine.Networking;
-using Qel.Engine.Physics;
 using Vorp.Content.Props;
 
 namespace Vorp.Content.Modes;

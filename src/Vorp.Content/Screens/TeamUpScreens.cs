@@ -219,20 +219,18 @@ public sealed class TeamUpScreens : IContentPack
                 .Gap(Spacing.Small)
                 .Fill();
         var row = local ? Theme.ListRow(filled, vacant).Height(104) : Theme.Well(filled, vacant).Fill();
-        row.With(
-                new GUILobbyPlayerView
+        row.Seat(
+                new()
                 {
                     playerNameLabelView = name,
                     playerTrophiesLabelView = trophies,
                     readyVisuals = readyMark,
                     leaderVisual = leader,
                 },
-                out var view
-            )
-            .States(
-                out var states,
-                new ObjectStateVisuals(GUIWidgetPlayerTeamSlot.Empty, vacant),
-                new ObjectStateVisuals(GUIWidgetPlayerTeamSlot.Filled, filled)
+                vacant,
+                filled,
+                out var view,
+                out var states
             )
             .With(
                 new GUIWidgetPlayerTeamSlot
@@ -283,20 +281,18 @@ public sealed class TeamUpScreens : IContentPack
         Theme
             .ListRow(filled, vacant)
             .Height(104)
-            .With(
-                new GUILobbyPlayerView
+            .Seat(
+                new()
                 {
                     playerNameLabelView = name,
                     playerTrophiesLabelView = trophies,
                     readyVisuals = readyMark,
                     leaderVisual = leader,
                 },
-                out var view
-            )
-            .States(
-                out var states,
-                new ObjectStateVisuals(GUIWidgetPlayerTeamSmallSlot.Empty, vacant),
-                new ObjectStateVisuals(GUIWidgetPlayerTeamSmallSlot.Filled, filled)
+                vacant,
+                filled,
+                out var view,
+                out var states
             )
             .With(
                 new GUIWidgetPlayerTeamSmallSlot
@@ -349,4 +345,24 @@ public sealed class TeamUpScreens : IContentPack
             .Align(Pivot.Left)
             .Gap(0)
             .FillWidth();
+}
+
+/// <summary>What the party's seats of both sizes share.</summary>
+file static class PartySeats
+{
+    /// <summary>A party seat's member view and its two states, the vacant and the filled look, on the seat's row.</summary>
+    public static SceneObject Seat(
+        this SceneObject row,
+        GUILobbyPlayerView member,
+        SceneObject vacant,
+        SceneObject filled,
+        out GUILobbyPlayerView view,
+        out StateObjectWrapper states
+    ) =>
+        row.With(member, out view)
+            .States(
+                out states,
+                new ObjectStateVisuals(LobbySeatWidget.Empty, vacant),
+                new ObjectStateVisuals(LobbySeatWidget.Filled, filled)
+            );
 }

@@ -140,7 +140,8 @@ public static class RewardTiles
         return view;
     }
 
-    private static SceneObject RarityRim(this SceneObject tile, out UIRarityView view) =>
+    /// <summary>A rim in the colour of the item's rarity.</summary>
+    public static SceneObject RarityRim(this SceneObject tile, out UIRarityView view) =>
         tile.Add(
                 new SceneObject("Rim")
                     .With(

@@ -12,6 +12,28 @@ public static partial class Theme
     /// An outline round its host, hidden until a state or a choice shows it: a chosen tab or tile, a full bar.
     /// </summary>
     public static SceneObject Ring(string name, Color color, float radius, float thickness, float outset) =>
+        Outline(name, color, radius, thickness, outset).Inactive();
+
+    /// <summary>The yellow wash with a border over a row of a list that stands out: the one chosen, or the player's own.</summary>
+    public static SceneObject RowHighlight(string name) =>
+        new SceneObject(name)
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Opacity = 0.2f,
+                    Radius = Spacing.Medium,
+                    BorderWidth = 4,
+                    BorderColor = Palette.Sunflower,
+                }
+            )
+            .Cover()
+            .Inactive();
+
+    /// <summary>The yellow outline round a tile of a grid that is the one chosen; the tile's state shows and hides it.</summary>
+    public static SceneObject SelectedOutline() => Outline("Selected", Palette.Sunflower, Spacing.Medium, 6f, -4f);
+
+    private static SceneObject Outline(string name, Color color, float radius, float thickness, float outset) =>
         new SceneObject(name)
             .With(
                 new Plate
@@ -21,8 +43,24 @@ public static partial class Theme
                     Thickness = thickness,
                 }
             )
-            .Cover(outset)
-            .Inactive();
+            .Cover(outset);
+
+    /// <summary>The two faces of a card that turns over, the back hidden until <see cref="AddFlip"/>'s tween shows it.</summary>
+    public static SceneObject FlipFaces(SceneObject front, SceneObject back) =>
+        Layout.Stack(front, back.Inactive()).Fill();
+
+    /// <summary>The tween that turns a card of <see cref="FlipFaces"/> over, off until it is played.</summary>
+    public static FlipTween AddFlip(this SceneObject card, SceneObject front, SceneObject back) =>
+        card.AddComponent(
+            new FlipTween
+            {
+                Front = front,
+                Back = back,
+                Duration = 0.3f,
+                Curve = Curve.EaseInOut,
+                Enabled = false,
+            }
+        );
 
     /// <summary>A <see cref="Bar"/> with its view.</summary>
     public static SceneObject BarView(out UIProgressView view, Color? color = null, float height = 32f) =>

@@ -45,6 +45,17 @@ public sealed class MatchLessons : IContentPack
         );
     }
 
+    /// <summary>
+    /// A lesson's panel in the middle of the screen: its lines, the crate's bar and the way on. The panel takes no tap of
+    /// its own: a tap on it, its way on included, is the step's.
+    /// </summary>
+    private static SceneObject CratePanel(SceneObject wayOn, params SceneObject[] lines) =>
+        Theme
+            .Panel(Layout.Column([.. lines, Theme.BarView(out _, Palette.Mint).Width(520), wayOn]).Gap(Spacing.Medium))
+            .Padding(Spacing.Large)
+            .Dock(Pivot.Center)
+            .Set<Element>(panel => panel.Hittable = false);
+
     private static FtueFirstMatchSequence? FirstLesson =>
         Game.FindModule<FtueManager>()?.CurrentFtue as FtueFirstMatchSequence;
 
@@ -139,24 +150,12 @@ public sealed class MatchLessons : IContentPack
             .Set<Plate>(plate => (plate.Color, plate.Opacity) = (Palette.Sunflower, 1f))
             .Padding(Spacing.Large, Spacing.Small)
             .Named(FtueMatchChestSequence.TriggerName);
-        var panel = Theme
-            .Panel(
-                Layout
-                    .Column(
-                        Theme.Title("FTUE/CRATE_FULL_TITLE"),
-                        Theme
-                            .Icon(FtueMatchChestSequence.CrateType, 200)
-                            .Set<Sprite>(sprite => sprite.Atlas = ItemIcons.Chests),
-                        Theme.Body("FTUE/CRATE_FULL_BODY"),
-                        Theme.BarView(out _, Palette.Mint).Width(520),
-                        trigger
-                    )
-                    .Gap(Spacing.Medium)
-            )
-            .Padding(Spacing.Large)
-            .Dock(Pivot.Center)
-            // The panel takes no tap of its own: a tap on it, its way on included, is the step's.
-            .Set<Element>(panel => panel.Hittable = false);
+        var panel = CratePanel(
+            trigger,
+            Theme.Title("FTUE/CRATE_FULL_TITLE"),
+            Theme.Icon(FtueMatchChestSequence.CrateType, 200).Set<Sprite>(sprite => sprite.Atlas = ItemIcons.Chests),
+            Theme.Body("FTUE/CRATE_FULL_BODY")
+        );
         return TutorialOverlay.Overlay(
             SequenceType.None,
             TutorialOverlay
@@ -200,22 +199,12 @@ public sealed class MatchLessons : IContentPack
             .Row(Theme.Icon(Icons.Play, 56), Theme.Title("FTUE/LETS_GO"))
             .Gap(Spacing.Small)
             .Named(FtueSecondMatchSequence.TriggerName);
-        var panel = Theme
-            .Panel(
-                Layout
-                    .Column(
-                        Theme.Title("FTUE/CRATE_TITLE"),
-                        Theme.Icon(Icons.Chest, 160),
-                        Theme.Body("FTUE/CRATE_BODY"),
-                        Theme.BarView(out _, Palette.Mint).Width(520),
-                        trigger
-                    )
-                    .Gap(Spacing.Medium)
-            )
-            .Padding(Spacing.Large)
-            .Dock(Pivot.Center)
-            // The panel takes no tap of its own: a tap on it, its way on included, is the step's.
-            .Set<Element>(panel => panel.Hittable = false);
+        var panel = CratePanel(
+            trigger,
+            Theme.Title("FTUE/CRATE_TITLE"),
+            Theme.Icon(Icons.Chest, 160),
+            Theme.Body("FTUE/CRATE_BODY")
+        );
         return TutorialOverlay
             .Step(
                 new FtueClickSequence { sequenceStep = FtueSecondMatchSequence.ChestProgress, _waitDuration = 0.5f },

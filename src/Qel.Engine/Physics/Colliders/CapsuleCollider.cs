@@ -1,21 +1,8 @@
 namespace Qel.Engine.Physics;
 
 /// <summary>A cylinder with round ends.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    /// <summary>In the object's own space.</summary>
-    public Vector3 Center
-    {
-        get;
-        set => Reshape(ref field, value);
-    }
-
-    public float Radius
-    {
-        get;
-        set => Reshape(ref field, value);
-    } = 0.5f;
-
     /// <summary>From tip to tip; at twice the radius or less the capsule is a ball.</summary>
     public float Height
     {

@@ -1,21 +1,8 @@
 namespace Qel.Engine.Physics;
 
 /// <summary>A ball. It stays round under an uneven scale, of which it takes the largest part.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : RoundCollider
 {
-    /// <summary>In the object's own space.</summary>
-    public Vector3 Center
-    {
-        get;
-        set => Reshape(ref field, value);
-    }
-
-    public float Radius
-    {
-        get;
-        set => Reshape(ref field, value);
-    } = 0.5f;
-
     public override void AddTriangles(List<Triangle> triangles) => Facets.AddCapsule(Shape, triangles);
 
     private protected override Convex Fit(in Matrix4x4 toWorld)

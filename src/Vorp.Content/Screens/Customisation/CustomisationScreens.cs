@@ -97,16 +97,7 @@ public sealed class CustomisationScreens : IContentPack
 
     private static SceneObject Tile()
     {
-        var selected = new SceneObject("Selected")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = Spacing.Medium,
-                    Thickness = 6f,
-                }
-            )
-            .Cover(-4f);
+        var selected = Theme.SelectedOutline();
         var dim = new SceneObject("Unowned")
             .With(
                 new Plate

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Vorp.Content.Screens.Settings;
 
 namespace Vorp.Content.Screens.Hud;
 
@@ -25,16 +26,7 @@ public sealed class BattleSettingsScreen : IContentPack
             .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Medium);
         key.Text = "Esc";
 
-        var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");
-        var graphics = new UITabSelectionView
-        {
-            Choices =
-            [
-                (nameof(Quality.Low), tabs[0]),
-                (nameof(Quality.Medium), tabs[1]),
-                (nameof(Quality.High), tabs[2]),
-            ],
-        };
+        var rows = new SettingRows();
         var panel = Theme.Dialog(
             PanelWidth,
             Theme.Title("BATTLE_SETTINGS/TITLE"),
@@ -43,9 +35,9 @@ public sealed class BattleSettingsScreen : IContentPack
                     Section(
                             Icons.Target,
                             "BATTLE_SETTINGS/AIMING",
-                            Slider("BATTLE_SETTINGS/SENSITIVITY", out var sensitivity, out var sensitivityLabel),
-                            Slider("BATTLE_SETTINGS/HORIZONTAL", out var horizontal, out var horizontalLabel),
-                            Slider("BATTLE_SETTINGS/VERTICAL", out var vertical, out var verticalLabel),
+                            rows.Sensitivity(),
+                            rows.Horizontal(),
+                            rows.Vertical(),
                             Switch("BATTLE_SETTINGS/INVERT", out var invert),
                             Switch("BATTLE_SETTINGS/AUTOFIRE", out var autofire),
                             Switch("BATTLE_SETTINGS/AIM_ASSIST", out var aimAssist),
@@ -59,10 +51,10 @@ public sealed class BattleSettingsScreen : IContentPack
                     Section(
                         Icons.Sound,
                         "BATTLE_SETTINGS/SOUND_AND_PICTURE",
-                        Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
-                        Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
-                        quality.With(graphics),
-                        Slider("SETTINGS/CROSSHAIR", out var crosshair, out var crosshairLabel),
+                        rows.Music(),
+                        rows.Sounds(),
+                        rows.Quality(),
+                        rows.Crosshair(),
                         Theme.Divider(),
                         Keys()
                     )
@@ -90,19 +82,8 @@ public sealed class BattleSettingsScreen : IContentPack
                     resumeButton = resume,
                     leaveButton = leave,
                     stateObjectWrapper = states,
-                    graphicsSelection = graphics,
-                    musicSetting = music,
-                    musicLabel = musicLabel,
-                    soundsSetting = sounds,
-                    soundsLabel = soundsLabel,
-                    sensitivitySetting = sensitivity,
-                    sensitivityLabel = sensitivityLabel,
-                    horizontalSetting = horizontal,
-                    horizontalLabel = horizontalLabel,
-                    verticalSetting = vertical,
-                    verticalLabel = verticalLabel,
-                    crosshairSizeSetting = crosshair,
-                    crosshairSizeLabel = crosshairLabel,
+                    graphicsSelection = rows.Graphics,
+                    sliders = rows.Views(),
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,

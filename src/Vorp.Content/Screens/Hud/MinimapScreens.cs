@@ -145,18 +145,7 @@ public sealed class MinimapScreens : IContentPack
             .Float()
             .Add(plan);
         var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float().Add(ground);
-        // The same glass as the HUD's other plates, which is dense enough that plates over the world do not show through.
-        var frame = new SceneObject("Minimap")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Well,
-                    Opacity = 0.82f,
-                    Radius = Spacing.Large,
-                    BorderWidth = 3f,
-                    BorderColor = Palette.Violet.WithAlpha(0.7f),
-                }
-            )
+        var frame = Frame()
             .Size(Width, Height)
             .Add(
                 Side(Palette.Enemy, Pivot.Top),
@@ -215,21 +204,25 @@ public sealed class MinimapScreens : IContentPack
             .Add(lawn, plan, ring)
             .With(new MinimapArea { Minimap = widget, Ring = circle });
         layer.Add(ground);
-        var frame = new SceneObject("Minimap")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Well,
-                    Opacity = 0.82f,
-                    Radius = Spacing.Large,
-                    BorderWidth = 3f,
-                    BorderColor = Palette.Violet.WithAlpha(0.7f),
-                }
-            )
-            .Size(Width, Width)
-            .Add(layer);
+        var frame = Frame().Size(Width, Width).Add(layer);
         return Layout.Layer(Strata.Screen, frame.Dock(Pivot.TopRight, -Spacing.Large, -Spacing.Large)).With(widget);
     }
+
+    /// <summary>
+    /// The map's plate: the same glass as the HUD's other plates, which is dense enough that plates over the world do
+    /// not show through.
+    /// </summary>
+    private static SceneObject Frame() =>
+        new SceneObject("Minimap").With(
+            new Plate
+            {
+                Color = Palette.Well,
+                Opacity = 0.82f,
+                Radius = Spacing.Large,
+                BorderWidth = 3f,
+                BorderColor = Palette.Violet.WithAlpha(0.7f),
+            }
+        );
 
     /// <summary>A disc in the side's colour; the player's own is sunflower, with an arrow that turns with them.</summary>
     private static SceneObject Player(

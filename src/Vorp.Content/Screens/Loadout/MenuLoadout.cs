@@ -85,7 +85,7 @@ public static class MenuLoadout
             .Add(upgrade, perks, card)
             .Size(SlotWidth, SlotHeight)
             .Named($"MenuSlot{index + 1}")
-            .Rim(out var rarity)
+            .RarityRim(out var rarity)
             .AsButtonView(out var button)
             .With(new UIWeaponClassView { labelView = kind }, out var classView)
             .With(

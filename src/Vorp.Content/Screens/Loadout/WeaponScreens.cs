@@ -29,12 +29,7 @@ public sealed class WeaponScreens : IContentPack
         ModifyAttributes.Speed,
         ModifyAttributes.HealingRate,
         ModifyAttributes.RespawnDelay,
-        ModifyAttributes.BonusDamageAgainstHeavy,
-        ModifyAttributes.BonusDamageAgainstAssault,
-        ModifyAttributes.BonusDamageAgainstLongRange,
-        ModifyAttributes.BonusDamageAgainstFast,
-        ModifyAttributes.BonusDamageAgainstCenter,
-        ModifyAttributes.BonusDamageAgainstZombie,
+        .. GUIWidgetWeaponStatistics.BonusAttributes,
     ];
 
     public static Template<UIWeaponStatisticView> StatLine { get; } = new("StatLine", () => Line(out _).Object);

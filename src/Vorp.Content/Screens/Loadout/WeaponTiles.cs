@@ -78,7 +78,7 @@ public static class WeaponTiles
             .Size(Width * scale, Height * scale)
             .Named("Tile")
             .Add(lockedShade, fresh, perks, quest, card, border)
-            .Rim(out var rarity)
+            .RarityRim(out var rarity)
             .AsButtonView(out var tap)
             .States(
                 out var states,
@@ -129,23 +129,6 @@ public static class WeaponTiles
             )
             .Require<GUIWidgetWeaponItem>();
     }
-
-    /// <summary>A rim in the colour of the item's rarity.</summary>
-    public static SceneObject Rim(this SceneObject tile, out UIRarityView view) =>
-        tile.Add(
-                new SceneObject("Rim")
-                    .With(
-                        new Plate
-                        {
-                            Color = Palette.Violet,
-                            Radius = 20f,
-                            Thickness = 5f,
-                        },
-                        out var rim
-                    )
-                    .Cover()
-            )
-            .With(new UIRarityView { colorList = ColorLists.Rarities, spritesToColor = [rim] }, out view);
 
     /// <summary>A blaster's card, or the empty place for one; the inspection's card tab is where it changes.</summary>
     public static SceneObject Card(

@@ -1,9 +1,3 @@
-using Qel;
-using Qel.Engine.UI;
-using Qel.GUI;
-using Qel.Match.Gamemode;
-using Qel.Profile;
-
 namespace Vorp.Content.Screens;
 
 /// <summary>The wait for a match, in each mode's colours.</summary>

@@ -123,16 +123,7 @@ public sealed class MedalRoadScreens : IContentPack
     private static GUIWidgetSelectableGameModeItem Tile(ModeDefinition row)
     {
         var look = ModeLook.Of(row.Mode);
-        var selected = new SceneObject("Selected")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = Spacing.Medium,
-                    Thickness = 6f,
-                }
-            )
-            .Cover(-4f);
+        var selected = Theme.SelectedOutline();
         var locked = Theme.Icon(Icons.Lock, PadlockSize).Tint(Palette.Cream).Dock(Pivot.Right, -Spacing.Medium);
         var fresh = Theme.Pill(Theme.Caption("MEDAL_ROAD/NEW").Tint(Palette.Sunflower)).Dock(Pivot.TopRight, -8, -8);
         var closed = Theme.Caption("MEDAL_ROAD/NOT_IN_ROTATION").Tint(Palette.Coral);
@@ -341,10 +332,9 @@ public sealed class MedalRoadScreens : IContentPack
         var back = Layout
             .Column(Theme.Icon(Icons.Star, 72).Tint(Palette.Sunflower), Theme.CaptionView(out var reason).Lines(3))
             .Gap(Spacing.Small)
-            .Fill()
-            .Inactive();
+            .Fill();
         var card = Theme
-            .Card(Layout.Stack(front, back).Fill())
+            .Card(Theme.FlipFaces(front, back))
             .Size(CellWidth, CellHeight)
             .Add(
                 Theme
@@ -355,16 +345,7 @@ public sealed class MedalRoadScreens : IContentPack
             )
             .AsButtonView(out var button)
             .States(out var states, new("CLAIMABLE", claimable), new("CLAIMED", claimed), new("DEFAULT"));
-        var flip = card.AddComponent(
-            new FlipTween
-            {
-                Front = front,
-                Back = back,
-                Duration = 0.3f,
-                Curve = Curve.EaseInOut,
-                Enabled = false,
-            }
-        );
+        var flip = card.AddFlip(front, back);
         var progress = card.AddComponent(
             new MedalRoadRewardProgress
             {

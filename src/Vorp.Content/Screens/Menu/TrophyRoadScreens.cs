@@ -196,24 +196,14 @@ public sealed class TrophyRoadScreens : IContentPack
         var back = Layout
             .Column(Theme.Icon(Icons.Info, 64).Tint(Palette.Sunflower), Theme.CaptionView(out var description).Lines(6))
             .Gap(Spacing.Small)
-            .Fill()
-            .Inactive();
+            .Fill();
         var card = Theme
-            .Card(Layout.Stack(front, back).Fill())
+            .Card(Theme.FlipFaces(front, back))
             .Size(CellWidth, CellHeight)
             .Add(glow.Inactive())
             .AsButtonView(out var button)
             .States(out var states, new("CLAIMABLE", claimable, glow), new("CLAIMED", claimed), new("DEFAULT"));
-        var flip = card.AddComponent(
-            new FlipTween
-            {
-                Front = front,
-                Back = back,
-                Duration = 0.3f,
-                Curve = Curve.EaseInOut,
-                Enabled = false,
-            }
-        );
+        var flip = card.AddFlip(front, back);
         T widget = new()
         {
             requiredTrophiesLabelView = required,

@@ -126,15 +126,7 @@ public static class RewardsPage
             .FillWidth()
             .Named(key)
             .PopIn(order * 0.08f)
-            .With(
-                new UIBattlePassProgressView
-                {
-                    amountLabel = amount,
-                    sourceLabel = source,
-                    iconSpriteView = picture,
-                },
-                out view
-            );
+            .Shows(amount, source, picture, out view);
 
     private static SceneObject Statistic(string icon, string key, out UIBattlePassProgressView view) =>
         Theme
@@ -150,15 +142,25 @@ public static class RewardsPage
             .Gap(0f)
             .FillWidth()
             .Named(key)
-            .With(
-                new UIBattlePassProgressView
-                {
-                    amountLabel = amount,
-                    sourceLabel = source,
-                    iconSpriteView = picture,
-                },
-                out view
-            );
+            .Shows(amount, source, picture, out view);
+
+    /// <summary>The view of a count that the page fills in: its amount, what it was for, and its picture.</summary>
+    private static SceneObject Shows(
+        this SceneObject item,
+        Label amount,
+        Label source,
+        UIAdvancedSpriteView picture,
+        out UIBattlePassProgressView view
+    ) =>
+        item.With(
+            new UIBattlePassProgressView
+            {
+                amountLabel = amount,
+                sourceLabel = source,
+                iconSpriteView = picture,
+            },
+            out view
+        );
 
     private static SceneObject BlasterTrophies(out GUIWidgetGemGrabEndBlasterExperience page)
     {

@@ -81,6 +81,32 @@ public sealed class RewardSequenceScreens : IContentPack
         new(id, new Template("RewardSequence" + id, build));
 
     /// <summary>A reward's page: the art, its words, and a line that says how to go on; a tap anywhere goes on.</summary>
+    /// <summary>Says that what was won is enough for the next level; hidden until it is.</summary>
+    private static SceneObject LevelUpReady() =>
+        Theme
+            .Pill(Theme.Icon(Icons.Upgrade, 40), Theme.Heading("REWARD_SEQUENCE/LEVEL_UP_READY").Tint(Palette.Mint))
+            .Inactive();
+
+    /// <summary>After whatever leads the row, the bar that fills with what was won, with its count, and the amount won.</summary>
+    private static SceneObject Gain(
+        out UIAnimatedProgressView bar,
+        out UILabelView progress,
+        out UILabelView gained,
+        params SceneObject[] leading
+    ) =>
+        Layout
+            .Row([
+                .. leading,
+                Layout
+                    .Stack(
+                        Theme.AnimatedBarView(out bar, Palette.Sunflower, 44).FillWidth(),
+                        Theme.Heading(out _).AsLabelView(out progress)
+                    )
+                    .Width(560),
+                Theme.DisplayView(out gained).Tint(Palette.Mint),
+            ])
+            .Gap(Spacing.Medium);
+
     private static SceneObject Page(SceneObject art, string hintKey, params SceneObject[] words) =>
         Layout
             .Column([
@@ -157,26 +183,13 @@ public sealed class RewardSequenceScreens : IContentPack
 
     private static SceneObject BlasterPoints()
     {
-        var ready = Theme
-            .Pill(Theme.Icon(Icons.Upgrade, 40), Theme.Heading("REWARD_SEQUENCE/LEVEL_UP_READY").Tint(Palette.Mint))
-            .Inactive();
+        var ready = LevelUpReady();
         var page = Page(
             Stage(Theme.BlasterModel(out var model)),
             "REWARD_SEQUENCE/TAP",
             Theme.Caption("REWARD_SEQUENCE/BLASTER_POINTS").Tint(Palette.Muted),
             Title(out var name),
-            Layout
-                .Row(
-                    Theme.LevelView(out var level),
-                    Layout
-                        .Stack(
-                            Theme.AnimatedBarView(out var bar, Palette.Sunflower, 44).FillWidth(),
-                            Theme.Heading(out _).AsLabelView(out var progress)
-                        )
-                        .Width(560),
-                    Theme.DisplayView(out var gained).Tint(Palette.Mint)
-                )
-                .Gap(Spacing.Medium),
+            Gain(out var bar, out var progress, out var gained, Theme.LevelView(out var level)),
             ready
         );
         return Tappable(page, out var tap)
@@ -244,24 +257,12 @@ public sealed class RewardSequenceScreens : IContentPack
 
     private static SceneObject PowerCard()
     {
-        var ready = Theme
-            .Pill(Theme.Icon(Icons.Upgrade, 40), Theme.Heading("REWARD_SEQUENCE/LEVEL_UP_READY").Tint(Palette.Mint))
-            .Inactive();
+        var ready = LevelUpReady();
         var page = Page(
             Card(out var card),
             "REWARD_SEQUENCE/TAP",
             Theme.Caption("REWARD_SEQUENCE/CARD_COPIES").Tint(Palette.Muted),
-            Layout
-                .Row(
-                    Layout
-                        .Stack(
-                            Theme.AnimatedBarView(out var bar, Palette.Sunflower, 44).FillWidth(),
-                            Theme.Heading(out _).AsLabelView(out var progress)
-                        )
-                        .Width(560),
-                    Theme.DisplayView(out var gained).Tint(Palette.Mint)
-                )
-                .Gap(Spacing.Medium),
+            Gain(out var bar, out var progress, out var gained),
             ready
         );
         return Tappable(page, out var tap)

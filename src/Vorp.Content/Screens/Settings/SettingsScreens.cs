@@ -14,27 +14,18 @@ public sealed class SettingsScreens : IContentPack
 
     private static SceneObject Window()
     {
-        var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");
-        var graphics = new UITabSelectionView
-        {
-            Choices =
-            [
-                (nameof(Quality.Low), tabs[0]),
-                (nameof(Quality.Medium), tabs[1]),
-                (nameof(Quality.High), tabs[2]),
-            ],
-        };
+        var rows = new SettingRows();
         var game = Page(
             "Game",
             BattleSettingsScreen.Section(
                 Icons.Sound,
                 "BATTLE_SETTINGS/SOUND_AND_PICTURE",
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
+                rows.Music(),
+                rows.Sounds(),
                 Layout
                     .Column(
                         Theme.Body("SETTINGS/GRAPHICS").Align(Pivot.Left).Lines(1).FillWidth(),
-                        quality.With(graphics).FillWidth()
+                        rows.Quality().FillWidth()
                     )
                     .Gap(Spacing.Tiny)
                     .FillWidth(),
@@ -53,14 +44,10 @@ public sealed class SettingsScreens : IContentPack
             BattleSettingsScreen.Section(
                 Icons.Target,
                 "BATTLE_SETTINGS/AIMING",
-                BattleSettingsScreen.Slider(
-                    "BATTLE_SETTINGS/SENSITIVITY",
-                    out var sensitivity,
-                    out var sensitivityLabel
-                ),
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/HORIZONTAL", out var horizontal, out var horizontalLabel),
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/VERTICAL", out var vertical, out var verticalLabel),
-                BattleSettingsScreen.Slider("SETTINGS/CROSSHAIR", out var crosshair, out var crosshairLabel)
+                rows.Sensitivity(),
+                rows.Horizontal(),
+                rows.Vertical(),
+                rows.Crosshair()
             ),
             BattleSettingsScreen
                 .Section(
@@ -137,25 +124,14 @@ public sealed class SettingsScreens : IContentPack
             .With(
                 new SettingsWindow
                 {
-                    graphicsSelection = graphics,
+                    graphicsSelection = rows.Graphics,
                     languageSelection = language,
                     previousLanguageButton = previous,
                     nextLanguageButton = next,
                     notificationsToggle = notifications,
                     frameRateToggle = frameRate,
                     highFpsToggle = highFps,
-                    musicSetting = music,
-                    musicLabel = musicLabel,
-                    soundsSetting = sounds,
-                    soundsLabel = soundsLabel,
-                    sensitivitySetting = sensitivity,
-                    sensitivityLabel = sensitivityLabel,
-                    horizontalSetting = horizontal,
-                    horizontalLabel = horizontalLabel,
-                    verticalSetting = vertical,
-                    verticalLabel = verticalLabel,
-                    crosshairSizeSetting = crosshair,
-                    crosshairSizeLabel = crosshairLabel,
+                    sliders = rows.Views(),
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,

@@ -65,16 +65,7 @@ public sealed class SkinScreens : IContentPack
 
     private static SceneObject Entry()
     {
-        var selected = new SceneObject("Selected")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = Spacing.Medium,
-                    Thickness = 6f,
-                }
-            )
-            .Cover(-4f);
+        var selected = Theme.SelectedOutline();
         var equipped = Theme.Icon(Icons.Check, 44f).Tint(Palette.Mint).Dock(Pivot.TopLeft, 8f, -8f).Float().Inactive();
         var locked = Theme.Icon(Icons.Lock, 44f).Tint(Palette.Cream).Dock(Pivot.TopRight, -8f, -8f).Float();
         var fresh = Theme

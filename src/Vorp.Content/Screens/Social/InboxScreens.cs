@@ -103,19 +103,7 @@ public sealed class InboxScreens : IContentPack
 
     private static SceneObject Row()
     {
-        var glow = new SceneObject("Chosen")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Opacity = 0.2f,
-                    Radius = Spacing.Medium,
-                    BorderWidth = 4,
-                    BorderColor = Palette.Sunflower,
-                }
-            )
-            .Cover()
-            .Inactive();
+        var glow = Theme.RowHighlight("Chosen");
         return Theme
             .ListRow(
                 glow,

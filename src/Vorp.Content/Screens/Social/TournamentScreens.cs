@@ -1,9 +1,3 @@
-using Qel;
-using Qel.Engine.UI;
-using Qel.GUI;
-using Qel.Match.Gamemode;
-using Qel.Profile;
-
 namespace Vorp.Content.Screens;
 
 /// <summary>The tournaments: the menu's button, the window of every mode's table, and the pop-up of prizes won.</summary>
@@ -116,19 +110,7 @@ public sealed class TournamentScreens : IContentPack
 
     private static SceneObject Row()
     {
-        var mine = new SceneObject("Mine")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Opacity = 0.2f,
-                    Radius = Spacing.Medium,
-                    BorderWidth = 4,
-                    BorderColor = Palette.Sunflower,
-                }
-            )
-            .Cover()
-            .Inactive();
+        var mine = Theme.RowHighlight("Mine");
         return Theme
             .ListRow(
                 mine,

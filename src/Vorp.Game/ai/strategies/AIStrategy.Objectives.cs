@@ -31,13 +31,22 @@ public partial class AIStrategy
     public virtual StrategyObjective DefendTargetObjective(
         IWorldEntity entity,
         ObjectivePriorityDesignation priority
+    ) => Defend(entity, priority, () => entity.IsLiving());
+
+    /// <summary>An objective to guard an entity for as long as <paramref name="isValid"/> holds.</summary>
+    protected static StrategyObjective Defend(
+        IWorldEntity entity,
+        ObjectivePriorityDesignation priority,
+        IsValidObjective isValid,
+        IWorldTransform? transform = null
     ) =>
         new()
         {
             Type = ObjectiveType.DEFEND_TARGET,
             ObjectivePriority = priority,
             TargetEntity = entity,
-            IsValid = () => entity.IsLiving(),
+            TargetTransform = transform,
+            IsValid = isValid,
         };
 
     public static StrategyObjective CaptureTicketObjective(Ticket ticket, ObjectivePriorityDesignation priority) =>

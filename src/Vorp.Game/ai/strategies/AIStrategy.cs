@@ -115,6 +115,46 @@ public partial class AIStrategy
 
     protected virtual void EvaluateAreasInterestScore() { }
 
+    /// <summary>
+    /// Forgets what the bots saw and knows instead every living entity of another team, wherever it stands, that
+    /// <paramref name="counts"/> lets in (checked first).
+    /// </summary>
+    protected void KnowEveryLivingHostile(Func<IWorldEntity, bool>? counts = null)
+    {
+        ClearKnownHostiles();
+        foreach (var entity in environmentQuerySystem.GetEntities())
+            if ((counts is null || counts(entity)) && entity.IsLiving() && entity.Team != Team)
+                AddKnownHostile(entity);
+    }
+
+    /// <summary>
+    /// Reviews a living bot's objective and says whether it may be given a new one: its cooldown since the last is over.
+    /// A bot whose character is down is left as it is.
+    /// </summary>
+    protected bool ReviewForNewObjective(AIAgent agent)
+    {
+        if (!agent.controlledEntity.IsLiving())
+            return false;
+        ReviewObjective(agent);
+        return !HasAgentObjectiveCooldown(agent, ObjectiveCooldown);
+    }
+
+    /// <summary>Reviews a bot's objective, and once it is over lets the bot have a new one at once.</summary>
+    protected void ReviewAndFreeFinished(AIAgent agent)
+    {
+        if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
+            objectiveGivenTimes.Remove(agent);
+    }
+
+    /// <summary>The team's last bot, while its character lives: for a team that has one bot.</summary>
+    protected AIAgent? LoneLivingBot()
+    {
+        AIAgent? bot = null;
+        foreach (var agent in agentsById.Values)
+            bot = agent;
+        return bot is not null && bot.controlledEntity.IsLiving() ? bot : null;
+    }
+
     protected virtual void RecordAgentVisibleHostiles()
     {
         ClearKnownHostiles();

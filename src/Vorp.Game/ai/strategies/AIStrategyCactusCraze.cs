@@ -54,8 +54,7 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
     {
         foreach (var agent in agentsById.Values)
         {
-            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
-                objectiveGivenTimes.Remove(agent);
+            ReviewAndFreeFinished(agent);
             if (agent.Team != AITeams.Players)
                 HandleTargeObjective(agent);
         }
@@ -64,15 +63,8 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
     protected override void RecordAgentVisibleHostiles()
     {
         if (Team == AITeams.Players)
-        {
             base.RecordAgentVisibleHostiles();
-            return;
-        }
-        ClearKnownHostiles();
-        foreach (var entity in environmentQuerySystem.GetEntities())
-        {
-            if (entity.IsSceneObjectAndExists() && entity.IsLiving() && entity.Team != Team)
-                AddKnownHostile(entity);
-        }
+        else
+            KnowEveryLivingHostile(entity => entity.IsSceneObjectAndExists());
     }
 }

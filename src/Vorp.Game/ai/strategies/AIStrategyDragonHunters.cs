@@ -42,10 +42,7 @@ public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dep
     {
         foreach (var agent in agentsById.Values)
         {
-            if (!agent.controlledEntity.IsLiving())
-                continue;
-            ReviewObjective(agent);
-            if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
+            if (!ReviewForNewObjective(agent))
                 continue;
             if (TryAssignPlayerHunter(agent, ObjectivePriorityDesignation.HIGH))
                 continue;
@@ -60,10 +57,7 @@ public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dep
 
     protected override void EvaluateAggressiveness()
     {
-        AIAgent? bot = null;
-        foreach (var agent in agentsById.Values)
-            bot = agent;
-        if (bot is null || !bot.controlledEntity.IsLiving())
+        if (LoneLivingBot() is not { } bot)
             return;
         Aggression.Value = GetWeaponClassAggressionScore(GetEntityWeaponClass(bot.controlledEntity));
     }

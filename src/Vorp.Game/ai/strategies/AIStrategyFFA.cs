@@ -114,10 +114,7 @@ public class AIStrategyFFA : AIStrategy
 
     protected override void EvaluateAggressiveness()
     {
-        AIAgent? bot = null;
-        foreach (var agent in agentsById.Values)
-            bot = agent;
-        if (bot is null || !bot.controlledEntity.IsLiving())
+        if (LoneLivingBot() is not { } bot)
             return;
         var weaponClass = GetEntityWeaponClass(bot.controlledEntity);
         var lives = gameMode?.GetRespawnsLeftCount(bot.controlledEntity as PlayerCharacter) ?? 0;
@@ -134,10 +131,7 @@ public class AIStrategyFFA : AIStrategy
     {
         foreach (var agent in agentsById.Values)
         {
-            if (!agent.controlledEntity.IsLiving())
-                continue;
-            ReviewObjective(agent);
-            if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
+            if (!ReviewForNewObjective(agent))
                 continue;
             if (GetActivePlayerCount() == LastTwo)
             {

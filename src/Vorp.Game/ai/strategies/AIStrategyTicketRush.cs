@@ -48,14 +48,12 @@ public class AIStrategyTicketRush(int team, AIStrategyDependencies dependencies)
         IWorldEntity entity,
         ObjectivePriorityDesignation priority
     ) =>
-        new()
-        {
-            Type = ObjectiveType.DEFEND_TARGET,
-            ObjectivePriority = priority,
-            TargetEntity = entity,
-            TargetTransform = entity as IWorldTransform,
-            IsValid = () => IsFriendlyWinningRushActive && entity.IsSceneObjectAndExists(),
-        };
+        Defend(
+            entity,
+            priority,
+            () => IsFriendlyWinningRushActive && entity.IsSceneObjectAndExists(),
+            entity as IWorldTransform
+        );
 
     public int GetAgentTicketCount(AIAgent agent)
     {

@@ -56,8 +56,7 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
         {
             if (!agent.IsEntityPresent)
                 continue;
-            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
-                objectiveGivenTimes.Remove(agent);
+            ReviewAndFreeFinished(agent);
 
             var isClone = agent.controlledEntity.IsZombieClone();
             if (agent.IsShootingDisabled && (isClone || AITeams.IsZombieSide(agent.Team)))
@@ -70,14 +69,8 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
     protected override void RecordAgentVisibleHostiles()
     {
         if (Team == AITeams.Players)
-        {
             base.RecordAgentVisibleHostiles();
-            return;
-        }
-
-        ClearKnownHostiles();
-        foreach (var entity in environmentQuerySystem.GetEntities())
-            if (entity.IsLiving() && entity.Team != Team)
-                AddKnownHostile(entity);
+        else
+            KnowEveryLivingHostile();
     }
 }

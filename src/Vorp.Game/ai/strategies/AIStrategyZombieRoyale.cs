@@ -105,8 +105,7 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
         {
             if (!agent.IsEntityPresent)
                 continue;
-            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
-                objectiveGivenTimes.Remove(agent);
+            ReviewAndFreeFinished(agent);
             if (AITeams.IsZombieSide(agent.Team) && agent.IsShootingDisabled)
                 HandleCreepObjectives(agent);
         }
@@ -115,16 +114,9 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
     protected override void RecordAgentVisibleHostiles()
     {
         if (Team == AITeams.Players)
-        {
             base.RecordAgentVisibleHostiles();
-            return;
-        }
-        ClearKnownHostiles();
-        foreach (var entity in environmentQuerySystem.GetEntities())
-        {
-            if (entity.IsLiving() && entity.Team != Team)
-                AddKnownHostile(entity);
-        }
+        else
+            KnowEveryLivingHostile();
     }
 
     private void HandleCreepObjectives(AIAgent agent)

@@ -1,10 +1,6 @@
 using Qel.Analytics;
 using Qel.Engine.Storage;
-using Qel.GUI;
-using Qel.GUI.Widgets;
 using Qel.Inventory;
-using Qel.NetworkRequestModule;
-using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel;

@@ -7,42 +7,12 @@ namespace Qel;
 /// unless a listener that takes any payload hears the same name. Declare instances as static fields in
 /// <see cref="GameEvents"/>.
 /// </summary>
-public sealed class GameEvent<T> : ITypedEvent
+public sealed class GameEvent<T> : TypedEvent<Action<T>>
 {
     private readonly Queue<T> waiting = new();
-    private Action<T>? listeners;
 
     public GameEvent(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        Name = name;
-        GameEvent.Add(this);
-        EngineLoop.OnReset(Reset);
-    }
-
-    /// <summary>The name on the bus, which untyped listeners and the driver's waits see.</summary>
-    public string Name { get; }
-
-    public int ListenerCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var _ in Delegate.EnumerateInvocationList(listeners))
-                count++;
-            return count;
-        }
-    }
-
-    /// <summary>Adds a listener, again if it is there already, and starts the bus's pass.</summary>
-    public void Subscribe(Action<T>? listener)
-    {
-        listeners += listener;
-        GameEvent.StartPass();
-    }
-
-    /// <summary>Removes the last registration of an equal listener, if there is one.</summary>
-    public void Unsubscribe(Action<T>? listener) => listeners -= listener;
+        : base(name) { }
 
     /// <summary>Queues the payload for the next pass, in which a listener's exception is logged and stops nothing.</summary>
     public void Raise(T payload)
@@ -65,7 +35,7 @@ public sealed class GameEvent<T> : ITypedEvent
 
     public override string ToString() => $"{Name} ({typeof(T).Name})";
 
-    void ITypedEvent.DeliverNext()
+    protected override void DeliverNext()
     {
         var payload = waiting.Dequeue();
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
@@ -74,9 +44,9 @@ public sealed class GameEvent<T> : ITypedEvent
             GameEvent.DeliverUntyped(Name, payload, guarded: true);
     }
 
-    private void Reset()
+    protected override void Reset()
     {
-        listeners = null;
+        base.Reset();
         waiting.Clear();
     }
 }

@@ -5,41 +5,10 @@ namespace Qel;
 /// order as a <see cref="GameEvent{T}"/> does: a queued raise is delivered in the pass, among the bus's other names, and
 /// an immediate one at once. Declare instances as static fields in <see cref="GameEvents"/>.
 /// </summary>
-public sealed class GameSignal : ITypedEvent
+public sealed class GameSignal : TypedEvent<Action>
 {
-    private Action? listeners;
-
     public GameSignal(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        Name = name;
-        GameEvent.Add(this);
-        EngineLoop.OnReset(Reset);
-    }
-
-    /// <summary>The name on the bus, which the driver's waits see.</summary>
-    public string Name { get; }
-
-    public int ListenerCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var _ in Delegate.EnumerateInvocationList(listeners))
-                count++;
-            return count;
-        }
-    }
-
-    /// <summary>Adds a listener, again if it is there already, and starts the bus's pass.</summary>
-    public void Subscribe(Action? listener)
-    {
-        listeners += listener;
-        GameEvent.StartPass();
-    }
-
-    /// <summary>Removes the last registration of an equal listener, if there is one.</summary>
-    public void Unsubscribe(Action? listener) => listeners -= listener;
+        : base(name) { }
 
     /// <summary>Queues the signal for the next pass, in which a listener's exception is logged and stops nothing.</summary>
     public void Raise()
@@ -59,16 +28,11 @@ public sealed class GameSignal : ITypedEvent
 
     public override string ToString() => Name;
 
-    void ITypedEvent.DeliverNext()
+    protected override void DeliverNext()
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
             EngineLog.Guard(listener);
         if (GameEvent.HasUntypedListeners(Name))
             GameEvent.DeliverUntyped(Name, null, guarded: true);
-    }
-
-    private void Reset()
-    {
-        listeners = null;
     }
 }

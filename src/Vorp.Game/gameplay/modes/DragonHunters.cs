@@ -21,9 +21,6 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     private const int DragonStartCluster = 3;
     private const int FilledHunterSeats = 5;
     private const float BotRemovalDelay = 1.5f;
-    private const float MessageSeconds = 5;
-    private const string MinuteLeftKey = "MULTIPLE_WORDS/MINUTE_LEFT";
-    private const string SecondsLeftKey = "MULTIPLE_WORDS/SECONDS_LEFT";
 
     private static readonly Vector3 dropOffset = new(0, -0.5f, 0);
 
@@ -33,8 +30,6 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     private bool forcePlayerDragon;
     private bool isFirstDragonSpawn = true;
     private bool dragonSizedUp;
-    private bool minuteLeftShown;
-    private bool halfMinuteLeftShown;
     private float dragonSizeModifier = 1.5f;
 
     /// <summary>Drops what a broken crate leaves.</summary>
@@ -61,8 +56,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
 
     protected override GameModeTypes? SpawnPointMode => GameModeTypes.DragonHunters;
 
-    public HuntersPlayerData? GetPlayerData(Character? character) =>
-        character is null ? null : playerDatas.Find(record => record.character == character);
+    public HuntersPlayerData? GetPlayerData(Character? character) => ModePlayerData.Of(playerDatas, character);
 
     public IReadOnlyList<string>? GetPlayerUsedWeapons(Character character) => GetPlayerData(character)?.usedWeapons;
 
@@ -256,19 +250,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
         base.OnClientUpdate();
         if (!matchStarted)
             return;
-        var left = GetMatchTimeLeft();
-        if (!minuteLeftShown && left <= 60)
-        {
-            if (LocManager.GetLocalizedKey(MinuteLeftKey) is { Length: > 0 } minute)
-                ShowMessage(minute);
-            minuteLeftShown = true;
-        }
-        else if (!halfMinuteLeftShown && left <= 30)
-        {
-            if (LocManager.GetLocalizedKey(SecondsLeftKey) is { Length: > 0 } seconds)
-                ShowMessage(string.Format(seconds, 30));
-            halfMinuteLeftShown = true;
-        }
+        ShowTimeLeft();
     }
 
     protected override void OnCharacterDied(CharacterDeath death)
@@ -287,12 +269,8 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     {
         if (replacement.botCharacter is not { } bot)
             return;
-        var record = playerDatas.Find(each =>
-            each.character == replacement.disconnectedCharacter || each.playerID == replacement.disconnectedPlayerId
-        );
-        if (record is null)
+        if (ModePlayerData.HandOver(playerDatas, replacement, bot) is not { } record)
             return;
-        (record.character, record.playerController) = (bot, null);
         if (record.isDragon)
             dragonPlayer = bot;
     }
@@ -352,15 +330,6 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
         dragonSizedUp = true;
         dragon.Scale(dragonSizeModifier);
         dragon.ForceEyeHeight(dragonSizeModifier, keepLocked: true);
-    }
-
-    private void ShowMessage(string message)
-    {
-        if (gui is not { } values || values.GetValue<ObjectValue>("player").Value is null)
-            return;
-        values.SetValue<StringValue>("winningTeamMessage", "");
-        values.SetValue<StringValue>("winningTeamMessage", message);
-        Routine.After(MessageSeconds, () => values.SetValue<StringValue>("winningTeamMessage", ""), this);
     }
 
     private void OnCrateDestroyed(Vector3 payload)

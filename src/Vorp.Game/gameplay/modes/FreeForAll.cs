@@ -43,8 +43,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
 
     protected override GameModeTypes? SpawnPointMode => GameModeTypes.FreeForAll;
 
-    public FreeForAllPlayerData? GetPlayerData(Character? character) =>
-        character is null ? null : playerDatas.Find(record => record.character == character);
+    public FreeForAllPlayerData? GetPlayerData(Character? character) => ModePlayerData.Of(playerDatas, character);
 
     public IReadOnlyList<string>? GetPlayerUsedWeapons(Character character) => GetPlayerData(character)?.usedWeapons;
 
@@ -210,12 +209,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         if (replacement.botCharacter is not { } bot)
             return;
-        var record = playerDatas.Find(each =>
-            each.character == replacement.disconnectedCharacter || each.playerID == replacement.disconnectedPlayerId
-        );
-        if (record is null)
-            return;
-        (record.character, record.playerController) = (bot, null);
+        ModePlayerData.HandOver(playerDatas, replacement, bot);
     }
 
     protected override void HandleScoreChangeFeedback()

@@ -101,10 +101,7 @@ public sealed partial class Siege : VorpBaseGamemode
     protected override void HandleScoreChangeFeedback()
     {
         base.HandleScoreChangeFeedback();
-        if (!Net.RequireClient())
-            return;
-        gui?.SetValue<IntValue>("team1Score", Team1Score);
-        gui?.SetValue<IntValue>("team2Score", Team2Score);
+        ShowTeamScores();
     }
 
     protected override void OnCharacterDied(CharacterDeath death)

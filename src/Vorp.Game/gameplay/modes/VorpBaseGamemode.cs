@@ -42,11 +42,7 @@ public abstract partial class VorpBaseGamemode : GameMode
     public override (Vector3 position, Quaternion rotation) GetSpawnPosition(Character character, bool initialSpawn)
     {
         var points = spawnPointRepository.GetSpawnPoints(character.Team);
-        points.Shuffle();
-        var point =
-            Array.Find(points, each => each.occupyingCharacter == character)
-            ?? Array.Find(points, each => !each.IsOccupied);
-        point?.Occupy(character);
+        var point = SpawnPoint.Claim(points, character);
         if (point is null)
         {
             Debug.LogError("no free spawnpoints, just returning a random one");

@@ -102,10 +102,7 @@ public partial class VorpWarGameMode : VorpBaseGamemode
 
     protected override void HandleScoreChangeFeedback()
     {
-        if (!Net.RequireClient())
-            return;
-        gui?.SetValue<IntValue>("team1Score", Team1Score);
-        gui?.SetValue<IntValue>("team2Score", Team2Score);
+        ShowTeamScores();
     }
 
     protected override void OnCharacterDied(CharacterDeath death)

@@ -74,11 +74,7 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
             return spawnPointRepository.GetRandomSpawnPoint() is { } any
                 ? (any.Object.Position, any.Object.Rotation)
                 : (Vectors.Up, Quaternion.Identity);
-        candidates.Shuffle();
-        var point =
-            Array.Find(candidates, each => each.occupyingCharacter == character)
-            ?? Array.Find(candidates, each => !each.IsOccupied);
-        point?.Occupy(character);
+        var point = SpawnPoint.Claim(candidates, character);
         point ??= candidates[0];
         return (point.Object.Position, point.Object.Rotation);
     }

@@ -66,6 +66,19 @@ public partial class GUIManager : IWidgetService, IAsyncWidgetService
     /// <summary>Makes a widget without listing it.</summary>
     public WidgetBehaviour? InstantiateWidget(string widgetId) => widgetService?.InstantiateWidget(widgetId);
 
+    /// <summary>Opens the widget of the id, the one about if there is one, or else a new one.</summary>
+    public void OpenSharedWidget(string widgetId)
+    {
+        var widget = FindWidget(each => each.Id == widgetId);
+        if (widget is null && InstantiateWidget(widgetId) is { } made)
+        {
+            ((IWidgetService)this).System.Add(made);
+            made.Initialize(this);
+            widget = made;
+        }
+        widget?.Open();
+    }
+
     /// <summary>Makes a widget, without listing it, from the component of a template's prototype.</summary>
     public WidgetBehaviour? InstantiateWidget(WidgetBehaviour? widgetPrefab)
     {

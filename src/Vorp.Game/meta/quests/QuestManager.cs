@@ -1,8 +1,4 @@
 using Qel.Analytics;
-using Qel.GUI;
-using Qel.GUI.Widgets;
-using Qel.NetworkRequestModule;
-using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel;

@@ -1,9 +1,5 @@
 using Qel.Analytics;
-using Qel.GUI;
-using Qel.GUI.Widgets;
 using Qel.Inventory;
-using Qel.NetworkRequestModule;
-using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Store;

@@ -156,6 +156,9 @@ public partial class BattleGameState
         gui.uiCamera.OrNull()?.IsOverlay = true;
     }
 
+    /// <summary>Puts bars over the arena's targets once the local camera is in; a mode with targets says which.</summary>
+    protected virtual void AddTargetHealthBars() { }
+
     protected void AddCrateHealthBars()
     {
         foreach (var crate in Crate.AllCrates)

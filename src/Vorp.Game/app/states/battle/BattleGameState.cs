@@ -165,6 +165,12 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     protected virtual void OnCharacterCameraSpawn(CharacterCamera? args)
     {
+        TakeCharacterCamera(args);
+        AddTargetHealthBars();
+    }
+
+    private void TakeCharacterCamera(CharacterCamera? args)
+    {
         GameEvents.QelCharacterCameraSpawned.Unsubscribe(OnCharacterCameraSpawn);
         if (args is not CharacterCamera camera || !camera.IsAlive())
             return;

@@ -15,11 +15,7 @@ public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
 
 /// <summary>The battle state of free-for-all; the area's warning opens in its HUD.</summary>
@@ -33,11 +29,7 @@ public class FreeForAllGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
 
 /// <summary>The battle state of siege.</summary>
@@ -51,11 +43,7 @@ public class SiegeGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddBunkerHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddBunkerHealthBars();
 }
 
 /// <summary>The battle state of dart hunt: the teams' totals and the local player's spare darts.</summary>
@@ -112,8 +100,11 @@ public class PayloadGameState(Game game) : OutlineFreeGameState(game)
     }
 }
 
-/// <summary>The battle state of cactus craze.</summary>
-public class CactusCrazeGameState(Game game) : BattleGameState(game)
+/// <summary>
+/// A battle state with the plain minimap, the status and result, the messages of what can be used, and bars over the
+/// crates.
+/// </summary>
+public abstract class CrateArenaGameState(Game game) : BattleGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
 
@@ -129,36 +120,14 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
         AddInteractableMessages();
     }
 
-    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
+
+/// <summary>The battle state of cactus craze.</summary>
+public class CactusCrazeGameState(Game game) : CrateArenaGameState(game);
 
 /// <summary>The battle state of zombie survival. Unlike zombies, it keeps the characters' outlines.</summary>
-public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
-{
-    protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
-
-    protected override void CreateGameModeUI()
-    {
-        AddWidgetsForGamemode();
-        base.CreateGameModeUI();
-    }
-
-    protected virtual void AddWidgetsForGamemode()
-    {
-        AddStatusAndEnd();
-        AddInteractableMessages();
-    }
-
-    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
-}
+public class ZombieSurvivalGameState(Game game) : CrateArenaGameState(game);
 
 /// <summary>The battle state of mega free-for-all.</summary>
 public class MegaFFAGameState(Game game) : FreeForAllGameState(game)

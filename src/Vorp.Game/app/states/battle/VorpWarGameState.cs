@@ -13,11 +13,7 @@ public class VorpWarGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(CharacterCamera? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 
     protected virtual void AddWidgetsForGamemode()
     {

@@ -58,12 +58,28 @@ public abstract class PassivePerk : Component, IDamageCallback
         agent.OnAIUpdate += OnAIUpdate;
     }
 
+    /// <summary>
+    /// Sends a hit in the damage chain on to <see cref="OnOwnHit"/> when the owner deals it with the perk's blaster in
+    /// hand, and to <see cref="OnHitOnOwner"/> when the owner takes it so; a hit by the owner on itself reaches both.
+    /// </summary>
     public virtual void OnDamageCallBack(
         ref float damage,
         ref float knockback,
         PlayerCharacter? damager,
         IHealthController damaged
-    ) { }
+    )
+    {
+        if (IsOwnHit(damager))
+            OnOwnHit(ref damage, ref knockback, damaged);
+        if (IsHitOnOwner(damaged))
+            OnHitOnOwner(ref damage, ref knockback, damager);
+    }
+
+    /// <summary>A hit that the owner deals with the perk's blaster in hand.</summary>
+    protected virtual void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged) { }
+
+    /// <summary>A hit that the owner takes with the perk's blaster in hand.</summary>
+    protected virtual void OnHitOnOwner(ref float damage, ref float knockback, PlayerCharacter? damager) { }
 
     public virtual void SetActiveState(bool active)
     {

@@ -29,4 +29,18 @@ public sealed class SpawnPoint : Component
     }
 
     public void Occupy(Character? character) => occupyingCharacter = character;
+
+    /// <summary>
+    /// Shuffles the points and gives the character the one that it holds already, or else a free one; null when
+    /// others hold them all.
+    /// </summary>
+    public static SpawnPoint? Claim(SpawnPoint[] points, Character character)
+    {
+        points.Shuffle();
+        var point =
+            Array.Find(points, each => each.occupyingCharacter == character)
+            ?? Array.Find(points, each => !each.IsOccupied);
+        point?.Occupy(character);
+        return point;
+    }
 }

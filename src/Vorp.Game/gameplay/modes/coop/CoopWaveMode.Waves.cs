@@ -181,11 +181,7 @@ public abstract partial class CoopWaveMode
                 ? (backup.Object.Position, backup.Object.Rotation)
                 : (Vectors.Up, Quaternion.Identity);
         }
-        candidates.Shuffle();
-        var point =
-            Array.Find(candidates, each => each.occupyingCharacter == character)
-            ?? Array.Find(candidates, each => !each.IsOccupied);
-        point?.Occupy(character);
+        var point = SpawnPoint.Claim(candidates, character);
         point ??= candidates[0];
         return (point.Object.Position, point.Object.Rotation);
     }

@@ -30,18 +30,12 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// <summary>Seconds that the end waits at most for the backend to take the last reports.</summary>
     private const float ReportPatience = 10;
 
-    private const float MessageSeconds = 5;
-    private const string MinuteLeftKey = "MULTIPLE_WORDS/MINUTE_LEFT";
-    private const string SecondsLeftKey = "MULTIPLE_WORDS/SECONDS_LEFT";
-
     /// <summary>One for each person and friendly bot; on the server in joining order.</summary>
     protected readonly List<ZombiesPlayerData> playerDatas = [];
 
     /// <summary>The people whose result went to the backend already.</summary>
     private readonly List<string> sentPlayerIds = [];
 
-    private bool minuteLeftShown;
-    private bool halfMinuteLeftShown;
     private bool clientEnding;
     private bool awaitingReports;
     private bool endSent;
@@ -287,12 +281,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         // A zombie raised from a fallen player is no stand-in for them: the player is still there.
         if (!BotTakesOverRecord || replacement.botCharacter is not { isZombieClone: false } bot)
             return;
-        var record = playerDatas.Find(each =>
-            each.character == replacement.disconnectedCharacter || each.playerID == replacement.disconnectedPlayerId
-        );
-        if (record is null)
-            return;
-        (record.character, record.playerController) = (bot, null);
+        ModePlayerData.HandOver(playerDatas, replacement, bot);
     }
 
     protected override void OnCharacterDied(CharacterDeath death)
@@ -489,32 +478,6 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         if (IsHost)
             EndGameMode();
         matchManager.OrNull()?.ClientEndMatch();
-    }
-
-    private void ShowTimeLeft()
-    {
-        var left = GetMatchTimeLeft();
-        if (!minuteLeftShown && left <= 60)
-        {
-            if (LocManager.GetLocalizedKey(MinuteLeftKey) is { Length: > 0 } minute)
-                ShowMessage(minute);
-            minuteLeftShown = true;
-        }
-        else if (!halfMinuteLeftShown && left <= 30)
-        {
-            if (LocManager.GetLocalizedKey(SecondsLeftKey) is { Length: > 0 } seconds)
-                ShowMessage(seconds.Replace("{0}", "30"));
-            halfMinuteLeftShown = true;
-        }
-    }
-
-    private void ShowMessage(string message)
-    {
-        if (gui is not { } values || values.GetValue<ObjectValue>("player").Value is null)
-            return;
-        values.SetValue<StringValue>("winningTeamMessage", "");
-        values.SetValue<StringValue>("winningTeamMessage", message);
-        Routine.After(MessageSeconds, () => values.SetValue<StringValue>("winningTeamMessage", ""), this);
     }
 
     private void RemoveBot(PlayerCharacter bot)

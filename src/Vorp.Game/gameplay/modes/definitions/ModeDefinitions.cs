@@ -13,6 +13,26 @@ public static class ModeDefinitions
     private const string TeamWar = nameof(GameModeTypes.VorpWar);
     private const string Zombies = nameof(GameModeTypes.VorpZombies);
 
+    /// <summary>Team war's row, which the third lesson plays as.</summary>
+    private static readonly ModeDefinition TeamWarRow = new()
+    {
+        Mode = GameModeTypes.VorpWar,
+        Rules = typeof(VorpWarGameMode),
+        BattleState = typeof(VorpWarGameState),
+        WaitingWidget = typeof(GUIWidgetVorpWarStart),
+        LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+        StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
+        EndScreens = [typeof(GUIWidgetVorpWarEnd)],
+        Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
+        TextKey = "VORP_WAR",
+        Icon = "target",
+        Tint = "Coral",
+        RoadAd = AdType.VORP_BATTLE_AD,
+        TournamentSlot = 0,
+        Traits = new() { Collects = CollectableKind.None, KillsScore = true },
+        Needs = MapFeature.TeamSpawns | MapFeature.Crates,
+    };
+
     /// <summary>One for each value of <see cref="GameModeTypes"/> but <see cref="GameModeTypes.None"/>, by number.</summary>
     public static IReadOnlyList<ModeDefinition> All { get; } =
     [
@@ -108,19 +128,14 @@ public static class ModeDefinitions
             },
             Needs = MapFeature.TeamSpawns | MapFeature.Crates | MapFeature.TutorialSpawn,
         },
-        new()
+        // The third lesson is a team war of its own: it plays, shows and needs what one does.
+        TeamWarRow with
         {
             Mode = GameModeTypes.Ftue3rdMatch,
             Rules = typeof(FtueThirdMatchGameMode),
-            BattleState = typeof(VorpWarGameState),
-            WaitingWidget = typeof(GUIWidgetVorpWarStart),
-            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
-            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
-            EndScreens = [typeof(GUIWidgetVorpWarEnd)],
-            Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
             TextKey = "FTUE3RDMATCH",
-            Icon = "target",
-            Tint = "Coral",
+            RoadAd = AdType.UNDEFINED,
+            TournamentSlot = null,
             Lesson = typeof(FtueThirdMatchSequence),
             Traits = new()
             {
@@ -137,7 +152,6 @@ public static class ModeDefinitions
                 OpponentsFromList = true,
                 CostumeTeam = ModeTraits.AllTeams,
             },
-            Needs = MapFeature.TeamSpawns | MapFeature.Crates,
         },
         new()
         {
@@ -213,24 +227,7 @@ public static class ModeDefinitions
             },
             Needs = MapFeature.TeamSpawns | MapFeature.AmmoBoxes,
         },
-        new()
-        {
-            Mode = GameModeTypes.VorpWar,
-            Rules = typeof(VorpWarGameMode),
-            BattleState = typeof(VorpWarGameState),
-            WaitingWidget = typeof(GUIWidgetVorpWarStart),
-            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
-            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
-            EndScreens = [typeof(GUIWidgetVorpWarEnd)],
-            Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
-            TextKey = "VORP_WAR",
-            Icon = "target",
-            Tint = "Coral",
-            RoadAd = AdType.VORP_BATTLE_AD,
-            TournamentSlot = 0,
-            Traits = new() { Collects = CollectableKind.None, KillsScore = true },
-            Needs = MapFeature.TeamSpawns | MapFeature.Crates,
-        },
+        TeamWarRow,
         new()
         {
             Mode = GameModeTypes.VorpZombies,

@@ -7,16 +7,10 @@ namespace Qel;
 /// What a team defends in a siege. The other team's darts wear it down, a fixed share of its health a hit by default,
 /// and each point of damage scores for them. Its bar reads the values "health" and "maxHealth".
 /// </summary>
-public sealed partial class BunkerTarget
-    : QelNetworkBehaviourSimulatedObject,
-        IWorldEntity,
-        IWorldTransform,
-        IHealthController,
-        IValueService
+public sealed partial class BunkerTarget : DartTarget, IWorldEntity, IWorldTransform
 {
     private const float EffectSeconds = 2;
 
-    private readonly ValueService values = new();
     private GUIWidgetDamage? guiDamage;
     private Vector3 myPosition;
     private GameMode? gameMode;
@@ -61,15 +55,12 @@ public sealed partial class BunkerTarget
     public Vector3 Position => this.IsAlive() ? Object.Position : myPosition;
     public Quaternion Rotation => this.IsAlive() ? Object.Rotation : Quaternion.Identity;
     public bool IsVisible { get; set; } = true;
-    public Collider? Torso { get; private set; }
 
     /// <summary>A fallen bunker stays where it stood, and takes no more damage.</summary>
-    public bool IsDead => health <= 0;
-    public float CurrentHealth => health;
-    public float CurrentArmor => 0;
-    public IStats? Stats => null;
+    public override bool IsDead => health <= 0;
+    public override float CurrentHealth => health;
 
-    public void TakeDamage(IDamageDealer? dealer, float amount, DamagePart part, DamageType type)
+    public override void TakeDamage(IDamageDealer? dealer, float amount, DamagePart part, DamageType type)
     {
         if (!IsServer)
             return;
@@ -90,34 +81,6 @@ public sealed partial class BunkerTarget
         if (health <= 0)
             GameEvents.BunkerDestroyed.Raise(Position);
     }
-
-    public void TakeKnockback(IDamageDealer? dealer, float amount) { }
-
-    public void TakeHealing(IDamageDealer? healer, float amount, DamagePart part, DamageType type) { }
-
-    public void IncreaseHealth(float amount) => throw new NotSupportedException();
-
-    public void IncreaseShield(float amount) => throw new NotSupportedException();
-
-    public void ResetHealthController() => throw new NotSupportedException();
-
-    public override void Simulate(float deltaTime) { }
-
-    public override void ApplySnapshot(ISnapshot snapshot) { }
-
-    public override ISnapshot? TakeSnapshot(ulong tick) => null;
-
-    public override ISpawnMessageArguments CreateSpawnMessageArguments() => new EmptySpawnArgs();
-
-    public T GetValue<T>(string name)
-        where T : class, IValue, new() => values.GetValue<T>(name);
-
-    public void SetValue<T>(string name, object? value)
-        where T : class, IValue, new() => values.SetValue<T>(name, value);
-
-    public bool RemoveValue(string name) => values.RemoveValue(name);
-
-    public void ClearValues() => values.ClearValues();
 
     protected override void OnCreate() => Torso = Object.GetComponentInChildren<Collider>();
 

@@ -4,17 +4,11 @@ using Qel.Values;
 namespace Qel;
 
 /// <summary>A box that darts break. The mode decides what it leaves behind.</summary>
-public sealed partial class Crate
-    : QelNetworkBehaviourSimulatedObject,
-        IWorldEntity,
-        IWorldContainer,
-        IHealthController,
-        IValueService
+public sealed partial class Crate : DartTarget, IWorldEntity, IWorldContainer
 {
     private const float EffectSeconds = 2;
     private const float IdleAfterSeconds = 2;
 
-    private readonly ValueService values = new();
     private GUIWidgetDamage? guiDamage;
     private Routine? restart;
 
@@ -36,19 +30,16 @@ public sealed partial class Crate
 
     public string Id { get; } = Guid.NewGuid().ToString();
     public int Team => -1;
-    public Collider? Torso { get; private set; }
     public Vector3 Position => this.IsAlive() ? Object.Position : Vector3.Zero;
     public Quaternion Rotation => this.IsAlive() ? Object.Rotation : Quaternion.Identity;
     public int SelectedWeaponIdx => 0;
-    public bool IsDead => Health <= 0;
-    public float CurrentHealth => Health;
+    public override bool IsDead => Health <= 0;
+    public override float CurrentHealth => Health;
 
     // Bots aim a metre above a position, which they take for the feet.
     Vector3 IWorldEntity.Position => Position - Vectors.Up;
-    public float CurrentArmor => 0;
-    public IStats? Stats => null;
 
-    public void TakeDamage(IDamageDealer? dealer, float amount, DamagePart part, DamageType type)
+    public override void TakeDamage(IDamageDealer? dealer, float amount, DamagePart part, DamageType type)
     {
         if (!IsServer || IsDead)
             return;
@@ -68,34 +59,6 @@ public sealed partial class Crate
             ShowBreak();
         NetServer.Destroy(Object);
     }
-
-    public void TakeKnockback(IDamageDealer? dealer, float amount) { }
-
-    public void TakeHealing(IDamageDealer? healer, float amount, DamagePart part, DamageType type) { }
-
-    public void IncreaseHealth(float amount) => throw new NotSupportedException();
-
-    public void IncreaseShield(float amount) => throw new NotSupportedException();
-
-    public void ResetHealthController() => throw new NotSupportedException();
-
-    public override void Simulate(float deltaTime) { }
-
-    public override void ApplySnapshot(ISnapshot snapshot) { }
-
-    public override ISnapshot? TakeSnapshot(ulong tick) => null;
-
-    public override ISpawnMessageArguments CreateSpawnMessageArguments() => new EmptySpawnArgs();
-
-    public T GetValue<T>(string name)
-        where T : class, IValue, new() => values.GetValue<T>(name);
-
-    public void SetValue<T>(string name, object? value)
-        where T : class, IValue, new() => values.SetValue<T>(name, value);
-
-    public bool RemoveValue(string name) => values.RemoveValue(name);
-
-    public void ClearValues() => values.ClearValues();
 
     protected override void OnCreate()
     {

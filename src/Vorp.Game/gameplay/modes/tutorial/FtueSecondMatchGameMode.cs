@@ -37,11 +37,7 @@ public partial class FtueSecondMatchGameMode : VorpWarGameMode, IDamageCallback
             );
             points = anyModePoints.GetSpawnPoints(character.Team);
         }
-        points.Shuffle();
-        var point =
-            Array.Find(points, each => each.occupyingCharacter == character)
-            ?? Array.Find(points, each => !each.IsOccupied);
-        point?.Occupy(character);
+        var point = SpawnPoint.Claim(points, character);
         if (point is null)
         {
             Debug.LogError("no free spawnpoints, just returning a random one");

@@ -7,7 +7,7 @@ using Qel.Profile;
 namespace Qel.GUI;
 
 /// <summary>The settings during a match, and the way out of it. The match goes on behind the panel, without the player.</summary>
-public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
+public sealed class GUIWidgetGameSettings : HUDWidget
 {
     public required ButtonView button { get; init; }
     public required ButtonView closeButton { get; init; }
@@ -20,20 +20,8 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
     /// <summary>Its entries are keyed by the names of the quality levels.</summary>
     public required SelectionView graphicsSelection { get; init; }
 
-    public required ProgressView musicSetting { get; init; }
-    public required ProgressView soundsSetting { get; init; }
-    public required ProgressView sensitivitySetting { get; init; }
-    public required ProgressView horizontalSetting { get; init; }
-    public required ProgressView verticalSetting { get; init; }
-    public LabelView? musicLabel { get; init; }
-    public LabelView? soundsLabel { get; init; }
-    public LabelView? sensitivityLabel { get; init; }
-    public LabelView? horizontalLabel { get; init; }
-    public LabelView? verticalLabel { get; init; }
+    public required SettingSliderViews sliders { get; init; }
 
-    /// <summary>The crosshair's size, on the scale of the menu's settings.</summary>
-    public ProgressView? crosshairSizeSetting { get; init; }
-    public LabelView? crosshairSizeLabel { get; init; }
     public required ToggleView aimAssistToggle { get; init; }
     public required ToggleView autofireToggle { get; init; }
     public required ToggleView hapticToggle { get; init; }
@@ -94,7 +82,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         if (Preferences is not { } settings)
             return;
         graphicsSelection.Select($"{(Quality)settings.Graphics.Value}");
-        this.Load(settings);
+        sliders.Load(settings);
         aimAssistToggle.Value = settings.Autoaim.Value;
         autofireToggle.Value = settings.Autofire.Value;
         hapticToggle.Value = HapticsSupported && settings.Haptics.Value;
@@ -133,7 +121,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         stateObjectWrapper.ActivateState("OPEN");
         Fighter?.LockControls(true);
         Fighter?.SetInputState(InputState.DISABLE_ALL);
-        foreach (var slider in this.All())
+        foreach (var slider in sliders.All())
             slider.OnChange += OnSliderChanged;
         OnSliderChanged();
     }
@@ -145,12 +133,12 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         NetworkPlayerController.LocalPlayer.OrNull()?.LockControls(false);
         if (Fighter is { IsStunned: false } fighter)
             fighter.SetInputState(InputState.ALLOW_ALL);
-        foreach (var slider in this.All())
+        foreach (var slider in sliders.All())
             slider.OnChange -= OnSliderChanged;
         Apply();
     }
 
-    private void OnSliderChanged() => this.Show(Preferences);
+    private void OnSliderChanged() => sliders.Show(Preferences);
 
     private void Apply()
     {
@@ -161,14 +149,14 @@ public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
         }
         if (graphicsSelection.Value is Quality quality)
             settings.Graphics.Value = (int)quality;
-        this.Store(settings);
+        sliders.Store(settings);
         settings.Autoaim.Value = aimAssistToggle.Value;
         settings.Autofire.Value = autofireToggle.Value;
         settings.Haptics.Value = HapticsSupported && hapticToggle.Value;
         settings.Invert.Value = invertToggle.Value;
         Logger.Info($"Applied settings:\n{settings}");
         settings.Save();
-        this.StoreVolumes();
+        sliders.StoreVolumes();
         PreferenceStore.Save();
         GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
     }

@@ -3,7 +3,7 @@ using Qel.Friends;
 namespace Qel.GUI;
 
 /// <summary>The player's friends, numbered: most trophies first, then names and codes from the end of the alphabet.</summary>
-public sealed class GUIWidgetFriendList : GUIWidgetList<FriendData, GUIWidgetFriendListItem>
+public sealed class GUIWidgetFriendList : FriendDataList<GUIWidgetFriendListItem>
 {
     private FriendManager? friendManager;
 
@@ -27,14 +27,6 @@ public sealed class GUIWidgetFriendList : GUIWidgetList<FriendData, GUIWidgetFri
         friendManager = Game.FindModule<FriendManager>();
         base.OnInitialize();
     }
-
-    protected override FriendData FindMatchingWidgetDataOrDefault(
-        IReadOnlyList<FriendData> allData,
-        FriendData widgetDataToSearch
-    ) =>
-        allData.FirstOrDefault(data =>
-            string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
-        );
 
     protected override void RegisterToEvents() => GameEvents.FRIENDS_REFRESHED.Subscribe(OnUpdateEvent);
 

@@ -3,7 +3,7 @@ using Qel.Friends;
 namespace Qel.GUI;
 
 /// <summary>The players met lately. Showing it counts them as seen, so the menu's bubbles stop counting them.</summary>
-public sealed class GUIWidgetRecentPlayerList : GUIWidgetList<FriendData, GUIWidgetRecentPlayerListItem>
+public sealed class GUIWidgetRecentPlayerList : FriendDataList<GUIWidgetRecentPlayerListItem>
 {
     private FriendManager? friendManager;
 
@@ -26,14 +26,6 @@ public sealed class GUIWidgetRecentPlayerList : GUIWidgetList<FriendData, GUIWid
         base.OnEnable();
         friendManager?.MarkRecentPlayersAsVisited();
     }
-
-    protected override FriendData FindMatchingWidgetDataOrDefault(
-        IReadOnlyList<FriendData> allData,
-        FriendData widgetDataToSearch
-    ) =>
-        allData.FirstOrDefault(data =>
-            string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
-        );
 
     protected override void RegisterToEvents() => GameEvents.RECENT_PLAYERS_REFRESHED.Subscribe(OnUpdateEvent);
 

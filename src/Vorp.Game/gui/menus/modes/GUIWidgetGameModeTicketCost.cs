@@ -53,14 +53,7 @@ public sealed class GUIWidgetGameModeTicketCost : Widget
     {
         if (!AssetCatalog.Exists(PurchasePopup))
             return;
-        var popup = GUI.FindWidget(widget => widget.Id == PurchasePopup);
-        if (popup is null && GUI.InstantiateWidget(PurchasePopup) is { } made)
-        {
-            ((IWidgetService)GUI).System.Add(made);
-            made.Initialize(GUI);
-            popup = made;
-        }
-        popup?.Open();
+        GUI.OpenSharedWidget(PurchasePopup);
     }
 
     protected override void OnInitialize()

@@ -9,26 +9,26 @@ namespace Qel;
 /// The sliders of a settings screen: the two volumes, the three look sensitivities and, where the screen has it, the
 /// crosshair's size, each with the label that shows its value. The menu's settings and the match's share them.
 /// </summary>
-public interface ISettingSliders
+public sealed class SettingSliderViews
 {
-    ProgressView musicSetting { get; }
-    ProgressView soundsSetting { get; }
-    ProgressView sensitivitySetting { get; }
-    ProgressView horizontalSetting { get; }
-    ProgressView verticalSetting { get; }
+    public required ProgressView musicSetting { get; init; }
+    public required ProgressView soundsSetting { get; init; }
+    public required ProgressView sensitivitySetting { get; init; }
+    public required ProgressView horizontalSetting { get; init; }
+    public required ProgressView verticalSetting { get; init; }
 
     /// <summary>From <see cref="SettingSliders.SmallestCrosshair"/> at the left end to <see cref="SettingSliders.LargestCrosshair"/> at the right.</summary>
-    ProgressView? crosshairSizeSetting { get; }
+    public ProgressView? crosshairSizeSetting { get; init; }
 
-    LabelView? musicLabel { get; }
-    LabelView? soundsLabel { get; }
-    LabelView? sensitivityLabel { get; }
-    LabelView? horizontalLabel { get; }
-    LabelView? verticalLabel { get; }
-    LabelView? crosshairSizeLabel { get; }
+    public LabelView? musicLabel { get; init; }
+    public LabelView? soundsLabel { get; init; }
+    public LabelView? sensitivityLabel { get; init; }
+    public LabelView? horizontalLabel { get; init; }
+    public LabelView? verticalLabel { get; init; }
+    public LabelView? crosshairSizeLabel { get; init; }
 }
 
-/// <summary>What a settings screen does with its <see cref="ISettingSliders"/>: fill them, show them and store them.</summary>
+/// <summary>What a settings screen does with its <see cref="SettingSliderViews"/>: fill them, show them and store them.</summary>
 public static class SettingSliders
 {
     /// <summary>The reticle's size, in pixels of the 1920 by 1080 canvas, before its blaster's spread scales it.</summary>
@@ -44,7 +44,7 @@ public static class SettingSliders
         Scalar.Clamp01((size - SmallestCrosshair) / (LargestCrosshair - SmallestCrosshair));
 
     /// <summary>Every slider of the screen, in the order of its labels.</summary>
-    public static ProgressView[] All(this ISettingSliders sliders) =>
+    public static ProgressView[] All(this SettingSliderViews sliders) =>
         sliders.crosshairSizeSetting is { } crosshair
             ?
             [
@@ -65,7 +65,7 @@ public static class SettingSliders
             ];
 
     /// <summary>Puts every slider where the settings stand.</summary>
-    public static void Load(this ISettingSliders sliders, PlayerPreferences settings)
+    public static void Load(this SettingSliderViews sliders, PlayerPreferences settings)
     {
         sliders.musicSetting.Value = settings.Music.Value;
         sliders.soundsSetting.Value = settings.Sounds.Value;
@@ -79,7 +79,7 @@ public static class SettingSliders
     /// Writes each slider's value into its label: the volumes as whole percentages, the sensitivities with two
     /// decimals, the crosshair in pixels. The volumes apply while they move.
     /// </summary>
-    public static void Show(this ISettingSliders sliders, PlayerPreferences? settings)
+    public static void Show(this SettingSliderViews sliders, PlayerPreferences? settings)
     {
         Write(sliders.musicLabel, sliders.musicSetting, "P0");
         Write(sliders.soundsLabel, sliders.soundsSetting, "P0");
@@ -96,7 +96,7 @@ public static class SettingSliders
     }
 
     /// <summary>Writes the sliders that apply when the screen closes; the volumes are in already.</summary>
-    public static void Store(this ISettingSliders sliders, PlayerPreferences settings)
+    public static void Store(this SettingSliderViews sliders, PlayerPreferences settings)
     {
         settings.Sensitivity.Value = sliders.sensitivitySetting.Value;
         settings.Horizontal.Value = sliders.horizontalSetting.Value;
@@ -106,7 +106,7 @@ public static class SettingSliders
     }
 
     /// <summary>Stores the two volumes on this computer too, where the game reads them before the account is known.</summary>
-    public static void StoreVolumes(this ISettingSliders sliders)
+    public static void StoreVolumes(this SettingSliderViews sliders)
     {
         PlayerPreferences.MusicVolume = Math.Clamp(sliders.musicSetting.Value, 0f, 1f);
         PlayerPreferences.SoundVolume = Math.Clamp(sliders.soundsSetting.Value, 0f, 1f);

@@ -13,7 +13,7 @@ namespace Qel;
 /// The menu's settings: picture, language, sound, aiming and help. Volumes and language apply while they are moved;
 /// the rest applies, and everything is saved, when the window closes.
 /// </summary>
-public sealed class SettingsWindow : Window, ISettingSliders
+public sealed class SettingsWindow : Window
 {
     /// <summary>Where support mail goes; a setting of whoever runs the game.</summary>
     public static string SupportMail => App.Setting("VORP_SUPPORT_MAIL", "help@vorp.invalid");
@@ -27,19 +27,8 @@ public sealed class SettingsWindow : Window, ISettingSliders
 
     /// <summary>The overlay of frame rate and delay, which the account keeps as "performance_display".</summary>
     public ToggleView? frameRateToggle { get; init; }
-    public required ProgressView musicSetting { get; init; }
-    public required ProgressView soundsSetting { get; init; }
-    public required ProgressView sensitivitySetting { get; init; }
-    public required ProgressView horizontalSetting { get; init; }
-    public required ProgressView verticalSetting { get; init; }
-    public LabelView? musicLabel { get; init; }
-    public LabelView? soundsLabel { get; init; }
-    public LabelView? sensitivityLabel { get; init; }
-    public LabelView? horizontalLabel { get; init; }
-    public LabelView? verticalLabel { get; init; }
+    public required SettingSliderViews sliders { get; init; }
 
-    public ProgressView? crosshairSizeSetting { get; init; }
-    public LabelView? crosshairSizeLabel { get; init; }
     public required ToggleView aimAssistToggle { get; init; }
     public required ToggleView hapticToggle { get; init; }
 
@@ -117,7 +106,7 @@ public sealed class SettingsWindow : Window, ISettingSliders
         if (languageSelection.Value is string language)
             settings.Language.Value = language;
         settings.Notifications.Value = notificationsToggle.Value;
-        this.Store(settings);
+        sliders.Store(settings);
         settings.Autoaim.Value = aimAssistToggle.Value;
         settings.Autofire.Value = autofireToggle.Value;
         settings.Haptics.Value = HapticsSupported && hapticToggle.Value;
@@ -130,7 +119,7 @@ public sealed class SettingsWindow : Window, ISettingSliders
             Screen.TargetFrameRate = HighFrameRate;
         Logger.Info($"Applied settings:\n{settings}");
         settings.Save();
-        this.StoreVolumes();
+        sliders.StoreVolumes();
         PreferenceStore.Save();
         ApplyFrameRateCounter();
         GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
@@ -159,7 +148,7 @@ public sealed class SettingsWindow : Window, ISettingSliders
             graphicsSelection.Select($"{(Quality)settings.Graphics.Value}");
             languageSelection.Select(settings.Language.Value ?? Localization.Language);
             notificationsToggle.Value = settings.Notifications.Value;
-            this.Load(settings);
+            sliders.Load(settings);
             aimAssistToggle.Value = settings.Autoaim.Value;
             autofireToggle.Value = settings.Autofire.Value;
             highFpsToggle.Value = settings.Framerate.Value > LowFrameRate;
@@ -182,7 +171,7 @@ public sealed class SettingsWindow : Window, ISettingSliders
         base.OnOpen(args);
         GUI.ShowResources(Qel.Profile.Currency.None);
         tabsWidget?.Open();
-        foreach (var slider in this.All())
+        foreach (var slider in sliders.All())
             slider.OnChange += OnSliderChanged;
         OnSliderChanged();
         languageSelection.OnSelection += OnLanguageSelection;
@@ -199,7 +188,7 @@ public sealed class SettingsWindow : Window, ISettingSliders
     protected override void OnClose()
     {
         tabsWidget?.Close();
-        foreach (var slider in this.All())
+        foreach (var slider in sliders.All())
             slider.OnChange -= OnSliderChanged;
         languageSelection.OnSelection -= OnLanguageSelection;
         previousLanguageButton?.OnClickEvent -= languageSelection.Previous;
@@ -229,14 +218,14 @@ public sealed class SettingsWindow : Window, ISettingSliders
             Preferences?.Language.Value = language;
     }
 
-    private void OnSliderChanged() => this.Show(Preferences);
+    private void OnSliderChanged() => sliders.Show(Preferences);
 
     // Only what differs from what is stored is reported.
     private void ReportChanges(PlayerPreferences settings)
     {
         if (AnalyticsModule.Service is not { } analytics)
             return;
-        if (!ApproximatelyEqual(sensitivitySetting.Value, settings.Sensitivity.Value))
+        if (!ApproximatelyEqual(sliders.sensitivitySetting.Value, settings.Sensitivity.Value))
             analytics.SensitivityChanged();
         if (autofireToggle.Value != settings.Autofire.Value)
             analytics.FiringMethodChanged(TavimAnalyticsExtensions.SettingsSource, autofireToggle.Value);

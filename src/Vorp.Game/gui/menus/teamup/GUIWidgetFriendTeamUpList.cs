@@ -7,7 +7,7 @@ namespace Qel.GUI;
 /// The online friends who are not in the party yet, each with an invite button. The party window refills it on the
 /// friend and lobby events, so it subscribes to none itself.
 /// </summary>
-public sealed class GUIWidgetFriendTeamUpList : GUIWidgetList<FriendData, GUIWidgetFriendTeamUpListItem>
+public sealed class GUIWidgetFriendTeamUpList : FriendDataList<GUIWidgetFriendTeamUpListItem>
 {
     private FriendManager? friendManager;
     private TeamUpManager? teamUpManager;
@@ -40,14 +40,6 @@ public sealed class GUIWidgetFriendTeamUpList : GUIWidgetList<FriendData, GUIWid
         teamUpManager = Game.FindModule<TeamUpManager>();
         base.OnInitialize();
     }
-
-    protected override FriendData FindMatchingWidgetDataOrDefault(
-        IReadOnlyList<FriendData> allData,
-        FriendData widgetDataToSearch
-    ) =>
-        allData.FirstOrDefault(data =>
-            string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
-        );
 
     protected override void RegisterToEvents() { }
 

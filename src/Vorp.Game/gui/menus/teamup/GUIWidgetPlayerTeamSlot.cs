@@ -6,11 +6,8 @@ namespace Qel.GUI;
 /// One place of the party's large display: a member's name, marks and blasters, and their figure holding the main
 /// blaster, or an empty seat that asks for someone. The local player's own slot never shows a figure.
 /// </summary>
-public sealed class GUIWidgetPlayerTeamSlot : Widget
+public sealed class GUIWidgetPlayerTeamSlot : LobbySeatWidget
 {
-    public const string Empty = "EMPTY";
-    public const string Filled = "FILLED";
-
     /// <summary>Held by a member whose main blaster has no type.</summary>
     public const string FallbackWeapon = "WEAPON_YARRIX";
 
@@ -19,9 +16,6 @@ public sealed class GUIWidgetPlayerTeamSlot : Widget
     /// <summary>Opens the party window; left unset where the slot stands in that window already.</summary>
     public ButtonView? addPlayerButtonView { get; init; }
 
-    /// <summary>"EMPTY" and "FILLED".</summary>
-    public required StateObjectWrapper teamSlotVisualStates { get; init; }
-    public required GUILobbyPlayerView playerInfoDisplay { get; init; }
     public UICharacterModelView? characterModelView { get; init; }
 
     /// <summary>Says that friends are online to be asked in.</summary>
@@ -31,28 +25,12 @@ public sealed class GUIWidgetPlayerTeamSlot : Widget
 
     public bool isLocalPlayer { get; init; }
 
-    public LobbyMemberInfo memberToDisplay { get; private set; }
-
-    /// <summary>The empty member empties the slot.</summary>
-    public void SetLobbyMember(LobbyMemberInfo member, LobbyInfo lobby)
+    /// <summary>The member's blasters and figure; the empty member leaves the blasters and clears the figure.</summary>
+    protected override void ShowMember(LobbyMemberInfo member)
     {
-        if (member == default)
-        {
-            SetEmpty();
-            return;
-        }
-        playerInfoDisplay.Initialize(member, lobby);
-        ShowWeapons(member.weapons ?? []);
+        if (member != default)
+            ShowWeapons(member.weapons ?? []);
         ShowModel(member);
-        memberToDisplay = member;
-        teamSlotVisualStates.ActivateState(Filled);
-    }
-
-    public void SetEmpty()
-    {
-        memberToDisplay = default;
-        ShowModel(default);
-        teamSlotVisualStates.ActivateState(Empty);
     }
 
     public void DisplayFriendsOnline(bool show) => playersOnlineNotification?.Active = show;

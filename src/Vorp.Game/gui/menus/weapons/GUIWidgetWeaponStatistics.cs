@@ -11,7 +11,7 @@ namespace Qel.GUI.Widgets;
 public sealed class GUIWidgetWeaponStatistics : Widget
 {
     /// <summary>Bonuses against a kind of foe, shown only when they add something.</summary>
-    private static readonly ModifyAttributes[] bonusAttributes =
+    public static IReadOnlyList<ModifyAttributes> BonusAttributes { get; } =
     [
         ModifyAttributes.BonusDamageAgainstHeavy,
         ModifyAttributes.BonusDamageAgainstAssault,
@@ -47,7 +47,7 @@ public sealed class GUIWidgetWeaponStatistics : Widget
 
     /// <summary>Whether a stat is listed: a bonus against a kind of foe only when it is not about 100 %.</summary>
     public static bool IsShown(ModifyAttributes attribute, float value) =>
-        !bonusAttributes.Contains(attribute) || Math.Abs(value - 100f) >= 1f;
+        !BonusAttributes.Contains(attribute) || Math.Abs(value - 100f) >= 1f;
 
     public void Initialize(TavimWeaponInfo info)
     {

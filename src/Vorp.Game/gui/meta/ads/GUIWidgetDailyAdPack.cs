@@ -14,21 +14,7 @@ public sealed class GUIWidgetDailyAdPack : PopupEntryButton<GUIWidgetDailyAdPack
 
     public LabelView? buttonLabel { get; init; }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        GameEvents.AdStatusUpdated.Subscribe(OnAdStatusUpdated);
-        if (IsInitialized)
-            OnAdStatusUpdated();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        GameEvents.AdStatusUpdated.Unsubscribe(OnAdStatusUpdated);
-    }
-
-    private void OnAdStatusUpdated()
+    protected override void OnAdStatusUpdated()
     {
         if (advertisementManager?.TryGetAdStatus(Type, out var status, true) == true)
             InitializeVisuals(status);

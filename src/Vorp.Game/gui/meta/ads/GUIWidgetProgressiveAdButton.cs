@@ -9,20 +9,6 @@ public sealed class GUIWidgetProgressiveAdButton : PopupEntryButton<GUIWidgetPro
 {
     public const AdType Type = AdType.PROGRESSIVE_AD;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        GameEvents.AdStatusUpdated.Subscribe(OnAdStatusUpdated);
-        if (IsInitialized)
-            OnAdStatusUpdated();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        GameEvents.AdStatusUpdated.Unsubscribe(OnAdStatusUpdated);
-    }
-
     // Read only so that the module fetches a status list that has gone out of date.
-    private void OnAdStatusUpdated() => advertisementManager?.TryGetAdStatus(Type, out var _, true);
+    protected override void OnAdStatusUpdated() => advertisementManager?.TryGetAdStatus(Type, out var _, true);
 }

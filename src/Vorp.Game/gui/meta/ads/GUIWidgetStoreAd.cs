@@ -1,8 +1,4 @@
 using Qel.Advertisements;
-using Qel.GUI;
-using Qel.GUI.Widgets;
-using Qel.NetworkRequestModule;
-using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Ads;

@@ -6,7 +6,7 @@ namespace Qel.Ads;
 
 /// <summary>
 /// An entry button that loads its pop-up on the first press, opens it again on later ones, and disposes of it when
-/// the button goes away. A press while the pop-up loads does nothing.
+/// the button goes away. A press while the pop-up loads does nothing. While shown, it follows the ads' statuses.
 /// </summary>
 public abstract class PopupEntryButton<TPopup> : Widget
     where TPopup : WidgetBehaviour
@@ -27,14 +27,24 @@ public abstract class PopupEntryButton<TPopup> : Widget
         advertisementManager = Game.FindModule<AdvertisementManager>();
     }
 
-    protected override void OnEnable() => watchButtonView.OnClickEvent += OnClick;
+    protected override void OnEnable()
+    {
+        watchButtonView.OnClickEvent += OnClick;
+        GameEvents.AdStatusUpdated.Subscribe(OnAdStatusUpdated);
+        if (IsInitialized)
+            OnAdStatusUpdated();
+    }
 
     protected override void OnDisable()
     {
         watchButtonView.OnClickEvent -= OnClick;
         Popup?.Dispose();
         Popup = null;
+        GameEvents.AdStatusUpdated.Unsubscribe(OnAdStatusUpdated);
     }
+
+    /// <summary>Shows what the ads' statuses now say; called as the button shows, once it is initialised, and on each change.</summary>
+    protected abstract void OnAdStatusUpdated();
 
     public void OnClick()
     {

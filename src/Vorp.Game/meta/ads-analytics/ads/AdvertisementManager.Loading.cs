@@ -11,25 +11,28 @@ public sealed partial class AdvertisementManager
     /// <summary>Loads a rewarded ad. Types that share a unit id share the loaded ad.</summary>
     public async Task<RequestRewardedAdvertisementResult> TryRequestAd(AdType type)
     {
-        if (IsAdTypeAvailable(type))
-            return new("ad already loaded", null);
-        if (!adDataDictionary.TryGetValue(type, out var data))
-            return new("Could not find Ad Data for " + type, null);
-        if (IsAdLoading(type))
-            return new("Ad already being loaded", null);
+        if (RefusalToLoad(type, out var data) is { } refusal)
+            return new(refusal, null);
         return await LoadRewarded(data);
     }
 
     /// <summary>Loads the interstitial; called with <see cref="AdType.INTERSTITIAL_AD"/>.</summary>
     public async Task<RequestInterstitialAdvertisementResult> TryRequestInterstitialAd(AdType type)
     {
-        if (IsAdTypeAvailable(type))
-            return new("ad already loaded", null);
-        if (!adDataDictionary.TryGetValue(type, out var data))
-            return new("Could not find Ad Data for " + type, null);
-        if (IsAdLoading(type))
-            return new("Ad already being loaded", null);
+        if (RefusalToLoad(type, out var data) is { } refusal)
+            return new(refusal, null);
         return await LoadInterstitial(data);
+    }
+
+    /// <summary>Why an ad of the type is not to be loaded now, or null with the placement's data when it is.</summary>
+    private string? RefusalToLoad(AdType type, out AdData data)
+    {
+        data = default;
+        if (IsAdTypeAvailable(type))
+            return "ad already loaded";
+        if (!adDataDictionary.TryGetValue(type, out data))
+            return "Could not find Ad Data for " + type;
+        return IsAdLoading(type) ? "Ad already being loaded" : null;
     }
 
     /// <summary>Starts loading each placement that is marked to load when the menu opens.</summary>

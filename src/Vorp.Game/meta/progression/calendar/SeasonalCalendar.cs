@@ -1,9 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Qel.GUI;
-using Qel.GUI.Widgets;
 using Qel.Inventory;
-using Qel.NetworkRequestModule;
-using Vorp.Protocol;
 
 namespace Qel;
 

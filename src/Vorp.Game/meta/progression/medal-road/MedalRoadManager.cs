@@ -1,10 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.Analytics;
-using Qel.GUI;
-using Qel.GUI.Widgets;
 using Qel.Inventory;
-using Qel.NetworkRequestModule;
-using Vorp.Protocol;
 
 namespace Qel;
 

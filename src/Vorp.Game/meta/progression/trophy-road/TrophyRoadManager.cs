@@ -1,11 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.Analytics;
 using Qel.Engine.Storage;
-using Qel.GUI;
-using Qel.GUI.Widgets;
 using Qel.Inventory;
-using Qel.NetworkRequestModule;
-using Vorp.Protocol;
 
 namespace Qel;
 

@@ -1,4 +1,5 @@
 using Qel.Engine.Services;
+using PlatformProduct = Qel.Engine.Services.PlatformProduct;
 
 namespace Qel.StoreService.Core;
 

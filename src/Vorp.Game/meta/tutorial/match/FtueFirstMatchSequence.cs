@@ -117,9 +117,9 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
             case 6 or 4 or 2:
                 break;
             case 1:
-                if (Localization.TryGet("FTUE/TARGETS_DONE", out var done))
-                    GUI.OrNull()?.SetValue<StringValue>("preMatchCountDown", done);
                 Continue();
+                GUI.OrNull()
+                    ?.SetValue<StringValue>("preMatchCountDown", LocManager.GetLocalizedKey("FTUE/TARGETS_DONE"));
                 return;
             default:
                 ftueGame.EnableNextTarget();

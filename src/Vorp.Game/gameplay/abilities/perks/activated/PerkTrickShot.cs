@@ -25,14 +25,9 @@ public sealed class PerkTrickShot : TwoModePerk
         }
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (InSecondMode && IsOwnHit(damager))
+        if (InSecondMode)
             damage += damage * trickshotDamageMultiplier;
     }
 

@@ -21,14 +21,9 @@ public sealed class PerkDrelk : PassivePowerPerk
         gun.onReloadEvent += OnReload;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!IsOwnHit(damager) || OwnerWeapon is not Gun { ClipMaxSize: > 0 } gun)
+        if (OwnerWeapon is not Gun { ClipMaxSize: > 0 } gun)
             return;
         damage += (float)(shootCount * gun.GunStats.ProjectileAmount) / gun.ClipMaxSize * (damage * multiplier);
         if (shootCount > 0)

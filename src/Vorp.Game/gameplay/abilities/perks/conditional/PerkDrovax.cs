@@ -16,14 +16,9 @@ public sealed class PerkDrovax : PassivePowerPerk
     public float time { get; set; } = 5;
     public Dictionary<PlayerCharacter, Routine> damagerHandleDictionary { get; } = [];
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!IsOwnHit(damager) || damaged is not PlayerCharacter victim || OwnerWeapon is not { } weapon)
+        if (damaged is not PlayerCharacter victim || OwnerWeapon is not { } weapon)
             return;
         if (damagerHandleDictionary.Remove(victim, out var running))
             running.Stop();

@@ -13,17 +13,11 @@ public sealed class PerkMagnaBlast : PassivePowerPerk
     [Setting("distance", Absent = 3)]
     public float distanceThreshold { get; set; } = 3;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
         if (
-            !IsOwnHit(damager)
-            || damaged is not Component target
-            || Vector3.Distance(damager!.Position, target.Object.Position) >= distanceThreshold
+            damaged is not Component target
+            || Vector3.Distance(OwnerPlayerCharacter!.Position, target.Object.Position) >= distanceThreshold
         )
             return;
         damage += damage * damageMultiplier;

@@ -8,14 +8,8 @@ public sealed class PerkMegaBlast : PassivePowerPerk
 
     public override bool ActiveState => true;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (IsOwnHit(damager))
-            knockback += knockback * knockBackMultiplier;
+        knockback += knockback * knockBackMultiplier;
     }
 }

@@ -13,14 +13,9 @@ public sealed class PerkMegaPower : PassivePowerPerk
     public float knockBackMultiplier { get; set; } = 0.3f;
     public bool isNotMoving { get; private set; }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!isNotMoving || !IsOwnHit(damager))
+        if (!isNotMoving)
             return;
         damage += damage * damageMultiplier;
         knockback += knockback * knockBackMultiplier;

@@ -7,15 +7,9 @@ public sealed class PerkRage : PassivePowerPerk
     public float multiplier { get; set; } = 1;
     public float healtPerMaxHealth { get; private set; } = 1;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (IsOwnHit(damager))
-            damage += multiplier * damage * (1 - healtPerMaxHealth);
+        damage += multiplier * damage * (1 - healtPerMaxHealth);
     }
 
     protected override void Update()

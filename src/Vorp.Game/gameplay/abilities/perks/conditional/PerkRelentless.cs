@@ -17,14 +17,9 @@ public sealed class PerkRelentless : PassivePowerPerk
         StartRoutine(FindMode());
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (isInWinningTeam && IsOwnHit(damager))
+        if (isInWinningTeam)
             damage += damage * damageMultiplier;
     }
 

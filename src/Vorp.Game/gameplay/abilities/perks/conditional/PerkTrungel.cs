@@ -17,15 +17,8 @@ public sealed class PerkTrungel : PassivePowerPerk
             (hooked = gun).onReloadEvent += OnReload;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!IsOwnHit(damager))
-            return;
         damage += damage * damageMultiplier * shots;
         shots++;
         SetActiveState(true);

@@ -23,15 +23,8 @@ public abstract class HitStreakPerk : PassivePowerPerk
         GameEvents.ProjectileMiss.Unsubscribe(OnMiss);
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!IsOwnHit(damager))
-            return;
         Boost(ref damage, ref knockback, consecutiveHits);
         consecutiveHits = Math.Min(consecutiveHits + 1, maxConsecutiveHits);
     }

@@ -16,14 +16,9 @@ public abstract class MotionDamagePerk : PassivePowerPerk
     /// <summary>Whether the owner moves as the perk wants, as of this frame.</summary>
     protected bool Condition { get; private set; }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (Condition && IsOwnHit(damager))
+        if (Condition)
             damage += damage * multiplier;
     }
 

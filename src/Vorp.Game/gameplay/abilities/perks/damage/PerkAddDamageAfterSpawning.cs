@@ -22,14 +22,9 @@ public sealed class PerkAddDamageAfterSpawning : PassivePowerPerk
             respawnTime = Time.Unscaled;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (isUnderTimeLimit && IsOwnHit(damager))
+        if (isUnderTimeLimit)
             damage += damage * multiplier;
     }
 

@@ -48,16 +48,10 @@ public sealed class PerkAddDamageToWeaponTypes : PassivePerk
             _ => ModifyAttributes.None,
         };
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
         if (
-            !IsOwnHit(damager)
-            || damaged is not PlayerCharacter { SelectedWeapon.stats: { } target }
+            damaged is not PlayerCharacter { SelectedWeapon.stats: { } target }
             || !bonusDamageDictionary.TryGetValue(BonusAgainst(target.Class), out var chain)
         )
             return;

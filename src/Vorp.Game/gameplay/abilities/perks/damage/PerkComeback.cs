@@ -24,14 +24,9 @@ public sealed class PerkComeback : PassivePowerPerk
         StartRoutine(FindMode());
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (isInLosingTeam && IsOwnHit(damager))
+        if (isInLosingTeam)
             damage += damage * damageMultiplier;
     }
 

@@ -30,15 +30,9 @@ public sealed class PerkWexlin : PassivePowerPerk
         gun.onShootEvent += OnShoot;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (IsOwnHit(damager))
-            damage += damage * damageMultiplier * shotsFired;
+        damage += damage * damageMultiplier * shotsFired;
     }
 
     public void OnShoot(IShootable shooter)

@@ -8,14 +8,9 @@ public abstract class RangeArmorPerk : PassivePowerPerk
 
     public override bool ActiveState => true;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnHitOnOwner(ref float damage, ref float knockback, PlayerCharacter? damager)
     {
-        if (IsHitOnOwner(damaged) && damager.OrNull() is { } attacker && Covers(attacker, (PlayerCharacter)damaged))
+        if (damager.OrNull() is { } attacker && Covers(attacker, OwnerPlayerCharacter!))
             damage += damage * Change;
     }
 

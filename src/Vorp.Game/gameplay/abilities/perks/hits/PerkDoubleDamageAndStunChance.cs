@@ -15,14 +15,9 @@ public sealed class PerkDoubleDamageAndStunChance : PassivePowerPerk
     [Setting("damageBoost", Absent = float.NaN)]
     public float damageBoost { get; set; } = 2;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!IsOwnHit(damager) || Chance.Range(0f, 100f) >= chance)
+        if (Chance.Range(0f, 100f) >= chance)
             return;
         damage *= damageBoost;
         if (Character.ObjectToCharacter(damaged) is PlayerCharacter victim)

@@ -38,15 +38,9 @@ public sealed class PerkFurnace : PassivePowerPerk
             weaponSelectionTime = Time.Unscaled;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (IsOwnHit(damager))
-            damage += furnaceDamageMultiplier * (damage * currentStep);
+        damage += furnaceDamageMultiplier * (damage * currentStep);
     }
 
     protected override void Update()

@@ -6,16 +6,12 @@ public sealed class PerkHealOnHit : PassivePowerPerk
     [Setting("multiplier", Absent = 0.05f)]
     public float healAmount { get; set; } = 0.05f;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!IsOwnHit(damager) || damaged is not PlayerCharacter)
+        if (damaged is not PlayerCharacter)
             return;
-        damager!.TakeHealing(null, damager.MaxHealth * healAmount, DamagePart.Torso, DamageType.Heal);
+        var owner = OwnerPlayerCharacter!;
+        owner.TakeHealing(null, owner.MaxHealth * healAmount, DamagePart.Torso, DamageType.Heal);
         StartRoutine(SetVisualActiveForAWhile());
     }
 }

@@ -18,16 +18,10 @@ public sealed class PerkHitAddsHealingCooldown : PassivePowerPerk
         listening = true;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
         if (
-            !IsOwnHit(damager)
-            || damaged is not PlayerCharacter { SelectedWeapon: ProjectileWeapon weapon }
+            damaged is not PlayerCharacter { SelectedWeapon: ProjectileWeapon weapon }
             || affectedWeapons.Contains(weapon)
         )
             return;

@@ -10,15 +10,9 @@ public sealed class PerkKillIncreaseDamage : KillPerk
     [Setting("max", Absent = float.NaN)]
     public float max { get; set; } = 5;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (IsOwnHit(damager))
-            damage += damage * multiplier * kills;
+        damage += damage * multiplier * kills;
     }
 
     protected override void OnCharacterDeath(Character victim, PlayerCharacter? killer)

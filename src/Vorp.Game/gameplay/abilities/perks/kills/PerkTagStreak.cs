@@ -13,15 +13,9 @@ public sealed class PerkTagStreak : KillPerk
 
     public override bool ActiveState => consecutiveTags > 0;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (IsOwnHit(damager))
-            damage += damageMultiplier * damage * consecutiveTags;
+        damage += damageMultiplier * damage * consecutiveTags;
     }
 
     protected override void OnCharacterDeath(Character victim, PlayerCharacter? killer)

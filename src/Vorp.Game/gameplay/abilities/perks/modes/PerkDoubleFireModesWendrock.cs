@@ -53,14 +53,9 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
             ticks = Routine.Every(bModeTickDuration, BModeDamageUpdate, Object);
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (InSecondMode && IsOwnHit(damager))
+        if (InSecondMode)
             damage += damage * bModeDamageMultiplier;
     }
 

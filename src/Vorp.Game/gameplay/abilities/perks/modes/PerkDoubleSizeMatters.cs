@@ -51,14 +51,9 @@ public sealed class PerkDoubleSizeMatters : TwoModePerk
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
     {
-        if (!InSecondMode || !IsOwnHit(damager))
+        if (!InSecondMode)
             return;
         damage += damage * damageMultiplier;
         knockback += knockback * knockbackMultiplier;

@@ -20,16 +20,9 @@ public sealed class PerkFrenzy : PassivePowerPerk
         listening = true;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnHitOnOwner(ref float damage, ref float knockback, PlayerCharacter? damager)
     {
-        if (!IsHitOnOwner(damaged))
-            return;
-        var owner = (PlayerCharacter)damaged;
+        var owner = OwnerPlayerCharacter!;
         owner.RemoveModifier(ModifyAttributes.Speed, speedModifier);
         speedModifier.ModifierValue = (1 - healtPerMaxHealhthRatio) * multiplier;
         owner.InsertModifier(ModifyAttributes.Speed, speedModifier);

@@ -5,14 +5,8 @@ public sealed class PerkKnockBackImmunity : PassivePowerPerk
 {
     public override bool ActiveState => true;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnHitOnOwner(ref float damage, ref float knockback, PlayerCharacter? damager)
     {
-        if (IsHitOnOwner(damaged))
-            knockback = 0;
+        knockback = 0;
     }
 }

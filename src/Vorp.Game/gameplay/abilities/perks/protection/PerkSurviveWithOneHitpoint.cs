@@ -36,16 +36,9 @@ public sealed class PerkSurviveWithOneHitpoint : PassivePowerPerk
             survived = 0;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnHitOnOwner(ref float damage, ref float knockback, PlayerCharacter? damager)
     {
-        if (!IsHitOnOwner(damaged))
-            return;
-        var owner = (PlayerCharacter)damaged;
+        var owner = OwnerPlayerCharacter!;
         if (survived < survivesPerSpawn)
         {
             if (damage < owner.CurrentHealth)

@@ -53,10 +53,11 @@ public static class ScrollViewExtensions
         float panelRelativeCenter
     )
     {
-        if (!scrollView.IsAlive() || !targetWidget.IsAlive())
-            return;
-        var fromMiddle = FromMiddle(scrollView, targetWidget, itemRelativeCenter, panelRelativeCenter);
-        scrollView.CenterOn(targetWidget.Object, fromMiddle: fromMiddle);
+        if (scrollView.IsAlive() && targetWidget.IsAlive())
+            scrollView.CenterOn(
+                targetWidget.Object,
+                fromMiddle: FromMiddle(scrollView, targetWidget, itemRelativeCenter, panelRelativeCenter)
+            );
     }
 
     private static Vector2 FromMiddle(ScrollArea area, Element target, float inTarget, float inArea)

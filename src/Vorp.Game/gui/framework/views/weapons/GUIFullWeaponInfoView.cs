@@ -1,22 +1,8 @@
 namespace Qel.GUI.Views;
 
 /// <summary>Everything that is told about a blaster.</summary>
-public abstract class GUIFullWeaponInfoView : View, IFullWeaponInfoView
+public abstract class GUIFullWeaponInfoView : GUIWeaponSummaryView, IFullWeaponInfoView
 {
-    public virtual string? WeaponName { get; set; }
-
-    public virtual string? WeaponClass { get; set; }
-
-    public virtual int WeaponRank { get; set; }
-
-    public virtual string? WeaponRankIdentifier { get; set; }
-
-    public virtual int WeaponLevel { get; set; }
-
-    public virtual int CurrentWeaponExperience { get; set; }
-
-    public virtual int TargetWeaponExperience { get; set; }
-
     public virtual int WeaponRankPoints { get; set; }
 
     public virtual int WeaponTargetRankPoints { get; set; }
@@ -32,19 +18,6 @@ public abstract class GUIFullWeaponInfoView : View, IFullWeaponInfoView
     public virtual string? WeaponType { get; set; }
 
     public virtual bool IsAutomatic { get; set; }
-
-    public void SetWeaponName(string? value) => WeaponName = value;
-
-    public void SetWeaponClass(string? value) => WeaponClass = value;
-
-    public void SetWeaponRank(int value) => WeaponRank = value;
-
-    public void SetWeaponRankIdentifier(string? value) => WeaponRankIdentifier = value;
-
-    public void SetWeaponLevel(int value) => WeaponLevel = value;
-
-    public void SetExperienceProgress(int current, int target) =>
-        (CurrentWeaponExperience, TargetWeaponExperience) = (current, target);
 
     public void SetWeaponRankPoints(int current, int target) =>
         (WeaponRankPoints, WeaponTargetRankPoints) = (current, target);
@@ -63,22 +36,8 @@ public abstract class GUIFullWeaponInfoView : View, IFullWeaponInfoView
 }
 
 /// <inheritdoc cref="GUIFullWeaponInfoView"/>
-public interface IFullWeaponInfoView : IView
+public interface IFullWeaponInfoView : IWeaponSummaryView
 {
-    string? WeaponName { get; set; }
-
-    string? WeaponClass { get; set; }
-
-    int WeaponRank { get; set; }
-
-    string? WeaponRankIdentifier { get; set; }
-
-    int WeaponLevel { get; set; }
-
-    int CurrentWeaponExperience { get; set; }
-
-    int TargetWeaponExperience { get; set; }
-
     int WeaponRankPoints { get; set; }
 
     int WeaponTargetRankPoints { get; set; }
@@ -94,18 +53,6 @@ public interface IFullWeaponInfoView : IView
     string? WeaponType { get; set; }
 
     bool IsAutomatic { get; set; }
-
-    void SetWeaponName(string? value);
-
-    void SetWeaponClass(string? value);
-
-    void SetWeaponRank(int value);
-
-    void SetWeaponRankIdentifier(string? value);
-
-    void SetWeaponLevel(int value);
-
-    void SetExperienceProgress(int current, int target);
 
     void SetWeaponRankPoints(int current, int target);
 

@@ -5,19 +5,9 @@ namespace Qel.GUI;
 /// <summary>Writes everything about a blaster to its labels, badges, picture and model.</summary>
 public class UIFullWeaponInfoView : GUIFullWeaponInfoView
 {
-    public required LabelView weaponNameLabelView { get; init; }
-
     public LabelView? weaponNameLabelShadowView { get; init; }
 
     public UIWeaponRankView? rankView { get; init; }
-
-    public required LabelView weaponLevelLabelView { get; init; }
-
-    public required UIProgressLabelView experienceProgressLabelView { get; init; }
-
-    public UIProgressView? experienceProgressBarView { get; init; }
-
-    public UIWeaponClassView? weaponClassView { get; init; }
 
     public UIWeaponModelView? modelView { get; init; }
 
@@ -37,52 +27,11 @@ public class UIFullWeaponInfoView : GUIFullWeaponInfoView
 
     public override string? WeaponName
     {
-        get;
+        get => base.WeaponName;
         set
         {
-            field = value;
-            weaponNameLabelView.Text = value;
+            base.WeaponName = value;
             weaponNameLabelShadowView?.Text = value;
-        }
-    }
-
-    public override int CurrentWeaponExperience
-    {
-        get;
-        set
-        {
-            field = value;
-            ShowExperience();
-        }
-    }
-
-    public override int TargetWeaponExperience
-    {
-        get;
-        set
-        {
-            field = value;
-            ShowExperience();
-        }
-    }
-
-    public override int WeaponLevel
-    {
-        get;
-        set
-        {
-            field = value;
-            weaponLevelLabelView.Text = value.ToString();
-        }
-    }
-
-    public override string? WeaponClass
-    {
-        get;
-        set
-        {
-            field = value;
-            weaponClassView?.SetWeaponClass(value);
         }
     }
 
@@ -181,12 +130,4 @@ public class UIFullWeaponInfoView : GUIFullWeaponInfoView
     }
 
     public void InitializeSprite(string? weaponType) => spriteView?.SpriteIdentifier = weaponType;
-
-    private void ShowExperience() =>
-        CountedBar.Show(
-            experienceProgressLabelView,
-            experienceProgressBarView,
-            CurrentWeaponExperience,
-            TargetWeaponExperience
-        );
 }

@@ -17,16 +17,7 @@ public sealed class GUIWidgetEventCurrencyPopUp : PopupWidget
     public void OnAcceptClick()
     {
         if (AssetCatalog.Exists(PurchasePopup))
-        {
-            var popup = GUI.FindWidget(widget => widget.Id == PurchasePopup);
-            if (popup is null && GUI.InstantiateWidget(PurchasePopup) is { } made)
-            {
-                ((IWidgetService)GUI).System.Add(made);
-                made.Initialize(GUI);
-                popup = made;
-            }
-            popup?.Open();
-        }
+            GUI.OpenSharedWidget(PurchasePopup);
         else
             // Until tickets have a pop-up of their own, the gems that buy them are where to go.
             (storeManager ?? Game.FindModule<StoreManager>())?.TryDisplayStoreSection(

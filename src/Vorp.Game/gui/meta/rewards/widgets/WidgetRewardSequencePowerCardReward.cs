@@ -26,16 +26,9 @@ public sealed class WidgetRewardSequencePowerCardReward : WidgetRewardSequenceRe
     public override void Initialize(RewardSequenceReward reward)
     {
         base.Initialize(reward);
-        if (ItemConfig.GetItemConfig(reward.type) is not { } config)
+        if (powerCardInfoView.ShowCard(reward, out var held) is not { } card)
             return;
-        var item = Game.FindModule<InventoryManager>()?.GetPlayerInventory(0)?.GetItem(reward.type);
-        var card = new PowerCardInfo(config, item);
-        powerCardInfoView.SetCardName(
-            LocManager.GetLocalizedKey(TextKeys.PowerCard(reward.type)) is { Length: > 0 } name ? name : "UNKNOWN"
-        );
-        powerCardInfoView.SetCardType(reward.type);
-        powerCardInfoView.SetCardLevel(item is null ? 1 : card.level + 1);
-        powerCardInfoView.SetCardRarity(config.GetRarityString());
+        powerCardInfoView.SetCardLevel(held ? card.level + 1 : 1);
         targetValue = card.GetUpgradeCostForNextUpgrade().GetCostContaining("CARD").Amount;
         currentValue = card.Amount;
         previousValue = currentValue - Math.Max(reward.amount, 0);

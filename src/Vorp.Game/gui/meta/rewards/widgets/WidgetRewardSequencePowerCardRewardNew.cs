@@ -11,15 +11,7 @@ public sealed class WidgetRewardSequencePowerCardRewardNew : WidgetRewardSequenc
     public override void Initialize(RewardSequenceReward reward)
     {
         base.Initialize(reward);
-        if (ItemConfig.GetItemConfig(reward.type) is not { } config)
-            return;
-        var item = Game.FindModule<InventoryManager>()?.GetPlayerInventory(0)?.GetItem(reward.type);
-        var card = new PowerCardInfo(config, item);
-        powerCardInfoView.SetCardName(
-            LocManager.GetLocalizedKey(TextKeys.PowerCard(reward.type)) is { Length: > 0 } name ? name : "UNKNOWN"
-        );
-        powerCardInfoView.SetCardType(reward.type);
-        powerCardInfoView.SetCardRarity(config.GetRarityString());
-        powerCardDescription?.Text = card.GetDescription();
+        if (powerCardInfoView.ShowCard(reward, out _) is { } card)
+            powerCardDescription?.Text = card.GetDescription();
     }
 }
