@@ -94,7 +94,7 @@ public sealed class MenuTests : IDisposable
         {
             previous.GetSelectedGameMode()!.EndGameMode();
             Driver.Run("wait RESULTS/NEXT");
-            Game.Instance!.Transition<MainMenuGameState>(why);
+            Game.Instance!.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(why);
             Driver.Run("wait AmountLabel\nwait LineUp within 30\nwait gone LineUp within 20\nwait 12");
             Assert.NotSame(previous, MatchManager.Instance);
             previous = MatchManager.Instance!;
@@ -102,7 +102,9 @@ public sealed class MenuTests : IDisposable
 
         previous.GetSelectedGameMode()!.EndGameMode();
         Driver.Run("wait RESULTS/NEXT");
-        Game.Instance!.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(true, backToBattle: false));
+        Game.Instance!.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
+            new MainMenuGameStateConfiguration(true, backToBattle: false)
+        );
         var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
         Driver.Run("wait Battle\nwait 4");
         Assert.IsType<GUIWindowMainMenu>(Gui.CurrentWindow);
@@ -216,7 +218,7 @@ public sealed class MenuTests : IDisposable
         Gui.ClearWindows();
         Gui.ShowNavigation(NavigationButton.None);
 
-        var menu = Gui.OpenWindow<GUIWindowMainMenu>(true)!;
+        var menu = Gui.OpenWindow<GUIWindowMainMenu, bool?>(true)!;
         Driver.Run("wait 0.5");
         Assert.Equal(
             (0, NavigationButton.Navigation | NavigationButton.Settings),

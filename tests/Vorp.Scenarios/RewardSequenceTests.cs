@@ -56,7 +56,8 @@ public sealed class RewardSequenceTests : IDisposable
                 {
                     replies.Add(reply);
                     if (InboxManager.IsGranted(reply))
-                        Game.RequireModule<GUIManager>().OpenWindowAsync<GUIWindowRewardSequence>(gift.RewardsToJson);
+                        Game.RequireModule<GUIManager>()
+                            .OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(gift.RewardsToJson));
                 }
             );
 

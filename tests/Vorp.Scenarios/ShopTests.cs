@@ -167,7 +167,9 @@ public sealed class ShopTests : IDisposable
     public void A_costume_preview_shows_its_perk_and_a_blaster_skin_preview_does_not()
     {
         var gui = Game.RequireModule<GUIManager>();
-        gui.OpenWindow<GUIWindowSkinPreview>(new SkinPreviewInitData("COSTUME_HOPPER", default, default));
+        gui.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(
+            new SkinPreviewInitData("COSTUME_HOPPER", default, default)
+        );
         Driver.Run("wait window GUIWindowSkinPreview\nwait 0.5");
         var preview = SceneDirector.Find<GUIWindowSkinPreview>()!;
         var perk = preview.costumePerk!.visualParent;

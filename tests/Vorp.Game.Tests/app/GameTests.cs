@@ -40,9 +40,9 @@ public sealed class GameTests : EngineTest
         var (game, calls) = (Spawn(new Game()), new List<string>());
         game.AddRange([new Derived(game, calls), new Recording(game, calls)]);
 
-        Assert.True(game.Transition<Recording>("a"));
-        Assert.False(game.Transition<Recording>("b"));
-        Assert.True(game.Transition<Derived>("c"));
+        Assert.True(game.Transition<Recording, string?>("a"));
+        Assert.False(game.Transition<Recording, string?>("b"));
+        Assert.True(game.Transition<Derived, string?>("c"));
 
         Assert.Equal(["enter Recording a", "exit Recording c", "enter Derived c"], calls);
     }
@@ -61,11 +61,14 @@ public sealed class GameTests : EngineTest
         public override void Terminate() { }
     }
 
-    private class Recording(Game game, List<string> calls) : GameState(game)
+    private class Recording(Game game, List<string> calls)
+        : GameState(game),
+            IEnteredWith<string?>,
+            IExitedWith<string?>
     {
-        protected override void OnEnter(object? args) => calls.Add($"enter {GetType().Name} {args}");
+        public void OnEnter(string? args) => calls.Add($"enter {GetType().Name} {args}");
 
-        protected override void OnExit(object? args) => calls.Add($"exit {GetType().Name} {args}");
+        public void OnExit(string? args) => calls.Add($"exit {GetType().Name} {args}");
     }
 
     private sealed class Derived(Game game, List<string> calls) : Recording(game, calls);

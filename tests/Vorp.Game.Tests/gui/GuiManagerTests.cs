@@ -35,9 +35,9 @@ public sealed class GuiManagerTests : GuiTest
     public void A_window_that_leaves_as_it_opens_leaves_the_bars_as_the_window_beneath_wants_them()
     {
         var first = Gui.OpenWindow<First>()!;
-        Gui.OpenWindow<Empty>("rewards");
+        Gui.OpenWindow<Empty, string?>("rewards");
         Assert.Equal(NavigationButton.None, NavigationExtensions.CurrentNavigation);
-        Gui.OpenWindow<Second>("calendar")!.navigationItemsToDisplay = NavigationButton.None;
+        Gui.OpenWindow<Second, string?>("calendar")!.navigationItemsToDisplay = NavigationButton.None;
 
         // The window above closes; the one beneath it, reopened without its rewards, gives way to the first.
         Gui.Pop();
@@ -58,13 +58,14 @@ public sealed class GuiManagerTests : GuiTest
     [Fact]
     public void Only_the_top_window_is_open_and_popping_reopens_the_one_below_without_arguments()
     {
-        var first = Gui.OpenWindow<First>("a")!;
+        var first = Gui.OpenWindow<First, string?>("a")!;
         var pieces = first.GetComponentsInChildren<Piece>(includeInactive: true);
         Assert.Equal([true, false], pieces.Select(piece => piece.IsActive));
+        Assert.Equal(["a", "never opened"], pieces.Select(piece => piece.Given));
         pieces[1].Open();
-        var second = Gui.OpenWindow<Second>("b")!;
+        var second = Gui.OpenWindow<Second, string?>("b")!;
         Assert.DoesNotContain(pieces, piece => piece.IsActive);
-        var third = Gui.Replace<Second>("c")!;
+        var third = Gui.Replace<Second, string?>("c")!;
         Assert.False(first.IsActive);
         Assert.Same(first, Gui.Pop());
         Step();
@@ -84,6 +85,7 @@ public sealed class GuiManagerTests : GuiTest
             calls
         );
         Assert.True(second.IsDestroyed && third.IsDestroyed && first.IsCurrent);
+        Assert.Null(pieces[0].Given);
         Assert.Null(Gui.Pop());
         Assert.Null(Gui.Pop());
         Step();
@@ -113,6 +115,10 @@ public sealed class GuiManagerTests : GuiTest
         Assert.Null(Gui.Replace("Absent"));
         ExpectError("Absent");
         ExpectError("Failed to instantiate null window");
+        // Named by id, a window is refused an argument of a type that it does not take.
+        Assert.Null(Gui.OpenWindow(nameof(Second), 7));
+        ExpectError("Second takes no argument of type Int32");
+        Assert.True(first.IsCurrent);
 
         Gui.openWindowModifier += (_, _) => true;
         Gui.openWindowModifier += (id, _) => id != nameof(Second);
@@ -126,7 +132,7 @@ public sealed class GuiManagerTests : GuiTest
     public void Overlapping_openings_share_one_load_and_disposal_gives_every_load_back()
     {
         var before = AssetCatalog.OpenHandles;
-        var (lower, upper) = (Gui.OpenWindowAsync<Second>(1)!, Gui.OpenWindowAsync<Second>(2)!);
+        var (lower, upper) = (Gui.OpenWindowAsync<Second, string?>("1")!, Gui.OpenWindowAsync<Second, string?>("2")!);
         Assert.Null(Gui.CurrentWindow);
         Step();
         Assert.Same(upper.Result, Gui.GetWindow<Second>());
@@ -219,14 +225,20 @@ public sealed class GuiManagerTests : GuiTest
         Assert.True(empty.Active && grid.Object.Children.Count == 0);
     }
 
-    private sealed class Piece : Widget;
+    // It takes the window's argument, as the widgets of a window that takes one may.
+    private sealed class Piece : Widget, IOpenedWith<string?>
+    {
+        public string? Given { get; private set; } = "never opened";
+
+        void IOpenedWith<string?>.OnOpen(string? args) => Given = args;
+    }
 
     private sealed class First : Second;
 
     // Opened without its data, it has nothing to show and gives way at once.
     private sealed class Empty : Second
     {
-        protected override void OnOpen(object? args)
+        protected override void OnOpen(string? args)
         {
             base.OnOpen(args);
             if (args is null)
@@ -236,15 +248,17 @@ public sealed class GuiManagerTests : GuiTest
         protected override void OnOpenNavigationLogic() => GUI.ShowNavigation(NavigationButton.None);
     }
 
-    private class Second : Window
+    private class Second : Window, IOpenedWith<string?>
     {
         public required List<string> Calls { get; init; }
 
         public bool RoutineRan { get; private set; }
 
-        protected override void OnOpen(object? args)
+        void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+        protected virtual void OnOpen(string? args)
         {
-            base.OnOpen(args);
+            base.OnOpen();
             Calls.Add($"open {Id} {args}");
             Routine.After(0.1f, () => RoutineRan = true, this);
         }

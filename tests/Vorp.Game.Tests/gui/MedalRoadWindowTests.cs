@@ -20,7 +20,7 @@ public sealed class MedalRoadWindowTests : BackendTest
         medals.RefreshMedalRoadProgressFromServer();
         Settle();
         var gui = Game.RequireModule<GUIManager>();
-        var window = gui.OpenWindow<GUIWindowMedalRoad>("VorpWar")!;
+        var window = gui.OpenWindow<GUIWindowMedalRoad, string?>("VorpWar")!;
         RunFor(1);
         var first = medals.RewardList(WarRoad)![0];
 
@@ -48,7 +48,7 @@ public sealed class MedalRoadWindowTests : BackendTest
         (string?, string?) Locks()
         {
             gui.ClearWindows();
-            var selection = gui.OpenWindow<GUIWindowMedalRoad>("VorpWar")!.gameModeSelection;
+            var selection = gui.OpenWindow<GUIWindowMedalRoad, string?>("VorpWar")!.gameModeSelection;
             RunFor(1);
             var mode = selection.gameModeItems.Single(item => item.GameMode == "FreeForAll").unlockedAtLabel!;
             var tournaments = selection.gameModeInfoWidget.tournamentInfo!;

@@ -256,9 +256,9 @@ public sealed class PartyAndTicketTests : BackendTest
     public void The_lobby_shows_the_waiting_screen_of_its_mode_in_place_of_the_last(GameModeTypes mode, string shown)
     {
         LogIn(GuiRig.Create());
-        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.Siege)!.Close();
+        Gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(GameModeTypes.Siege)!.Close();
         Settle();
-        Gui.OpenWindow<GUIWindowLobby>(mode);
+        Gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(mode);
         Settle();
 
         var starts = SceneDirector.FindAll<GUIWidgetStartGameModeBase>(includeInactive: true);
@@ -270,10 +270,10 @@ public sealed class PartyAndTicketTests : BackendTest
     public void A_mode_without_a_waiting_screen_borrows_none_while_another_is_still_up()
     {
         LogIn(GuiRig.Create());
-        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.Siege)!.Close();
+        Gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(GameModeTypes.Siege)!.Close();
         Gui.AddWidget<GUIWidgetGemGrabStart>();
         Settle();
-        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.DartHunt);
+        Gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(GameModeTypes.DartHunt);
         Settle();
 
         var left = SceneDirector
@@ -291,7 +291,7 @@ public sealed class PartyAndTicketTests : BackendTest
         var calls = new List<double>();
         GameEvents.OnMatchMakingEmptyMatch.Subscribe(() => calls.Add(Time.Real));
         var began = Time.Real;
-        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.GemRush);
+        Gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(GameModeTypes.GemRush);
         var wait = SceneDirector.Find<GUIWidgetGemGrabStart>()!;
 
         RunFor(10);

@@ -72,7 +72,7 @@ public sealed class MatchmakerClientTests : BackendTest
     )
     {
         Answer(_ => ++describes == foundAfter ? Found : Searching);
-        Game.RequireModule<GUIManager>().OpenWindow<GUIWindowLobby>(GameModeTypes.GemRush);
+        Game.RequireModule<GUIManager>().OpenWindow<GUIWindowLobby, GameModeTypes?>(GameModeTypes.GemRush);
         Search();
         RunFor(45);
         Assert.Equal(fallbacksBy45, fallbacks);

@@ -7,47 +7,68 @@ namespace Vorp.Dev.Previews;
 public static class PreviewOpen
 {
     /// <summary>A fixture that opens the window with these arguments.</summary>
-    public static ScreenFixture Window(string window, object? args = null, string name = "") =>
+    public static ScreenFixture Window<TArgs>(string window, TArgs args, string name = "") =>
         new(window, name, stage => OpenWindow(stage.Gui, window, args));
 
+    /// <summary>A fixture that opens the window without arguments.</summary>
+    public static ScreenFixture Window(string window) => new(window, "", stage => OpenWindow(stage.Gui, window));
+
     /// <summary>A fixture that makes the free-standing widget and opens it with these arguments.</summary>
-    public static ScreenFixture Widget(string widget, object? args = null, string name = "") =>
+    public static ScreenFixture Widget<TArgs>(string widget, TArgs args, string name = "") =>
         new(widget, name, stage => OpenWidget(stage.Gui, widget, args).Object);
+
+    /// <summary>A fixture that makes the free-standing widget and opens it without arguments.</summary>
+    public static ScreenFixture Widget(string widget) => new(widget, "", stage => OpenWidget(stage.Gui, widget).Object);
 
     /// <summary>
     /// A fixture that makes the widget and opens it over the stage's match, in that place, as another mode or an event
     /// would there, in place of the match's own of those classes; the widget goes when the preview closes.
     /// </summary>
     public static ScreenFixture InMatch(string widget, PreviewPlace place, params string[] insteadOf) =>
-        new(widget, place.ToString().ToLowerInvariant(), stage => Extra(stage, widget, null, insteadOf))
-        {
-            Place = place,
-        };
+        new(widget, place.ToString().ToLowerInvariant(), stage => Extra(stage, widget, insteadOf)) { Place = place };
 
     /// <summary>
     /// Opens the widget with the arguments for the preview alone, hides the shown widgets of the classes that it stands in for (its own
     /// class among them), and has the stage undo both afterwards.
     /// </summary>
-    public static SceneObject Extra(PreviewStage stage, string widget, object? args, params string[] insteadOf)
+    public static SceneObject Extra<TArgs>(PreviewStage stage, string widget, TArgs args, params string[] insteadOf) =>
+        Extra(stage, widget, made => made.OpenWith(args), insteadOf);
+
+    /// <summary>As the other, for a widget opened without arguments.</summary>
+    public static SceneObject Extra(PreviewStage stage, string widget, params string[] insteadOf) =>
+        Extra(stage, widget, made => made.Open(), insteadOf);
+
+    private static SceneObject Extra(
+        PreviewStage stage,
+        string widget,
+        Action<WidgetBehaviour> open,
+        params string[] insteadOf
+    )
     {
         StandIn(stage, widget, insteadOf);
-        var made = OpenWidget(stage.Gui, widget, args);
+        var made = MakeWidget(stage.Gui, widget);
+        open(made);
         stage.WhenClosing(() => stage.Gui.RemoveWidget(made));
         return made.Object;
     }
 
     /// <summary>
-    /// As <see cref="Extra(PreviewStage, string, object?, string[])"/> for a widget that the stage made beforehand
+    /// As <see cref="Extra{TArgs}(PreviewStage, string, TArgs, string[])"/> for a widget that the stage made beforehand
     /// (<see cref="ScreenFixture.Prepare"/>): opened once, it is hidden afterwards and shown again as it was by the next
     /// preview, as a match's own widgets are, so that what it fetched is fetched once.
     /// </summary>
-    public static SceneObject Extra(PreviewStage stage, WidgetBehaviour made, object? args, params string[] insteadOf)
+    public static SceneObject Extra<TArgs>(
+        PreviewStage stage,
+        WidgetBehaviour made,
+        TArgs args,
+        params string[] insteadOf
+    )
     {
         StandIn(stage, made.GetType().Name, insteadOf);
         if (made.IsActive)
             made.Object.Active = true;
         else
-            made.Open(args);
+            made.OpenWith(args);
         stage.WhenClosing(() => made.Object.Active = false);
         return made.Object;
     }
@@ -75,13 +96,25 @@ public static class PreviewOpen
         }
     }
 
-    public static SceneObject OpenWindow(GUIManager gui, string window, object? args = null) =>
-        (gui.OpenWindow(window, args) ?? throw new InvalidOperationException($"{window} did not open.")).Object;
+    public static SceneObject OpenWindow<TArgs>(GUIManager gui, string window, TArgs args) =>
+        Opened(gui.OpenWindow(window, args), window);
 
-    public static WidgetBehaviour OpenWidget(GUIManager gui, string widget, object? args = null)
+    public static SceneObject OpenWindow(GUIManager gui, string window) => Opened(gui.OpenWindow(window), window);
+
+    public static WidgetBehaviour OpenWidget<TArgs>(GUIManager gui, string widget, TArgs args)
     {
         var made = MakeWidget(gui, widget);
-        made.Open(args);
+        made.OpenWith(args);
         return made;
     }
+
+    public static WidgetBehaviour OpenWidget(GUIManager gui, string widget)
+    {
+        var made = MakeWidget(gui, widget);
+        made.Open();
+        return made;
+    }
+
+    private static SceneObject Opened(WindowBehaviour? window, string id) =>
+        (window ?? throw new InvalidOperationException($"{id} did not open.")).Object;
 }

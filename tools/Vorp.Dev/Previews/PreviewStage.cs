@@ -208,7 +208,7 @@ public sealed class PreviewStage : IDisposable
         if (hostedMode == mode)
             return;
         Gui.Clear();
-        Qel.Game.Instance!.Transition<MainMenuGameState>(
+        Qel.Game.Instance!.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
             new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false)
         );
         Session.Driver.Run("wait window GUIWindowMainMenu within 30");

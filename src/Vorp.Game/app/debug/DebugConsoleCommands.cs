@@ -216,7 +216,7 @@ public static partial class DebugConsoleCommands
     [ConsoleCommand("Start a reward sequence with the specified reward")]
     public static void ShowRewardSequence(string itemType, int itemAmount) =>
         Game.FindModule<GUIManager>()
-            ?.OpenWindowAsync<GUIWindowRewardSequence>(new ItemCount[] { new(itemType, itemAmount) });
+            ?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(new ItemCount[] { new(itemType, itemAmount) }));
 
     [ConsoleCommand("Open Rate Me Popup")]
     public static void ShowRateMe() => Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRateGame>();

@@ -142,7 +142,7 @@ public partial class Game : GameStateMachine
         foreach (var module in modules.ToArray())
             EngineLog.Guard(module.Terminate);
         modules.Clear();
-        EngineLog.Guard(() => CurrentState?.Exit(null));
+        EngineLog.Guard(() => CurrentState?.Exit());
         Clear();
     }
 }

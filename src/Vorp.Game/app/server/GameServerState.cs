@@ -3,7 +3,7 @@ namespace Qel;
 /// <summary>The only state of a match server.</summary>
 public sealed class GameServerState(Game game) : GameState(game)
 {
-    protected override void OnEnter(object? args) => Game.InitializeModules(null, OnInitialized, null, null);
+    protected override void OnEnter() => Game.InitializeModules(null, OnInitialized, null, null);
 
     private static void OnInitialized(IModule module, string? message)
     {

@@ -8,6 +8,6 @@ public sealed class VorpGameServer : Game
         AddChildModules();
         var state = new GameServerState(this);
         Add(state);
-        Transition(state, null);
+        Transition(state);
     }
 }

@@ -11,9 +11,25 @@ public class GameState : IState
 
     public Game Game { get; }
 
-    public void Enter(object? args) => OnEnter(args);
+    public void Enter() => OnEnter();
 
-    public void Exit(object? args) => OnExit(args);
+    public void Enter<TArgs>(TArgs args)
+    {
+        if (this is IEnteredWith<TArgs> taker)
+            taker.OnEnter(args);
+        else
+            OnEnter();
+    }
+
+    public void Exit() => OnExit();
+
+    public void Exit<TArgs>(TArgs args)
+    {
+        if (this is IExitedWith<TArgs> taker)
+            taker.OnExit(args);
+        else
+            OnExit();
+    }
 
     public void Execute(float deltaTime) => OnExecute(deltaTime);
 
@@ -21,9 +37,9 @@ public class GameState : IState
 
     public virtual bool IsAllowed(IState state) => true;
 
-    protected virtual void OnEnter(object? args) { }
+    protected virtual void OnEnter() { }
 
-    protected virtual void OnExit(object? args) { }
+    protected virtual void OnExit() { }
 
     protected virtual void OnExecute(float deltaTime) { }
 

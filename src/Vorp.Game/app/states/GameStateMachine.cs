@@ -20,11 +20,21 @@ public class GameStateMachine : Component, IStateMachine<GameState>
 
     public virtual GameState? Find(Predicate<GameState> predicate) => stateMachine.Find(predicate);
 
-    public virtual bool Transition(GameState? state, object? args) => stateMachine.Transition(state, args);
+    public virtual bool Transition(GameState? state) => stateMachine.Transition(state);
+
+    /// <summary>Enters it with the argument, which it is given where it takes one of that type.</summary>
+    public virtual bool Transition<TArgs>(GameState? state, TArgs args) => stateMachine.Transition(state, args);
 
     /// <summary>Enters the registered state of exactly that type; a derived type does not match.</summary>
-    public bool Transition<T>(object? args = null)
-        where T : GameState => Transition(Find(state => state.GetType() == typeof(T)), args);
+    public bool Transition<TState>()
+        where TState : GameState => Transition(Registered<TState>());
+
+    /// <inheritdoc cref="Transition{TState}()"/>
+    public bool Transition<TState, TArgs>(TArgs args)
+        where TState : GameState, IEnteredWith<TArgs> => Transition(Registered<TState>(), args);
+
+    private GameState? Registered<TState>()
+        where TState : GameState => Find(state => state.GetType() == typeof(TState));
 
     /// <summary>Gives the current state its frame, at that game time.</summary>
     public void Execute(float time)

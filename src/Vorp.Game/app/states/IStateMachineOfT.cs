@@ -22,5 +22,8 @@ public interface IStateMachine<T>
     T? Find(Predicate<T> predicate);
 
     /// <summary>False, and nothing happens, for no state and for the current one. The state need not be registered.</summary>
-    bool Transition(T? state, object? args);
+    bool Transition(T? state);
+
+    /// <inheritdoc cref="Transition(T)"/>
+    bool Transition<TArgs>(T? state, TArgs args);
 }

@@ -42,7 +42,7 @@ public sealed class InitGameState(Game game) : GameState(game)
     /// The system's language, where the game has it, is the one that a player without stored settings starts in; the
     /// settings on the account replace it once the inventory is loaded.
     /// </remarks>
-    protected override void OnEnter(object? args)
+    protected override void OnEnter()
     {
         TextTables.UseSystemLanguage();
         Game.InitializeModules(OnStart, OnInitialize, OnComplete, onError: null);
@@ -116,11 +116,11 @@ public sealed class InitGameState(Game game) : GameState(game)
     private void EnterMenu(FtueManager tutorials)
     {
         if (tutorials.IsAllFtueCompleted)
-            Game.Transition<MainMenuGameState>(
+            Game.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
                 new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false)
             );
         else if (tutorials.CurrentFtue.OrNull()?.IsMenuSequence == true)
-            Game.Transition<MainMenuGameState>(null);
+            Game.Transition<MainMenuGameState>();
     }
 
     private IEnumerator<Wait> CompleteLater()

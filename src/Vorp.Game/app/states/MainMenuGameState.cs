@@ -4,7 +4,7 @@ using Qel.Values;
 namespace Qel;
 
 /// <summary>The client between matches: the menu's scene, its bars and its main window.</summary>
-public sealed class MainMenuGameState : GameState
+public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStateConfiguration?>
 {
     public const string SceneName = "MainMenu_MS1";
 
@@ -100,11 +100,17 @@ public sealed class MainMenuGameState : GameState
         values?.SetValue<StringValue>("weaponModel", weapon);
     }
 
-    protected override void OnEnter(object? args)
+    protected override void OnEnter() => OnEnter(null);
+
+    void IEnteredWith<MainMenuGameStateConfiguration?>.OnEnter(MainMenuGameStateConfiguration? configuration) =>
+        OnEnter(configuration);
+
+    /// <param name="configuration">None keeps that of the last entry.</param>
+    private void OnEnter(MainMenuGameStateConfiguration? configuration)
     {
         gui = Game.GetGameModule<GUIManager>();
-        if (args is MainMenuGameStateConfiguration configuration)
-            (menuStateOpenConfiguration, backToBattle) = (configuration, configuration.backToBattle);
+        if (configuration is { } given)
+            (menuStateOpenConfiguration, backToBattle) = (given, given.backToBattle);
         asyncOperation = SceneDirector.Load(SceneName);
         asyncOperation.Completed += OnSceneLoaded;
         foreach (var (name, handle) in handlers)
@@ -118,7 +124,7 @@ public sealed class MainMenuGameState : GameState
             Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
     }
 
-    protected override void OnExit(object? args)
+    protected override void OnExit()
     {
         foreach (var (name, handle) in handlers)
             GameEvent.UnRegisterEvent(name, handle);
@@ -163,7 +169,7 @@ public sealed class MainMenuGameState : GameState
         widgets.AddWidget<GUIWidgetResources>();
         widgets.AddWidget<GUIWidgetNavigation>();
         widgets.Open();
-        gui.OpenWindow<GUIWindowMainMenu>(backToBattle);
+        gui.OpenWindow<GUIWindowMainMenu, bool?>(backToBattle);
         Game.LoadingCompleted();
         if (backToBattle)
         {

@@ -30,7 +30,17 @@ public sealed class StateMachine<T> : IStateMachine<T>
 
     public T? Find(Predicate<T> predicate) => states.Values.FirstOrDefault(predicate.Invoke);
 
-    public bool Transition(T? state, object? args)
+    public bool Transition(T? state)
+    {
+        if (state is null || state == CurrentState)
+            return false;
+        CurrentState?.Exit();
+        CurrentState = state;
+        state.Enter();
+        return true;
+    }
+
+    public bool Transition<TArgs>(T? state, TArgs args)
     {
         if (state is null || state == CurrentState)
             return false;

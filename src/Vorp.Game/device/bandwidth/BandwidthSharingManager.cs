@@ -127,7 +127,7 @@ public sealed class BandwidthSharingManager : Module
         }
         var rewards = reward.rewards.ToNodes();
         analyticsService?.ReportRewards(RewardSource.BandwidthSharing, reward.rewards, gain: null);
-        gui?.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
+        gui?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(rewards));
     }
 
     private void RefreshReferences()

@@ -79,7 +79,7 @@ public sealed class LocalSupportDesk : ISupportDesk
     }
 
     public void ShowConversation(JsonObject configuration) =>
-        Game.FindModule<GUIManager>()?.OpenWindow<GUIWindowSupportConversation>(configuration);
+        Game.FindModule<GUIManager>()?.OpenWindow<GUIWindowSupportConversation, JsonNode?>(configuration);
 
     public void RequestUnreadMessageCount() => Refresh(markRead: false);
 

@@ -30,9 +30,9 @@ public sealed class MatchList : Window
 
     private readonly List<Match> rows = [];
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         networkConnector ??= NetworkConnector.Current;
         button.OnClickEvent += RefreshMatches;
         Say("");

@@ -34,46 +34,59 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
     IAssetProvider IWindowService.AssetProvider => throw new NotSupportedException();
 
     /// <summary>Closes the current window, which stays on the stack, and opens a new one; null if refused or failed.</summary>
-    public WindowBehaviour? OpenWindow(string windowId, object? args = null) =>
-        MayOpen(windowId, args) ? Push(windowService.InstantiateWindow(windowId), args) : null;
+    public WindowBehaviour? OpenWindow(string windowId) =>
+        MayOpen(windowId, null) ? Push(windowService.InstantiateWindow(windowId), OpenBare) : null;
 
-    public WindowBehaviour? OpenWindow(Type windowType, object? args = null) => OpenWindow(windowType.Name, args);
+    /// <summary>
+    /// For windows that are named by id alone, as data and links name them: one that takes no argument of this
+    /// type is refused, with an error naming it.
+    /// </summary>
+    public WindowBehaviour? OpenWindow<TArgs>(string windowId, TArgs args) =>
+        MayOpen(windowId, args) ? Push(Taking<TArgs>(windowService.InstantiateWindow(windowId)), OpenWith(args)) : null;
 
-    public T? OpenWindow<T>(object? args = null)
-        where T : WindowBehaviour => (T?)OpenWindow(typeof(T), args);
+    public WindowBehaviour? OpenWindow(Type windowType) => OpenWindow(windowType.Name);
 
-    public bool TryOpen<T>(object? args = null)
-        where T : WindowBehaviour => OpenWindow<T>(args) is not null;
+    public TWindow? OpenWindow<TWindow>()
+        where TWindow : WindowBehaviour => (TWindow?)OpenWindow(typeof(TWindow));
+
+    public TWindow? OpenWindow<TWindow, TArgs>(TArgs args)
+        where TWindow : WindowBehaviour, IOpenedWith<TArgs> => (TWindow?)OpenWindow(typeof(TWindow).Name, args);
+
+    public bool TryOpen<TWindow>()
+        where TWindow : WindowBehaviour => OpenWindow<TWindow>() is not null;
+
+    public bool TryOpen<TWindow, TArgs>(TArgs args)
+        where TWindow : WindowBehaviour, IOpenedWith<TArgs> => OpenWindow<TWindow, TArgs>(args) is not null;
 
     /// <summary>Opens it on the next frame. There is no handle if it is refused.</summary>
-    public AssetHandle<WindowBehaviour>? OpenWindowAsync(string windowId, object? args = null) =>
-        MayOpen(windowId, args)
-            ? asyncWindowService?.InstantiateWindowAsync(windowId).Select(window => Push(window, args))
+    public AssetHandle<WindowBehaviour>? OpenWindowAsync(string windowId) =>
+        MayOpen(windowId, null)
+            ? asyncWindowService?.InstantiateWindowAsync(windowId).Select(window => Push(window, OpenBare))
             : null;
 
-    public AssetHandle<WindowBehaviour>? OpenWindowAsync(Type windowType, object? args = null) =>
-        OpenWindowAsync(windowType.Name, args);
+    /// <inheritdoc cref="OpenWindow{TArgs}(string, TArgs)"/>
+    public AssetHandle<WindowBehaviour>? OpenWindowAsync<TArgs>(string windowId, TArgs args) =>
+        MayOpen(windowId, args)
+            ? asyncWindowService
+                ?.InstantiateWindowAsync(windowId)
+                .Select(window => Push(Taking<TArgs>(window), OpenWith(args)))
+            : null;
 
-    public AssetHandle<T>? OpenWindowAsync<T>(object? args = null)
-        where T : WindowBehaviour =>
-        MayOpen(typeof(T).Name, args) ? OpenWindowAsync(typeof(T), args)?.Select(window => (T?)window) : null;
+    public AssetHandle<WindowBehaviour>? OpenWindowAsync(Type windowType) => OpenWindowAsync(windowType.Name);
+
+    public AssetHandle<TWindow>? OpenWindowAsync<TWindow>()
+        where TWindow : WindowBehaviour => OpenWindowAsync(typeof(TWindow))?.Select(window => (TWindow?)window);
+
+    public AssetHandle<TWindow>? OpenWindowAsync<TWindow, TArgs>(TArgs args)
+        where TWindow : WindowBehaviour, IOpenedWith<TArgs> =>
+        OpenWindowAsync(typeof(TWindow).Name, args)?.Select(window => (TWindow?)window);
 
     /// <summary>Disposes the current window and opens a new one in its place. It cannot be refused.</summary>
-    public WindowBehaviour? Replace(string windowId, object? args = null)
-    {
-        if (InstantiateWindow(windowId) is not { } window)
-            return null;
-        if (windowSystem.Count > 0)
-            windowSystem.Disposer(windowSystem.Pop());
-        windowSystem.Push(window);
-        window.Open(args);
-        return window;
-    }
+    public WindowBehaviour? Replace(string windowId) => Replace(InstantiateWindow(windowId), OpenBare);
 
-    public WindowBehaviour? Replace(Type windowType, object? args = null) => Replace(windowType.Name, args);
-
-    public T? Replace<T>(object? args = null)
-        where T : WindowBehaviour => (T?)Replace(typeof(T), args);
+    public TWindow? Replace<TWindow, TArgs>(TArgs args)
+        where TWindow : WindowBehaviour, IOpenedWith<TArgs> =>
+        (TWindow?)Replace(InstantiateWindow(typeof(TWindow).Name), OpenWith(args));
 
     /// <summary>
     /// Disposes the current window, and opens and returns the one below it, without arguments. One that was hidden
@@ -128,9 +141,34 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
 
     public void ReleaseWindowAsset(string windowId) => asyncWindowService.ReleaseWindowAsset(windowId);
 
-    private bool MayOpen(string windowId, object? args) => openWindowModifier?.Invoke(windowId, args) ?? true;
+    private bool MayOpen(string windowId, object? arg) => openWindowModifier?.Invoke(windowId, arg) ?? true;
 
-    private WindowBehaviour? Push(WindowBehaviour? window, object? args)
+    private static void OpenBare(WindowBehaviour window) => window.Open();
+
+    private static Action<WindowBehaviour> OpenWith<TArgs>(TArgs args) => window => window.OpenWith(args);
+
+    /// <summary>The window if it takes an argument of this type; otherwise it is disposed, and an error names it.</summary>
+    private WindowBehaviour? Taking<TArgs>(WindowBehaviour? window)
+    {
+        if (window is null || window is IOpenedWithArgument taker && taker.Takes(typeof(TArgs)))
+            return window;
+        Logger.Error($"{window.Id} takes no argument of type {typeof(TArgs).Name}; it is not opened");
+        window.Dispose();
+        return null;
+    }
+
+    private WindowBehaviour? Replace(WindowBehaviour? window, Action<WindowBehaviour> open)
+    {
+        if (window is null)
+            return null;
+        if (windowSystem.Count > 0)
+            windowSystem.Disposer(windowSystem.Pop());
+        windowSystem.Push(window);
+        open(window);
+        return window;
+    }
+
+    private WindowBehaviour? Push(WindowBehaviour? window, Action<WindowBehaviour> open)
     {
         if (window is null)
             return null;
@@ -138,7 +176,7 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
         if (CurrentWindow is { IsActive: true } below)
             below.Close();
         windowSystem.Push(window);
-        window.Open(args);
+        open(window);
         return window;
     }
 

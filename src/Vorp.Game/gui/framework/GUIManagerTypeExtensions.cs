@@ -15,6 +15,6 @@ public static class GUIManagerTypeExtensions
     public static Window? GetWindow(this GUIManager manager, Type windowType) =>
         (Window?)manager.FindWindow(window => window.Id == windowType.Name);
 
-    public static T? Open<T>(this GUIManager manager, object? args = null)
-        where T : WindowBehaviour => manager.OpenWindow<T>(args);
+    public static T? Open<T>(this GUIManager manager)
+        where T : WindowBehaviour => manager.OpenWindow<T>();
 }

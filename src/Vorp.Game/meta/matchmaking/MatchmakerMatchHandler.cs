@@ -26,7 +26,7 @@ public sealed class MatchmakerMatchHandler : Component, IMatchStartHandler
 
         forcedType = matchSettings.GetValueOrDefault(MmsKeys.ForcedMMType, "");
         var gui = Game.RequireModule<GUIManager>();
-        gui.OpenWindow<GUIWindowLobby>(Enum.Parse<GameModeTypes>(matchSettings[MmsKeys.MatchGameMode]));
+        gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(Enum.Parse<GameModeTypes>(matchSettings[MmsKeys.MatchGameMode]));
         gui.ShowNavigation(NavigationButton.None);
         gui.ShowResources(Currency.None);
         searchBegan = (float)Time.Real;

@@ -29,7 +29,7 @@ public sealed class SoloMatchHandler : Component, IMatchStartHandler
 
         MatchmakerClient.Instance?.Forget();
         gui.SetValue<IntValue>(MatchmakerClient.PlayersFoundValue, 1);
-        gui.OpenWindow<GUIWindowLobby>(mode);
+        gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(mode);
         gui.ShowNavigation(NavigationButton.None);
         gui.ShowResources(Currency.None);
         var wait = ModeEntries.Find(mode)?.LoadingScreenDuration ?? -1;

@@ -274,7 +274,7 @@ public sealed class QuestManager : Module
             analytics.ReportCurrencies(reply.Value, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
         }
         if (reward?.ItemType != "CHOOSE_BLASTER_POINTS")
-            guiManager?.OpenWindow<GUIWindowRewardSequence>(rewards);
+            guiManager?.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(rewards));
         GameEvents.QuestRewardClaimed.Raise(reply.Value);
     }
 }

@@ -30,7 +30,8 @@ public abstract class ShopModule : Module
     protected static Action Trace(string name, string description) =>
         VorpGame.ProfilerService.StartProfilingSession(name, description).Dispose;
 
-    protected static void ShowRewards(JsonNode? rewards) => guiManager.OpenWindow<GUIWindowRewardSequence>(rewards);
+    protected static void ShowRewards(JsonNode? rewards) =>
+        guiManager.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(rewards));
 
     /// <summary>Sends a purchase or claim behind the busy overlay.</summary>
     protected static void SendBusily<TRequest, TReply>(

@@ -119,9 +119,9 @@ public sealed class StoreManager : ShopModule
         else if (!forceStoreWindow || !GUIWindowStore.IsAvailable)
             return false;
         else if (replaceWindow)
-            guiManager.Replace(typeof(GUIWindowStore), section);
+            guiManager.Replace<GUIWindowStore, StoreSection?>(section);
         else
-            guiManager.OpenWindowAsync(typeof(GUIWindowStore), section);
+            guiManager.OpenWindowAsync<GUIWindowStore, StoreSection?>(section);
         return true;
     }
 

@@ -218,7 +218,7 @@ public sealed partial class TeamUpManager
                 (
                     gui.FindWidget(widget => widget is WidgetTeamUpInvitePopUp)
                     ?? gui.AddWidget<WidgetTeamUpInvitePopUp>()
-                ).Open(lobby);
+                ).OpenWith(lobby);
             }
         );
     }

@@ -3,7 +3,7 @@ using Qel.GUI;
 namespace Qel.TeamUp;
 
 /// <summary>Asks whether to join the party that a friend invited the player to. Opened with its <see cref="LobbyInfo"/>.</summary>
-public sealed class WidgetTeamUpInvitePopUp : PopupWidget
+public sealed class WidgetTeamUpInvitePopUp : PopupWidget, IOpenedWith<LobbyInfo?>
 {
     public required LabelView leaderLabel { get; init; }
     public required ButtonView acceptButton { get; init; }
@@ -26,7 +26,9 @@ public sealed class WidgetTeamUpInvitePopUp : PopupWidget
     }
 
     /// <summary>Without a party to join it closes at once.</summary>
-    protected override void OnOpen(object? args)
+    void IOpenedWith<LobbyInfo?>.OnOpen(LobbyInfo? args) => OnOpen(args);
+
+    private void OnOpen(LobbyInfo? args)
     {
         if (args is not LobbyInfo invited)
         {

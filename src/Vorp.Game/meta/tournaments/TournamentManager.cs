@@ -123,7 +123,7 @@ public sealed class TournamentManager : Module
                 if (reply.TryGetValue(out var paid))
                 {
                     claimableRewards = [];
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(paid);
+                    guiManager?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(paid));
                 }
                 else
                 {

@@ -90,7 +90,7 @@ public partial class FtueManager
     {
         if (sequence.IsMenuSequence && game.OrNull()?.CurrentState is BattleGameState)
         {
-            game!.Transition<MainMenuGameState>(
+            game!.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
                 new MainMenuGameStateConfiguration(displayRewards: true, backToBattle: false)
             );
             yield return Wait.Until(() =>

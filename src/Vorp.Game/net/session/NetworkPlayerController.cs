@@ -194,7 +194,7 @@ public partial class NetworkPlayerController : NetComponent
     protected virtual void EnterBattleState(Game game, GameMode mode)
     {
         var wanted = BattleStates.For(mode.gameModeType);
-        game.Transition(game.Find(state => state.GetType() == wanted), null);
+        game.Transition(game.Find(state => state.GetType() == wanted));
     }
 
     private GameMode? FindGameMode() => gameMode.IsAlive() ? gameMode : gameMode = SceneDirector.Find<GameMode>();

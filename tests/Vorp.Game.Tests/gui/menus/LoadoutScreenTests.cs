@@ -63,7 +63,7 @@ public sealed class LoadoutScreenTests : BackendTest
     {
         Give("SOFT_CURRENCY", 5000);
         Give(PointsOf(Rifle), 5000);
-        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection>(Rifle)!;
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
         Settle();
 
         // Level 1 has no main perk to learn; level 2 needs the main perk of level 1.
@@ -103,7 +103,7 @@ public sealed class LoadoutScreenTests : BackendTest
         // The level reached has a main perk still to learn, which the next level-up buys before the level.
         Weapons.RequestWeaponUpgrade(Rifle);
         Settle();
-        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection>(Rifle)!;
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
         Settle();
         var shown = inspection.upgradeButton!.CurrencyCost;
         var before = Inventory.GetSoftCurrency();
@@ -123,7 +123,7 @@ public sealed class LoadoutScreenTests : BackendTest
     public void A_list_over_a_blaster_s_window_closes_by_the_back_key_and_goes_with_the_window(string widgetId)
     {
         var loadout = Gui.OpenWindow<GUIWindowLoadout>()!;
-        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection>(Rifle)!;
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
         Settle();
         WidgetBehaviour Open()
         {
@@ -158,7 +158,7 @@ public sealed class LoadoutScreenTests : BackendTest
         Give(PointsOf(Rifle), 5000);
         Weapons.RequestWeaponUpgrade(Rifle);
         Settle();
-        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection>(Rifle)!;
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
         var levelUp = OpenLevelUp(inspection);
         Assert.True(levelUp.upgradeButton.Enabled);
         // The coins go before the game hears of it, so the backend refuses the perk that the game thought it could buy.

@@ -138,8 +138,8 @@ public sealed class ChestSceneTests : GuiTest
 
     private WidgetRewardSequenceChestOpening Opening()
     {
-        var window = Gui.OpenWindow<GUIWindowRewardSequence>(
-            new JsonArray(new JsonObject { ["type"] = "BOX", ["amount"] = 1 })
+        var window = Gui.OpenRewardSequence(
+            RewardSequenceRewardsToDisplay.Of(new JsonArray(new JsonObject { ["type"] = "BOX", ["amount"] = 1 }))
         )!;
         Step(2);
         Logged.Forgive("couldn't find a GachaManager");

@@ -31,7 +31,7 @@ public sealed class DailyWinsDisplayTests : BackendTest
         };
 
         var display = Game.RequireModule<GUIManager>().GetOrAddWidget<DailyVictoryChestToUI>();
-        display.Open(null);
+        display.Open();
         Step();
 
         var shown = display._arrowGrid!.Object.Children;

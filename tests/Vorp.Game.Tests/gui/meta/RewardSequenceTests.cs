@@ -137,7 +137,7 @@ public sealed class RewardSequenceTests : GuiTest
     {
         ItemCount[] paid = [new("MARKER", 1), new("BOX", 2)];
 
-        var window = Gui.OpenWindow<GUIWindowRewardSequence>(paid)!;
+        var window = Gui.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(paid))!;
         Step(2);
 
         Assert.Contains(GameEventName.RewardSequenceStarted, events);
@@ -181,7 +181,7 @@ public sealed class RewardSequenceTests : GuiTest
 
     private GUIWindowRewardSequence Open(JsonNode? rewards)
     {
-        var window = Gui.OpenWindow<GUIWindowRewardSequence>(rewards)!;
+        var window = Gui.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(rewards))!;
         Step(2);
         return window;
     }

@@ -46,8 +46,10 @@ public sealed class HudPieceFixtures : IScreenFixtures
     private static ScreenFixture Battle(string widget, string name, Func<PreviewStage, SceneObject> open) =>
         new(widget, name, open) { Place = PreviewPlace.Battle };
 
-    private static SceneObject Extra(PreviewStage stage, string widget, object? args) =>
+    private static SceneObject Extra<TArgs>(PreviewStage stage, string widget, TArgs args) =>
         PreviewOpen.Extra(stage, widget, args);
+
+    private static SceneObject Extra(PreviewStage stage, string widget) => PreviewOpen.Extra(stage, widget);
 
     // A mega charge part way to full, as after a few hits of its blaster.
     private static PerkMegaCharge Charge()
@@ -81,7 +83,7 @@ public sealed class HudPieceFixtures : IScreenFixtures
                 new AutoPinballInteractableElementHandler { spawnPoint = Point(stage, "launcher spawn") }
             )
         );
-        var meter = Extra(stage, nameof(GUIWidgetPinballMeter), null);
+        var meter = Extra(stage, nameof(GUIWidgetPinballMeter));
         if (launched)
             meter.Require<GUIWidgetPinballMeter>().StartPinball(null);
         return meter;
@@ -96,7 +98,7 @@ public sealed class HudPieceFixtures : IScreenFixtures
             .Stage(new SceneObject(nameof(PinballButtonElement)).With(button))
             .At(me.Position + me.Forward * Ahead + Vectors.Up);
         button.owningTeamTag = me.Tag;
-        var indicator = Extra(stage, nameof(GUIWidgetPinballShootIndicator), null);
+        var indicator = Extra(stage, nameof(GUIWidgetPinballShootIndicator));
         GameEvents.OnInteractableReady.RaiseImmediately(me.Tag);
         return indicator;
     }
@@ -104,7 +106,7 @@ public sealed class HudPieceFixtures : IScreenFixtures
     // The player's team has just launched a ball.
     private static SceneObject Launched(PreviewStage stage)
     {
-        var notices = Extra(stage, nameof(GUIWidgetInteractableMessages), null);
+        var notices = Extra(stage, nameof(GUIWidgetInteractableMessages));
         GameEvents.OnInteractableTriggered.RaiseImmediately(NetworkPlayerController.LocalPlayer!.Object.Tag);
         return notices;
     }
@@ -115,7 +117,6 @@ public sealed class HudPieceFixtures : IScreenFixtures
         var root = PreviewOpen.Extra(
             stage,
             nameof(GUIWidgetMatchStatusDragonHunters),
-            null,
             nameof(GUIWidgetMatchStatusVorpWar)
         );
         var status = root.Require<GUIWidgetMatchStatusDragonHunters>();

@@ -109,8 +109,7 @@ public sealed class ModeHudFixtures : IScreenFixtures
     // own; a watch made afresh would take the idle player out of the match.
     private static SceneObject Idle(PreviewStage stage, string widget)
     {
-        var root =
-            widget == nameof(GUIWidgetAFK) ? PreviewStage.InMatch(widget) : PreviewOpen.Extra(stage, widget, null);
+        var root = widget == nameof(GUIWidgetAFK) ? PreviewStage.InMatch(widget) : PreviewOpen.Extra(stage, widget);
         var notice = root.Require<WidgetBehaviour>() switch
         {
             GUIWidgetAFK afk => afk.WarningObject,

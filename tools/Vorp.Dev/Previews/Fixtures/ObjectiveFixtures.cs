@@ -45,7 +45,7 @@ public sealed class ObjectiveFixtures : IScreenFixtures
                 stage =>
                 {
                     Cart(stage);
-                    return PreviewOpen.Extra(stage, nameof(GUIWidgetPayloadPointer), null);
+                    return PreviewOpen.Extra(stage, nameof(GUIWidgetPayloadPointer));
                 }
             ),
             Battle(
@@ -108,7 +108,7 @@ public sealed class ObjectiveFixtures : IScreenFixtures
     private static SceneObject Pointed(PreviewStage stage, string widget)
     {
         Machine(stage, Forward(Ahead));
-        return PreviewOpen.Extra(stage, widget, null);
+        return PreviewOpen.Extra(stage, widget);
     }
 
     // Both sides' bunkers, one ahead and one behind, on the siege's map in place of team war's.
@@ -160,7 +160,7 @@ public sealed class ObjectiveFixtures : IScreenFixtures
     internal static GUIWidgetMinimap ModeMap(PreviewStage stage, string widget)
     {
         var own = PreviewStage.InMatch(nameof(GUIWidgetMinimap)).Require<GUIWidgetMinimap>();
-        var map = PreviewOpen.Extra(stage, widget, null, nameof(GUIWidgetMinimap)).Require<GUIWidgetMinimap>();
+        var map = PreviewOpen.Extra(stage, widget, nameof(GUIWidgetMinimap)).Require<GUIWidgetMinimap>();
         map.minimapSettings = own.minimapSettings with { invert = map.minimapSettings.invert };
         foreach (var fighter in Character.AllCharacters)
             map.AddPlayerIcon(fighter);

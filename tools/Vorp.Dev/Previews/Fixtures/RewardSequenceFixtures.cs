@@ -65,13 +65,15 @@ public sealed class RewardSequenceFixtures : IScreenFixtures
                 var root = PreviewOpen.OpenWindow(
                     stage.Gui,
                     nameof(GUIWindowRewardSequence),
-                    new JsonArray([
-                        .. rewards.Select(reward => new JsonObject
-                        {
-                            ["type"] = reward.Type,
-                            ["amount"] = reward.Amount,
-                        }),
-                    ])
+                    RewardSequenceRewardsToDisplay.Of(
+                        new JsonArray([
+                            .. rewards.Select(reward => new JsonObject
+                            {
+                                ["type"] = reward.Type,
+                                ["amount"] = reward.Amount,
+                            }),
+                        ])
+                    )
                 );
                 var window = root.GetComponent<GUIWindowRewardSequence>()!;
                 for (var i = 0; i < index; i++)

@@ -29,7 +29,7 @@ public sealed class TrophyRoadFixtures : IScreenFixtures
                 stage =>
                 {
                     var popup = PreviewOpen
-                        .Extra(stage, nameof(GUIWidgetBucketRankUpPopUp), null)
+                        .Extra(stage, nameof(GUIWidgetBucketRankUpPopUp))
                         .Require<GUIWidgetBucketRankUpPopUp>();
                     popup.InitializePopup();
                     // The rank's blasters fade in one by one after a pause; show them once all have come.

@@ -44,7 +44,7 @@ public sealed class WorldFixtures : IScreenFixtures
     // The player's own card announcing itself over somebody ahead.
     private static SceneObject Card(PreviewStage stage, string widget)
     {
-        var root = PreviewOpen.Extra(stage, widget, null);
+        var root = PreviewOpen.Extra(stage, widget);
         var visual = root.Require<GUIWidgetPowerCardPlayerActivation>();
         var card = ((PlayerCharacter)NetworkPlayerController.LocalPlayer!).SelectedUltimate!;
         visual.SetAnchor(Target(stage).Object);
@@ -56,7 +56,7 @@ public sealed class WorldFixtures : IScreenFixtures
     // The spare darts of the player's blaster, as dart hunt counts them.
     private static SceneObject Darts(PreviewStage stage, string widget)
     {
-        var root = PreviewOpen.Extra(stage, widget, null);
+        var root = PreviewOpen.Extra(stage, widget);
         root.Require<GUIWidgetProjectileInventory>().SetTargetCharacter(NetworkPlayerController.LocalPlayer);
         return root;
     }

@@ -47,7 +47,7 @@ public partial class BattleGameState
     {
         CloseStartGameModeWidget();
         if (!hasMatchEnded)
-            weaponWidgets.Open(playerCharacter);
+            weaponWidgets.OpenWith(playerCharacter);
     }
 
     public void SetPlayerStatusContentsActive(bool active)

@@ -66,7 +66,7 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     public void AttachUiRootToCharacterCamera() => localPlayerCamera.OrNull()?.AttachUiRoot();
 
-    protected override void OnEnter(object? args)
+    protected override void OnEnter()
     {
         (playerCharacter, localPlayerCamera) = (null, null);
 
@@ -86,7 +86,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         HoldFriendUpdates(true);
     }
 
-    protected override void OnExit(object? args)
+    protected override void OnExit()
     {
         spawnRoutine?.Stop();
         driveRoutine?.Stop();
@@ -146,9 +146,9 @@ public partial class BattleGameState(Game game) : GameState(game)
         );
         yield return Wait.Until(() => playerCharacter is not null);
         flyoverWidgets.Close();
-        hudWidgets.OpenWidget(PlayerStatus, playerCharacter);
+        hudWidgets.OpenWidget<GUIWidgetPlayerStatus, Character?>(playerCharacter);
         if (SelectedMode?.Definition.Traits.PassivePower != false)
-            hudWidgets.OpenWidget(PassivePower, playerCharacter);
+            hudWidgets.OpenWidget<GUIWidgetPassivePower, PlayerCharacter?>(playerCharacter);
         hudWidgets.Open();
         EnableCharacterCamera(0);
         OpenStartPlayers();
@@ -186,7 +186,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         if (args is not Character { IsLocalHuman: true } character || hasMatchEnded)
             return;
         deathWidgets.Close();
-        hudWidgets.OpenWidget(PlayerStatus, character);
+        hudWidgets.OpenWidget<GUIWidgetPlayerStatus, Character?>(character);
         hudWidgets.Open();
     }
 
@@ -203,7 +203,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         hudWidgets.Close();
         deathWidgets.Close();
         doNotDisableWidgets.Close();
-        endMatchWidgets.Open(args);
+        endMatchWidgets.OpenWith(args);
         weaponWidgets.Close();
         dynamicPanelWindow.OrNull()?.Close();
         SoundBoard.Stop("powercard_overclock_loop");

@@ -39,7 +39,7 @@ public abstract class NoticeWidget : Widget
             Logger.Error($"{nameof(labelView)} is unassigned!", this);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         buttonView?.OnClickEvent += OnOkButtonPressed;
         RegisterEvents();

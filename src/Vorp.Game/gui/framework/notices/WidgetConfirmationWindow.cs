@@ -63,7 +63,7 @@ public class WidgetConfirmationWindow : Widget
 
     protected override void OnInitialize() => playerInventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         confirmButtonView.OnClickEvent += OnConfirmButtonPressed;
         confirmPurchaseButtonView.OnClickEvent += OnConfirmButtonPressed;

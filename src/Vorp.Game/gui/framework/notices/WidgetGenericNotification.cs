@@ -5,10 +5,10 @@ public class WidgetGenericNotification : NoticeWidget
 {
     public ButtonView? closeButtonView { get; init; }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         closeButtonView?.OnClickEvent += Close;
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void OnClose()

@@ -3,7 +3,7 @@ using Qel.Engine.UI;
 namespace Qel.GUI.Widgets;
 
 /// <summary>Covers the screen while a request runs. Opened with false it shows its spinner at once, otherwise after a delay.</summary>
-public class WidgetRequestLoadingOverlay : Widget
+public class WidgetRequestLoadingOverlay : Widget, IOpenedWith<bool?>
 {
     private Routine? delayedSpinnerRoutine;
 
@@ -35,7 +35,9 @@ public class WidgetRequestLoadingOverlay : Widget
             this.Initialize(gui);
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<bool?>.OnOpen(bool? args) => OnOpen(args);
+
+    protected virtual void OnOpen(bool? args)
     {
         tweenParent.Active = false;
         DisplaySpinnerVisuals(args is not false);

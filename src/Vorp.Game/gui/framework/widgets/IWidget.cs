@@ -12,7 +12,7 @@ public interface IWidget
 
     void Initialize(IWidgetService widgetService, IValueService valueService);
 
-    void Open(object? args = null);
+    void Open();
 
     void Close();
 }

@@ -42,13 +42,22 @@ public class WidgetBehaviour : Component, IWidget, IValueService, IViewService, 
     }
 
     /// <summary>Does nothing if it is open.</summary>
-    public virtual void Open(object? args = null)
+    public void Open()
     {
-        if (IsDestroyed || IsActive)
+        if (Activate())
+            OpenWithout();
+    }
+
+    /// <summary>
+    /// Opens it with the argument of the window or group that opens it, where it takes an argument of that type;
+    /// otherwise it opens without one. Does nothing if it is open.
+    /// </summary>
+    public void OpenWith<T>(T args)
+    {
+        if (!Activate())
             return;
-        Object.Active = true;
-        IsActive = true;
-        OnOpen(args);
+        if (this is not IOpenedWithArgument taker || !taker.OnOpenWith(args))
+            OpenWithout();
     }
 
     /// <summary>Does nothing if it is not open.</summary>
@@ -102,7 +111,25 @@ public class WidgetBehaviour : Component, IWidget, IValueService, IViewService, 
 
     protected virtual void OnInitialize() { }
 
-    protected virtual void OnOpen(object? args) { }
+    protected virtual void OnOpen() { }
+
+    private void OpenWithout()
+    {
+        if (this is IOpenedWithArgument taker)
+            taker.OnOpenWithout();
+        else
+            OnOpen();
+    }
+
+    /// <summary>Marks it open; false if it is open or gone already.</summary>
+    private bool Activate()
+    {
+        if (IsDestroyed || IsActive)
+            return false;
+        Object.Active = true;
+        IsActive = true;
+        return true;
+    }
 
     protected virtual void OnClose() { }
 

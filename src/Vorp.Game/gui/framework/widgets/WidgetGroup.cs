@@ -21,25 +21,37 @@ public class WidgetGroup(IWidgetService widgetService)
 
     public IAssetProvider AssetProvider => widgetService.AssetProvider;
 
-    public void Open(object? args = null) => OpenWidgets(args);
+    public void Open() => OpenWidgets();
+
+    /// <summary>Those that take an argument of this type get it; the others open without one.</summary>
+    public void OpenWith<TArgs>(TArgs args) => OpenWidgets(args);
 
     public void Close() => CloseWidgets();
 
-    public void OpenWidgets(object? args = null)
+    public void OpenWidgets()
     {
         foreach (var widget in widgets.ToArray())
         {
             if (widget.OpenOnWindowOpen)
-                widget.Open(args);
+                widget.Open();
+        }
+    }
+
+    public void OpenWidgets<TArgs>(TArgs args)
+    {
+        foreach (var widget in widgets.ToArray())
+        {
+            if (widget.OpenOnWindowOpen)
+                widget.OpenWith(args);
         }
     }
 
     public void CloseWidgets() => Array.ForEach([.. widgets], widget => widget.Close());
 
-    public WidgetBehaviour? OpenWidget(string widgetId, object? args = null)
+    public WidgetBehaviour? OpenWidget(string widgetId)
     {
         var widget = FindWidget(widgetId);
-        widget?.Open(args);
+        widget?.Open();
         return widget;
     }
 

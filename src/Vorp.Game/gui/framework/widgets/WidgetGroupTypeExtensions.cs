@@ -16,17 +16,23 @@ public static class WidgetGroupTypeExtensions
         public T AddWidget<T>()
             where T : WidgetBehaviour => (group.AddWidget(typeof(T)) as T)!;
 
-        public WidgetBehaviour? OpenWidget(Type widgetType, object? args = null) =>
-            group.OpenWidget(widgetType.Name, args);
+        public WidgetBehaviour? OpenWidget(Type widgetType) => group.OpenWidget(widgetType.Name);
 
-        public T? OpenWidget<T>(object? args = null)
-            where T : WidgetBehaviour => (T?)group.OpenWidget(typeof(T).Name, args);
+        public T? OpenWidget<T>()
+            where T : WidgetBehaviour => (T?)group.OpenWidget(typeof(T).Name);
 
-        /// <summary>The arguments must be given: alone, the type would be taken as those of the whole group.</summary>
-        public WidgetBehaviour? Open(Type widgetType, object? args) => group.OpenWidget(widgetType, args);
+        public T? OpenWidget<T, TArgs>(TArgs args)
+            where T : WidgetBehaviour, IOpenedWith<TArgs>
+        {
+            var widget = group.FindWidget(typeof(T).Name) as T;
+            widget?.Open(args);
+            return widget;
+        }
 
-        public T? Open<T>(object? args = null)
-            where T : WidgetBehaviour => group.OpenWidget<T>(args);
+        public WidgetBehaviour? Open(Type widgetType) => group.OpenWidget(widgetType);
+
+        public T? Open<T>()
+            where T : WidgetBehaviour => group.OpenWidget<T>();
 
         public void CloseWidget(Type widgetType) => group.CloseWidget(widgetType.Name);
 

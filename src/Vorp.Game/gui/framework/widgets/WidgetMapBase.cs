@@ -20,11 +20,11 @@ public class WidgetMapBase<TKey>(IWidgetService service)
 
     public IReadOnlyCollection<WidgetBehaviour> Values => widgets.Values;
 
-    public void Open(object? args = null) => Array.ForEach([.. Values], widget => widget.Open(args));
+    public void Open() => Array.ForEach([.. Values], widget => widget.Open());
 
     public void Close() => Array.ForEach([.. Values], widget => widget.Close());
 
-    public void Open(TKey widgetKey, object? args) => GetWidget(widgetKey).Open(args);
+    public void Open(TKey widgetKey) => GetWidget(widgetKey).Open();
 
     public void Close(TKey widgetKey) => GetWidget(widgetKey).Close();
 

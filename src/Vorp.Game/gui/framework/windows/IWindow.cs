@@ -12,7 +12,7 @@ public interface IWindow
 
     void Initialize(IWindowService windowService, IWidgetService widgetService, IValueService valueService);
 
-    void Open(object? args = null);
+    void Open();
 
     void Close();
 }

@@ -44,6 +44,9 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
 
     protected bool isFirstOpen { get; private set; } = true;
 
+    // How the widgets are opened while the window is opening: with its argument, or without.
+    private Action? openWidgets;
+
     public virtual void Initialize(
         IWindowService windowService,
         IWidgetService widgetService,
@@ -62,7 +65,31 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
         IsInitialized = true;
     }
 
-    public virtual void Open(object? args = null)
+    public void Open() => Opening(OpenWithout, () => widgets.Open());
+
+    /// <summary>
+    /// Opens it with an argument, which its widgets that take that type get too, where it takes one of that type;
+    /// otherwise it opens without one.
+    /// </summary>
+    public void OpenWith<T>(T args) =>
+        Opening(
+            () =>
+            {
+                if (this is not IOpenedWithArgument taker || !taker.OnOpenWith(args))
+                    OpenWithout();
+            },
+            () => widgets.OpenWith(args)
+        );
+
+    private void OpenWithout()
+    {
+        if (this is IOpenedWithArgument taker)
+            taker.OnOpenWithout();
+        else
+            OnOpen();
+    }
+
+    private void Opening(Action onOpen, Action openWidgets)
     {
         if (Utility.IsPrefab(Object))
             throw new InvalidOperationException($"{Id} is an uninstantiated prefab!");
@@ -72,7 +99,15 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
             return;
         }
         Logger.Verbose("Open");
-        OnOpen(args);
+        this.openWidgets = openWidgets;
+        try
+        {
+            onOpen();
+        }
+        finally
+        {
+            this.openWidgets = null;
+        }
         // A window that left at once, having nothing to show, leaves the bars to the window that it gave way to.
         if (IsDisposed)
             return;
@@ -157,7 +192,16 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
     protected virtual void OnInitialize() { }
 
     /// <summary>Opens the widgets. The window's object becomes active only afterwards.</summary>
-    protected virtual void OnOpen(object? args) => widgets.Open(args);
+    protected virtual void OnOpen() => OpenWidgets();
+
+    /// <summary>Opens the widgets, with the argument that the window is being opened with, if any.</summary>
+    protected void OpenWidgets()
+    {
+        if (openWidgets is { } open)
+            open();
+        else
+            widgets.Open();
+    }
 
     protected virtual void OnOpenNavigationLogic() { }
 

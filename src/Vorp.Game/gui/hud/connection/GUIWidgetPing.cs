@@ -50,7 +50,7 @@ public sealed class GUIWidgetPing : HUDWidget
         EvaluateIndicator();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         pingView = GetView<LabelView>("Ping");
         ShowPing("");

@@ -106,7 +106,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
         TapTouchArea?.Enabled = Preferences is { Autofire.Value: true };
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         ManualFire.OnButtonPressAction += OnButtonPress;
         GUIWidgetWeaponButtons.OnButtonPressAction += OnButtonPress;

@@ -25,7 +25,7 @@ public abstract class IdleWatchWidget : HUDWidget
 
     // One watch at a time: a second, opened over the first, would find the view unturned each frame after it and show the
     // notice to a player who turns all the while.
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         watch?.Stop();
         Notice.Active = false;

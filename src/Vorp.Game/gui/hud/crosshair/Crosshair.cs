@@ -69,7 +69,7 @@ public sealed class Crosshair : HUDWidget
         OnPlayerChanged(playerValue.Value);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         GameEvents.ProjectileHit.Subscribe(OnBulletHit);

@@ -5,7 +5,7 @@ public sealed class GUIWidgetHealthRegen : OverlayEffectWidget
 {
     public float tweenTime { get; init; } = 1.1f;
 
-    protected override void OnOpen(object? args) => GameEvents.TakeHealing.Subscribe(OnHealing);
+    protected override void OnOpen() => GameEvents.TakeHealing.Subscribe(OnHealing);
 
     protected override void OnClose() => GameEvents.TakeHealing.Unsubscribe(OnHealing);
 

@@ -8,7 +8,7 @@ public sealed class GUIWidgetStunEffect : OverlayEffectWidget
     public required EffectTimer timerObject { get; init; }
     public required Label titleLabel { get; init; }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         timerObject.SetCharacter(character as PlayerCharacter);
         GameEvents.CharacterStunned.Subscribe(OnCharacterStunned);

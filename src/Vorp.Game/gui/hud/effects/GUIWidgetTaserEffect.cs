@@ -5,7 +5,7 @@ public sealed class GUIWidgetTaserEffect : OverlayEffectWidget
 {
     private const float TasedSeconds = 0.25f;
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.TaserActivated.Subscribe(OnTaserActivated);
         GameEvents.CharacterTased.Subscribe(OnCharacterTased);

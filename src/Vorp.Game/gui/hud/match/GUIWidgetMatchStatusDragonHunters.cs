@@ -23,7 +23,7 @@ public class GUIWidgetMatchStatusDragonHunters : HUDWidget
         timeView.SetTime(timeSpanValue.Value);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.CharacterGameModeDataUpdated.Subscribe(OnDragonChanged);
         GameEvents.CharacterRespawned.Subscribe(OnDragonChanged);

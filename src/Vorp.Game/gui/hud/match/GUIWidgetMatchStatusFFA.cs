@@ -41,7 +41,7 @@ public class GUIWidgetMatchStatusFFA : HUDWidget
         twoPlayersLeftNotification.Active = false;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.CharacterGameModeDataUpdated.Subscribe(OnCharacterRespawned);
         GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawned);

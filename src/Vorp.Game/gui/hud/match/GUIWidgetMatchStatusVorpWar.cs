@@ -13,14 +13,14 @@ public class GUIWidgetMatchStatusVorpWar : SharedScoreStatusWidget
     /// <summary>The score that brings the notice.</summary>
     public int scoreNotificationThreshold { get; init; } = 300;
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         if (Mode is { } mode)
         {
             var entry = ModeEntries.Find(mode.gameModeType);
             scoreLimit = (mode.IsBeginnerMatch ? entry?.BeginnerMatchScoreLimit : entry?.ScoreLimit) ?? scoreLimit;
         }
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void ShowScores() => Show(OwnScore, OtherScore, scoreLimit);

@@ -64,7 +64,7 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
         zombieMessageObject.Active = false;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.CharacterGameModeDataUpdated.Subscribe(OnCharacterRespawned);
         GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawned);

@@ -30,7 +30,7 @@ public abstract class MatchStatusWidget : HUDWidget
         GameEvents.CharacterTeamChanged.Subscribe(OnTeamChanged);
     }
 
-    protected override void OnOpen(object? args) => ShowScores();
+    protected override void OnOpen() => ShowScores();
 
     protected override void OnDispose(bool disposing)
     {

@@ -8,7 +8,7 @@ public abstract class ModeScoreStatusWidget : MatchStatusWidget
     protected int OwnScore => (team == 1 ? gameMode?.Team1Score : gameMode?.Team2Score) ?? 0;
     protected int OtherScore => (team == 1 ? gameMode?.Team2Score : gameMode?.Team1Score) ?? 0;
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         if (gameMode is null && Mode is VorpBaseGamemode mode)
         {
@@ -16,7 +16,7 @@ public abstract class ModeScoreStatusWidget : MatchStatusWidget
             mode.OnScoreChanged += ScoreChanged;
             mode.OnGameEnded += UnSubscribe;
         }
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void OnDispose(bool disposing)

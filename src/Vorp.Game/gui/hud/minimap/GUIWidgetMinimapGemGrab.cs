@@ -30,9 +30,9 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
         extraWidgetGroup.Dispose();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         // A launcher's own gauge counts down to its next ball by itself, and no hit of a player moves it.
         if (displayPinballs)
             foreach (

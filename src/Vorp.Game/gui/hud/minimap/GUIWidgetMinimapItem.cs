@@ -3,7 +3,7 @@ using Qel.Engine.Graphics;
 namespace Qel.GUI;
 
 /// <summary>An icon on the minimap that follows one object of the match.</summary>
-public abstract class GUIWidgetMinimapItem<T> : Widget
+public abstract class GUIWidgetMinimapItem<T> : Widget, IOpenedWith<T?>
     where T : Component
 {
     public T? ObjectToTrack { get; protected set; }
@@ -14,9 +14,11 @@ public abstract class GUIWidgetMinimapItem<T> : Widget
     protected Camera? currentCamera;
 
     /// <summary>Opened with the object to track; opened with nothing, it keeps the one it had.</summary>
-    protected override void OnOpen(object? args)
+    void IOpenedWith<T?>.OnOpen(T? args) => OnOpen(args);
+
+    protected virtual void OnOpen(T? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (args is not null)
             ObjectToTrack = args as T;
         if (ObjectToTrack.IsAlive())

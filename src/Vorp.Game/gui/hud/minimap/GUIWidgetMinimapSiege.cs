@@ -18,9 +18,9 @@ public sealed class GUIWidgetMinimapSiege : GUIWidgetMinimap
     }
 
     // One icon per target, however often the HUD opens again.
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         foreach (var target in SceneDirector.FindAll<BunkerTarget>())
         {
             if (!bunkerTargetMap.TryGetWidget(target, out GUIWidgetMinimapSiegeTarget? icon))

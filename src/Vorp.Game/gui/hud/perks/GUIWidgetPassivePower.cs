@@ -6,7 +6,7 @@ namespace Qel.GUI;
 /// The ability perks of the blaster in hand, a slot each: whether the player has learned it, what it does, and for a
 /// perk not learned yet how to get it. Shown while the player fights.
 /// </summary>
-public sealed class GUIWidgetPassivePower : HUDWidget
+public sealed class GUIWidgetPassivePower : HUDWidget, IOpenedWith<PlayerCharacter?>
 {
     private const string UnlockKey = "PASSIVE_POWERS/PASSIVE_POWER_UNLOCK_";
 
@@ -54,7 +54,9 @@ public sealed class GUIWidgetPassivePower : HUDWidget
         return !learned && Localization.TryGet(UnlockKey + (slot + 1), out var unlock) ? text + "\n" + unlock : text;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<PlayerCharacter?>.OnOpen(PlayerCharacter? args) => OnOpen(args);
+
+    private void OnOpen(PlayerCharacter? args)
     {
         if (args is not PlayerCharacter owner)
             return;

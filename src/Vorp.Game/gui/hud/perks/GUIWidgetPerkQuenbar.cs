@@ -7,7 +7,7 @@ namespace Qel.GUI;
 /// The charge of a mega charge: hits landed out of those needed, and while it is on, the seconds left. Its perk
 /// shows it only while its blaster is in hand.
 /// </summary>
-public sealed class GUIWidgetPerkQuenbar : HUDWidget
+public sealed class GUIWidgetPerkQuenbar : HUDWidget, IOpenedWith<PerkMegaCharge?>
 {
     public required LabelView chargeLabel { get; init; }
     public required Graphic chargeBar { get; init; }
@@ -19,7 +19,9 @@ public sealed class GUIWidgetPerkQuenbar : HUDWidget
     // The figures last shown, so that a label is written only when it changes.
     private (int Hits, string Seconds, bool Active) shown = (-1, "", false);
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<PerkMegaCharge?>.OnOpen(PerkMegaCharge? args) => OnOpen(args);
+
+    private void OnOpen(PerkMegaCharge? args)
     {
         perk = args as PerkMegaCharge;
         shown = (-1, "", false);

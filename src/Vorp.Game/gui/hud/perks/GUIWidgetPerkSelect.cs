@@ -7,7 +7,7 @@ namespace Qel.GUI;
 /// The button of a two-mode perk: the picture of the mode that the blaster is in, a press (or its key) to switch.
 /// Its perk shows it only while its blaster is in hand.
 /// </summary>
-public sealed class GUIWidgetPerkSelect : HUDWidget
+public sealed class GUIWidgetPerkSelect : HUDWidget, IOpenedWith<TwoModePerk?>
 {
     public const Key Shortcut = Key.V;
 
@@ -21,7 +21,9 @@ public sealed class GUIWidgetPerkSelect : HUDWidget
 
     public void OnButtonPress() => onSelect?.Invoke();
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<TwoModePerk?>.OnOpen(TwoModePerk? args) => OnOpen(args);
+
+    private void OnOpen(TwoModePerk? args)
     {
         perk = args as TwoModePerk;
         ShowMode();

@@ -14,12 +14,12 @@ public sealed class GUIWidgetInteractableMessages : HUDWidget
 
     public required SceneObject serverTriggered { get; init; }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.OnInteractableReady.Subscribe(OnInteractableReady);
         GameEvents.OnInteractableTriggered.Subscribe(OnInteractableTriggered);
         Show(ready: false, mine: false, theirs: false, machine: false);
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void OnClose()

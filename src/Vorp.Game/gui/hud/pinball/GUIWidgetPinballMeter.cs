@@ -42,13 +42,13 @@ public sealed class GUIWidgetPinballMeter : HUDWidget
         base.OnInitialize();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         var launcher = SceneDirector.Find<AutoPinballInteractableElementHandler>();
         panel?.Active = launcher is not null;
         ballCaption?.Active = launcher is not TrainInteractableElement;
         trainCaption?.Active = launcher is TrainInteractableElement;
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void OnDispose(bool disposing)

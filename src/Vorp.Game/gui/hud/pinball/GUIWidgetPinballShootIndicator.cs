@@ -22,11 +22,11 @@ public sealed class GUIWidgetPinballShootIndicator : ScaledByDistanceWidget
         base.OnInitialize();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.OnInteractableReady.Subscribe(OnInteractableReady);
         GameEvents.OnInteractableTriggered.Subscribe(OnInteractableTriggered);
-        base.OnOpen(args);
+        base.OnOpen();
         // The HUD closes while the player is out, and the button may have opened or fired meanwhile.
         if (!isAnchored)
             FindTarget();

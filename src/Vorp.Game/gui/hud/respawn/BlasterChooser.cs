@@ -43,7 +43,7 @@ public abstract class BlasterChooser : Widget
 
     protected abstract void FillSlots(TavimWeaponManager weaponManager, float minimumWait);
 
-    protected override void OnOpen(object? args) => SetupWeaponVisuals(0);
+    protected override void OnOpen() => SetupWeaponVisuals(0);
 
     protected override void Update()
     {

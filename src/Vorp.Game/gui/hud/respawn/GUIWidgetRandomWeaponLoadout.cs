@@ -18,10 +18,10 @@ public class GUIWidgetRandomWeaponLoadout : StartChoiceWidget
         SetTitleText("MULTIPLE_WORDS/RANDOMIZING_BLASTERS");
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.LoadoutRandomized.Subscribe(OnLoadoutRandomized);
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void OnClose() => GameEvents.LoadoutRandomized.Unsubscribe(OnLoadoutRandomized);

@@ -69,7 +69,7 @@ public class GUIWidgetRespawn : Widget
         HideKiller();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         isOut = false;
         chooseBlasterWidget.Object.Active = true;

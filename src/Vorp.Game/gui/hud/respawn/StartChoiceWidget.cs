@@ -17,7 +17,7 @@ public abstract class StartChoiceWidget : HUDWidget
         gameMode = BlasterChooser.Mode;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         chooseBlasterWidget.OnSelection = Dispose;
         if (gameMode is null)

@@ -47,7 +47,8 @@ public static class EndScreenRoutines
     /// <summary>By way of the menu, which queues at once.</summary>
     public static void GoToNextMatch() => Leave(new(displayRewards: false, backToBattle: true));
 
-    private static void Leave(MainMenuGameStateConfiguration why) => Game.Instance?.Transition<MainMenuGameState>(why);
+    private static void Leave(MainMenuGameStateConfiguration why) =>
+        Game.Instance?.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(why);
 
     private static IEnumerator<Wait> Pose(AnimationHandler handler, bool winner, float delay)
     {

@@ -123,7 +123,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         base.OnDispose(disposing);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen(string? args)
     {
         ftueManager = Game.GetGameModule<FtueManager>();
         profileManager = Game.GetGameModule<ProfileManager>();

@@ -6,7 +6,7 @@ using Vorp.Protocol;
 namespace Qel.GUI;
 
 /// <summary>Base of the result screens. Opened with a match's id, it fetches the result and refreshes what that changed.</summary>
-public class GUIWidgetGameEnd : HUDWidget
+public class GUIWidgetGameEnd : HUDWidget, IOpenedWith<string?>
 {
     private readonly List<Camera> hiddenCameras = [];
     private IProfilingSession? profilingScope;
@@ -44,7 +44,9 @@ public class GUIWidgetGameEnd : HUDWidget
         return false;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    protected virtual void OnOpen(string? args)
     {
         if (args is string matchId)
         {

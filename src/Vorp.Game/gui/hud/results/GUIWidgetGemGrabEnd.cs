@@ -118,7 +118,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         GetCharacterData(0);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen(string? args)
     {
         tutorialFinger?.Active =
             Analytics.TutorialAnalyticsExtensions.PreviousStep is >= 1 and <= LastGuidedTutorialStep;

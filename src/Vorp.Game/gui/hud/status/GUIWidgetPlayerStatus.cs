@@ -6,7 +6,7 @@ using Qel.Values;
 namespace Qel.GUI;
 
 /// <summary>The local character's health, blaster and haul, and the flash and banner of the hits that it takes.</summary>
-public sealed partial class GUIWidgetPlayerStatus : HUDWidget
+public sealed partial class GUIWidgetPlayerStatus : HUDWidget, IOpenedWith<Character?>
 {
     private const float AreaBannerSeconds = 2;
 
@@ -45,7 +45,9 @@ public sealed partial class GUIWidgetPlayerStatus : HUDWidget
 
     protected override void OnInitialize() => SetContentActive(false);
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<Character?>.OnOpen(Character? args) => OnOpen(args);
+
+    private void OnOpen(Character? args)
     {
         if (args is not Character character)
         {

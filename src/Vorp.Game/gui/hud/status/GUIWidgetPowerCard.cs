@@ -3,7 +3,7 @@ using Qel.Engine.UI;
 namespace Qel.GUI;
 
 /// <summary>The button of the power card on the blaster in hand: ready, running or recharging.</summary>
-public class GUIWidgetPowerCard : HUDWidget
+public class GUIWidgetPowerCard : HUDWidget, IOpenedWith<PlayerCharacter?>
 {
     private const string FingerSeen = "FEATURE_HEAL_CARD_FINGER";
     private const float RefreshSeconds = 0.06f;
@@ -90,7 +90,7 @@ public class GUIWidgetPowerCard : HUDWidget
         );
         PlayerUltimate = card;
         ArmFinger(card is HealthCard && Inventory?.HasItem(FingerSeen) == false);
-        Open(character);
+        this.Open(character);
     }
 
     protected override void OnInitialize()
@@ -99,7 +99,9 @@ public class GUIWidgetPowerCard : HUDWidget
         GameEvents.MatchStarted.Subscribe(OnMatchStarted);
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<PlayerCharacter?>.OnOpen(PlayerCharacter? args) => OnOpen(args);
+
+    protected virtual void OnOpen(PlayerCharacter? args)
     {
         GameEvents.UltimateActivate.Subscribe(OnUltimateActivation);
         GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);

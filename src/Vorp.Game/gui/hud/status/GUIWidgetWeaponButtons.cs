@@ -4,7 +4,7 @@ using Qel.Values;
 namespace Qel.GUI;
 
 /// <summary>The darts left in the clip, and the reload button with its bar.</summary>
-public sealed class GUIWidgetWeaponButtons : HUDWidget
+public sealed class GUIWidgetWeaponButtons : HUDWidget, IOpenedWith<Character?>
 {
     private Weapon? targetWeapon;
     private ObjectValue? weapon;
@@ -44,7 +44,9 @@ public sealed class GUIWidgetWeaponButtons : HUDWidget
 
     public void OnReloadClick() => (targetWeapon.OrNull() as IReloadable)?.Reload();
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<Character?>.OnOpen(Character? args) => OnOpen(args);
+
+    private void OnOpen(Character? args)
     {
         if (args is not Character character)
         {

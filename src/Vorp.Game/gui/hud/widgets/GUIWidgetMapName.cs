@@ -7,10 +7,10 @@ public class GUIWidgetMapName : HUDWidget
 
     public string localizationFolder { get; init; } = "MULTIPLE_WORDS";
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         var map = SceneDirector.Active.Name.ToUpperInvariant();
         labelView.Text = LocManager.GetLocalizedKey($"{localizationFolder}/{map}", map);
-        base.OnOpen(args);
+        base.OnOpen();
     }
 }

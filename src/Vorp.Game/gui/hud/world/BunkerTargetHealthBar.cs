@@ -11,7 +11,7 @@ public sealed class BunkerTargetHealthBar : SimpleHealthBar
     public override bool IsVisible(SceneObject? view, SceneObject? target, out float distance) =>
         SpatialWidget.IsAhead(view, target, maxDistance, out distance) && target!.ActiveInHierarchy;
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen(Component? args)
     {
         base.OnOpen(args);
         if (!IsActive)

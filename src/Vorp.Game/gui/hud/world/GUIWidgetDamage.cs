@@ -39,7 +39,7 @@ public sealed class GUIWidgetDamage : ScaledByDistanceWidget
         pool = new(particleTemplate, Object, MaxParticles);
     }
 
-    protected override void OnOpen(object? args) => GameEvents.TakeDamage.Subscribe(OnHit);
+    protected override void OnOpen() => GameEvents.TakeDamage.Subscribe(OnHit);
 
     protected override void OnClose()
     {

@@ -6,7 +6,7 @@ using Qel.Values;
 namespace Qel.GUI;
 
 /// <summary>The name plate over another character: its health, side, blaster, what it carries and what ails it.</summary>
-public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
+public partial class GUIWidgetHealthbar : ScaledByDistanceWidget, IOpenedWith<PlayerCharacter?>
 {
     private const float CloneAlpha = 0.4f;
 
@@ -96,7 +96,9 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
         showBotMastery = MatchData.HealthbarShowMastery.Value;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<PlayerCharacter?>.OnOpen(PlayerCharacter? args) => OnOpen(args);
+
+    protected virtual void OnOpen(PlayerCharacter? args)
     {
         // The HUD reopens all its widgets without an argument when the player is back from a fall.
         character = args as PlayerCharacter ?? character.OrNull();

@@ -1,7 +1,7 @@
 namespace Qel.GUI;
 
 /// <summary>A power card's activation visual, over the character that owns the card.</summary>
-public sealed class GUIWidgetPowerCardPlayerActivation : SpatialWidget
+public sealed class GUIWidgetPowerCardPlayerActivation : SpatialWidget, IOpenedWith<Ultimate?>
 {
     private Ultimate? assignedUltimate;
 
@@ -15,7 +15,9 @@ public sealed class GUIWidgetPowerCardPlayerActivation : SpatialWidget
         activationVisual.Show();
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<Ultimate?>.OnOpen(Ultimate? args) => OnOpen(args);
+
+    private void OnOpen(Ultimate? args)
     {
         if (args is not Ultimate card)
             return;

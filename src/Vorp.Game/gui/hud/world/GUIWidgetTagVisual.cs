@@ -23,7 +23,7 @@ public sealed class GUIWidgetTagVisual : ScaledByDistanceWidget
         tagImage.Object.Active = false;
     }
 
-    protected override void OnOpen(object? args) => GameEvents.CharacterDied.Subscribe(OnCharacterDied);
+    protected override void OnOpen() => GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
     protected override void OnClose()
     {

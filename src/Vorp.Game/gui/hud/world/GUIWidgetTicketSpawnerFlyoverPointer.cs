@@ -8,10 +8,10 @@ public sealed class GUIWidgetTicketSpawnerFlyoverPointer : SpatialWidget
 
     public override void SetAnchor(SceneObject? target) => AnchorAbove(target, new(textOffset, 0));
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         SetAnchor(SceneDirector.Find<TicketSpawner>()?.Object);
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     // The battle can be entered before its map is up.

@@ -4,7 +4,7 @@ using Qel.Values;
 namespace Qel.GUI;
 
 /// <summary>The bar over a level object that has the values "health" and "maxHealth". It closes when that breaks.</summary>
-public class SimpleHealthBar : ScaledByDistanceWidget
+public class SimpleHealthBar : ScaledByDistanceWidget, IOpenedWith<Component?>
 {
     private const float AimHeight = 0.5f;
 
@@ -26,7 +26,9 @@ public class SimpleHealthBar : ScaledByDistanceWidget
             && IsInSight(view.Position, target!.Position + Vectors.Up * AimHeight, AimHeight);
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<Component?>.OnOpen(Component? args) => OnOpen(args);
+
+    protected virtual void OnOpen(Component? args)
     {
         contents.Active = false;
         if (args is null)

@@ -9,7 +9,7 @@ namespace Qel;
 /// Every power card of a mode, for one blaster, owned ones first. Pressing an owned card opens its overlay, whose use
 /// button puts the card on the blaster through the backend. Opened with the pair (blaster type, mode).
 /// </summary>
-public sealed class WidgetPowerCardSelection : Widget
+public sealed class WidgetPowerCardSelection : Widget, IOpenedWith<(string WeaponId, string Mode)?>
 {
     private const string Cards = "POWER_CARDS";
     private const int EscapeListenersAbove = 3;
@@ -56,7 +56,9 @@ public sealed class WidgetPowerCardSelection : Widget
         weaponManager = Game.FindModule<TavimWeaponManager>();
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<(string WeaponId, string Mode)?>.OnOpen((string WeaponId, string Mode)? args) => OnOpen(args);
+
+    private void OnOpen((string WeaponId, string Mode)? args)
     {
         GameEvent.TriggerEvent(GameEventName.POWER_CARD_SELECTION_OPENED);
         GameEvent.RegisterToEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);

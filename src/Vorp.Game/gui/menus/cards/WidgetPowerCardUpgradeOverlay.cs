@@ -8,7 +8,7 @@ using Qel.Weapons;
 namespace Qel;
 
 /// <summary>A power card large: what it does at its level, its duplicates, its level-up, and the button that uses it.</summary>
-public sealed class WidgetPowerCardUpgradeOverlay : Widget
+public sealed class WidgetPowerCardUpgradeOverlay : Widget, IOpenedWith<string?>
 {
     public required GUIUpgradeButtonView upgradeButtonView { get; init; }
     public required LabelView powerCardDescriptionLabelView { get; init; }
@@ -75,7 +75,9 @@ public sealed class WidgetPowerCardUpgradeOverlay : Widget
         useButtonView.Object.Active = !inUse;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    private void OnOpen(string? args)
     {
         cardType = args as string ?? "";
         playerInventory = Game.FindModule<InventoryManager>()?.PlayerInventory;

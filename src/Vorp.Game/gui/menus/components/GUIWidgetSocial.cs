@@ -16,9 +16,9 @@ public sealed class GUIWidgetSocial : Widget
         chatButton = GetView<ButtonView>("ChatButton");
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         newsButton?.OnClickEvent += OnNewsClick;
         friendsButton?.OnClickEvent += OnFriendsClick;
         clanButton?.OnClickEvent += OnClanClick;

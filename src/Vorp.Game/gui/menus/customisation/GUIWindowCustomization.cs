@@ -103,9 +103,9 @@ public sealed class GUIWindowCustomization : Window
         navigationWidget = GUI.GetWidget<GUIWidgetNavigation>();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         InitializeCurrentCharacterCustomization();
         if (currentCharacterCustomization is not { } look)
             return;

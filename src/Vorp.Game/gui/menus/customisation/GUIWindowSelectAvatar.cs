@@ -145,12 +145,12 @@ public sealed class GUIWindowSelectAvatar : Window
         confirmButtonView.OnClickEvent += ConfirmSelection;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         SetupCharacters();
         colorSelection?.OnColorSelected += ColorSelected;
         analytics = Game.GetGameModule<AnalyticsModule>() is null ? null : AnalyticsModule.Service;
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void OnClose()

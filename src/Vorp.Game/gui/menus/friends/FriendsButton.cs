@@ -5,9 +5,9 @@ public sealed class FriendsButton : Widget
 {
     public required ButtonView buttonView { get; init; }
 
-    protected override void OnEnable() => buttonView.OnClickEvent += Open;
+    protected override void OnEnable() => buttonView.OnClickEvent += OpenScreen;
 
-    protected override void OnDisable() => buttonView.OnClickEvent -= Open;
+    protected override void OnDisable() => buttonView.OnClickEvent -= OpenScreen;
 
-    private void Open() => GUI.OpenWindow(nameof(GUIWindowFriends));
+    private void OpenScreen() => GUI.OpenWindow(nameof(GUIWindowFriends));
 }

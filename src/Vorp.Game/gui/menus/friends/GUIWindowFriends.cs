@@ -76,9 +76,9 @@ public sealed class GUIWindowFriends : Window
         friendRequestAllowedToggle.Value = FriendManager.friendRequestsAllowed;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         friendManager?.RefreshFriendList();
         playerIdLabelView.Text = CodeMark + (profileManager?.FriendId ?? "");
         ShowAddable();

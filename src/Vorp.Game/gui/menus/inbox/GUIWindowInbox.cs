@@ -62,9 +62,9 @@ public sealed class GUIWindowInbox : Window
         inboxMessageListGrid.Sort = ByNewest;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         Initialize();
         inboxManager?.StopRefreshRoutine();
         GameEvent.RegisterToEvent(InboxMessageListItem.PressedEvent, OnMessagePressed);

@@ -95,7 +95,7 @@ public sealed class InboxMessage : Widget
         }
         if (reply.Value.resource?.hasResource == true)
         {
-            GUI.OpenWindow<GUIWindowRewardSequence>(message.RewardsToJson);
+            GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(message.RewardsToJson));
             return;
         }
         redeemingVisuals?.Active = false;

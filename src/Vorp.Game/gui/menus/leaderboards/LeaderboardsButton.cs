@@ -5,9 +5,9 @@ public sealed class LeaderboardsButton : Widget
 {
     public required ButtonView buttonView { get; init; }
 
-    protected override void OnEnable() => buttonView.OnClickEvent += Open;
+    protected override void OnEnable() => buttonView.OnClickEvent += OpenScreen;
 
-    protected override void OnDisable() => buttonView.OnClickEvent -= Open;
+    protected override void OnDisable() => buttonView.OnClickEvent -= OpenScreen;
 
-    private void Open() => GUI.OpenWindow(nameof(GUIWindowLeaderboards));
+    private void OpenScreen() => GUI.OpenWindow(nameof(GUIWindowLeaderboards));
 }

@@ -59,7 +59,7 @@ public class GUIWidgetGemGrabStartPlayers : Widget
         DressEnemies();
     }
 
-    protected override void OnOpen(object? args) => CreatePlayerInfo();
+    protected override void OnOpen() => CreatePlayerInfo();
 
     /// <summary>Players for whom there is no card are left out.</summary>
     protected void Draw(LineUpCards cards, int team)

@@ -10,7 +10,7 @@ public abstract class SoloLineUp : Widget
 
     protected override void OnInitialize() => myAvatar.Initialize(GUI);
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         myAvatar.Open();
         myAvatar.SetProfileSkin();

@@ -18,9 +18,9 @@ public sealed class GUIWidgetSiegeStartPlayers : GUIWidgetGemGrabStartPlayers
         Swap(Cards.enemyTeamPlayers, FriendlyRobot, EnemyRobot);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         UpdateAstroCostumes();
     }
 

@@ -82,7 +82,7 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
     public void Tap()
     {
         if (extraWeaponInfo?.weaponId is { Length: > 0 } type)
-            GUI.TryOpen<GUIWindowWeaponInspection>(type);
+            GUI.TryOpen<GUIWindowWeaponInspection, string?>(type);
     }
 
     public void OnPowerCardPressed() => MenuWidgets.OpenPowerCardSelection(GUI, extraWeaponInfo?.weaponId, "GemRush");

@@ -57,7 +57,7 @@ public sealed class GUIWidgetWeaponBrandTab : Widget
         weaponManager = Game.GetGameModule<TavimWeaponManager>();
     }
 
-    protected override void OnOpen(object? args) => Initialize();
+    protected override void OnOpen() => Initialize();
 
     protected override void OnEnable()
     {

@@ -221,7 +221,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         ftueManager = Game.GetGameModule<FtueManager>();
     }
 
-    protected override void OnOpen(object? args) { }
+    protected override void OnOpen() { }
 
     protected override void OnEnable()
     {

@@ -52,7 +52,7 @@ public sealed class GUIWidgetWeaponLoadoutSlot : Widget
         }
     }
 
-    protected override void OnOpen(object? args) { }
+    protected override void OnOpen() { }
 
     protected override void OnEnable() => buttonView?.OnClickEvent += OnButtonPressed;
 

@@ -85,7 +85,9 @@ public sealed class GUIWindowBlasterPointSelection : Window
                 inventory.Apply(points);
                 inventory.RequestItem(ChosenPoints, null);
                 var total = points.data["amount"]?.GetValue<int>() ?? -1;
-                gui?.Replace<GUIWindowRewardSequence>(GetRewardSequenceData(blasterPointsType, total - before));
+                gui?.Replace<GUIWindowRewardSequence, RewardSequenceRewardsToDisplay?>(
+                    RewardSequenceRewardsToDisplay.Of(GetRewardSequenceData(blasterPointsType, total - before))
+                );
             },
             LootRoutes.AssignPoints.PathWith(playerId)
         );
@@ -139,9 +141,9 @@ public sealed class GUIWindowBlasterPointSelection : Window
         return x.CurrentWeaponTrophies.CompareTo(y.CurrentWeaponTrophies);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
         GameEvents.BattlePassRewardClaimed.Subscribe(OnRewardClaimed);
         GameEvents.QuestRewardClaimed.Subscribe(OnRewardClaimed);

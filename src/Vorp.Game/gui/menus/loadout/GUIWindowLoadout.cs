@@ -10,7 +10,7 @@ namespace Vorp.UI;
 /// The loadout screen: a page per mode with its equipped row and its other blasters. A tile's info button opens the
 /// blaster's inspection; back and home both leave, telling the party of a changed loadout first.
 /// </summary>
-public sealed class GUIWindowLoadout : Window
+public sealed class GUIWindowLoadout : Window, IOpenedWith<string?>
 {
     private TavimWeaponManager? weaponManager;
     private GUIWidgetNavigation? navigationWidget;
@@ -18,7 +18,7 @@ public sealed class GUIWindowLoadout : Window
 
     public ScrollArea? weaponScrollView { get; init; }
 
-    public void OpenWeaponInspection(string weaponType) => GUI.TryOpen<GUIWindowWeaponInspection>(weaponType);
+    public void OpenWeaponInspection(string weaponType) => GUI.TryOpen<GUIWindowWeaponInspection, string?>(weaponType);
 
     public void OpenWeaponInfo(object? arg)
     {
@@ -43,9 +43,11 @@ public sealed class GUIWindowLoadout : Window
         navigationWidget = GUI.GetWidget<GUIWidgetNavigation>();
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    private void OnOpen(string? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (GUI is null || navigationWidget is null)
             return;
         if (args is string type)

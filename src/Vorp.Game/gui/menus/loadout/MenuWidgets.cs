@@ -16,7 +16,7 @@ public static class MenuWidgets
     public static bool Exists(string widgetId) => AssetCatalog.Exists(widgetId);
 
     /// <summary>The widget, found or made; null where the game has none.</summary>
-    public static WidgetBehaviour? Open(GUIManager gui, string widgetId, object? args)
+    public static WidgetBehaviour? Open<TArgs>(GUIManager gui, string widgetId, TArgs args)
     {
         if (!Exists(widgetId))
             return null;
@@ -24,7 +24,7 @@ public static class MenuWidgets
         if (widget is null)
             return null;
         ToFront(widget);
-        widget.Open(args);
+        widget.OpenWith(args);
         return widget;
     }
 
@@ -49,7 +49,7 @@ public static class MenuWidgets
             return;
         selection.Object.LocalPosition = InFront;
         ToFront(selection);
-        selection.Open((weaponType, gameMode));
+        selection.OpenWith((weaponType, gameMode));
     }
 
     // Kept from one visit to the next, such a widget would otherwise draw under a window made after it, as the

@@ -5,7 +5,7 @@ using Qel.Values;
 namespace Qel.GUI;
 
 /// <summary>The wait for a match: the time, the players found, a tip and a way out. It gives a search up that takes too long.</summary>
-public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
+public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase, IOpenedWith<GameModeTypes?>
 {
     private const string ElapsedValue = "matchmakingTimeElapsed";
     private const float Tick = 0.09f;
@@ -70,7 +70,9 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
         Views.backButton.OnClickEvent += CancelMatch;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<GameModeTypes?>.OnOpen(GameModeTypes? args) => OnOpen(args);
+
+    protected virtual void OnOpen(GameModeTypes? args)
     {
         if (args is GameModeTypes mode)
             maxPlayers = ModeEntries.Find(mode)?.MaxPlayers ?? maxPlayers;

@@ -24,7 +24,7 @@ public sealed class GUIWidgetLoadingTips : Widget
         }
     }
 
-    protected override void OnOpen(object? args) => Routine.Run(RunTips(), this);
+    protected override void OnOpen() => Routine.Run(RunTips(), this);
 
     private IEnumerator<Wait> RunTips()
     {

@@ -3,7 +3,7 @@ using Qel.Optimization;
 namespace Qel.GUI;
 
 /// <summary>The window in which the player waits for a match, opened with its mode. Closing it calls a delayed hosted match off.</summary>
-public class GUIWindowLobby : Window
+public class GUIWindowLobby : Window, IOpenedWith<GameModeTypes?>
 {
     // A mode that borrows another's waiting screen shows it only if none of these is already up.
     private static readonly string[] FallbackStarts =
@@ -18,13 +18,15 @@ public class GUIWindowLobby : Window
     private GUIWidgetStartGameModeBase? widget;
     private OptimizationManager? optimizationManager;
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<GameModeTypes?>.OnOpen(GameModeTypes? args) => OnOpen(args);
+
+    protected virtual void OnOpen(GameModeTypes? args)
     {
         SceneDirector.Find<GUIWidgetStartGameModeBase>(includeInactive: true)?.Dispose();
         if (args is GameModeTypes mode)
             widget = AddStartWidget(mode) ?? widget;
         if (widget is { IsDisposed: false })
-            widget.Open(args);
+            widget.OpenWith(args);
         optimizationManager = Game.FindModule<OptimizationManager>();
         optimizationManager?.SetOutlineRenderingState(false);
     }

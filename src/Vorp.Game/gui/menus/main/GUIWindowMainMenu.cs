@@ -10,7 +10,7 @@ using Qel.TeamUp;
 namespace Qel.GUI;
 
 /// <summary>The window between matches. Opened with true, it is only passed through on the way to another match.</summary>
-public sealed class GUIWindowMainMenu : Window
+public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
 {
     public const string Playlist = "MenuMusic/MenuMusic";
     public const string CurrentLiveEventsDisplay = "GUIWidgetCurrentLiveEventsDisplay";
@@ -145,7 +145,9 @@ public sealed class GUIWindowMainMenu : Window
         helpButton?.OnClickEvent += () => GUI.OpenWindow(HelpWindow);
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<bool?>.OnOpen(bool? args) => OnOpen(args);
+
+    private void OnOpen(bool? args)
     {
         if (args is true)
             return;

@@ -39,9 +39,9 @@ public class GUIWidgetCharacterModel : Widget
         characterModelView.OnAnimatorSet += OnAnimatorSet;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (GetCharacterOrDefaultCostume() is not { } costume)
             return;
         var look = playerItem is null ? new CharacterCustomization() : new(playerItem);

@@ -148,7 +148,7 @@ public sealed class GUIWidgetGameModeInfo : Widget
         tournamentManager = Game.FindModule<TournamentManager>();
     }
 
-    protected override void OnOpen(object? args) => GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
+    protected override void OnOpen() => GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
 
     protected override void OnClose() => GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
 

@@ -94,7 +94,7 @@ public sealed class GUIWidgetGameModeSelection : Widget
         SelectGamemode(Game.FindModule<ProfileManager>()?.PreferredGameMode ?? AvailableGameModesManager.FallbackMode);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.OnAvailableGameModesUpdated.Subscribe(OnAvailableGameModesUpdated);
         GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);

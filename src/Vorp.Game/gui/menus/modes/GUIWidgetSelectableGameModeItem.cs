@@ -110,7 +110,7 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
         GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadChanged);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         buttonView.OnClickEvent -= OnClick;
         buttonView.OnClickEvent += OnClick;

@@ -48,7 +48,7 @@ public sealed class GUIWidgetNameChange : Widget
         nameLabel.Text = profileManager?.PlayerName;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         nameLabel.Text = profileManager?.PlayerName;
         avatarWidget?.SetProfileSkin();

@@ -53,7 +53,7 @@ public sealed class GUIWidgetNavigation : HUDWidget
 
     protected override void OnInitialize() => widgetsToInitialize.ForEach(widget => widget.Initialize(GUI));
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         foreach (var (button, click) in Clicks)
             button?.OnClickEvent += click;

@@ -97,7 +97,7 @@ public sealed class GUIWidgetResources : HUDWidget
         ShowCurrencies(Currency.All);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         playerInventory?.OnUpdated += OnInventoryUpdated;
         foreach (var (button, click) in Clicks)

@@ -9,7 +9,7 @@ namespace Qel;
 /// A blaster's perk tree, scrolled sideways: for each level its slot, then its perks as columns of a main perk with
 /// side perks above and below. Opened with the blaster's type.
 /// </summary>
-public sealed class WidgetWeaponPerks : Widget
+public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
 {
     private const string SidePerk = "Side";
     private const float CenterDelay = 0.1f;
@@ -94,7 +94,9 @@ public sealed class WidgetWeaponPerks : Widget
         inventoryManager = Game.FindModule<InventoryManager>();
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    private void OnOpen(string? args)
     {
         if (args is not string weaponId)
         {

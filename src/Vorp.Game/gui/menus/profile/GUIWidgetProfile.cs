@@ -79,9 +79,9 @@ public sealed class GUIWidgetProfile : Widget
         }
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         ShowScore(score?.Value ?? 0);
         ShowName(playerName?.Value);
         ShowInsignia(insignia?.Value);

@@ -10,7 +10,7 @@ using Qel.Weapons;
 namespace Vorp.UI;
 
 /// <summary>Another player's profile: their figure in their look with their first blaster, their name, numbers and loadout.</summary>
-public sealed class GUIWindowInspectPlayer : Window
+public sealed class GUIWindowInspectPlayer : Window, IOpenedWith<(InspectPlayerData Player, bool AllowAddFriend)?>
 {
     private const string DefaultBlaster = "WEAPON_ORVASK_KP4";
 
@@ -31,9 +31,13 @@ public sealed class GUIWindowInspectPlayer : Window
     public ItemConfig? selectedCostume { get; private set; }
     public CharacterCustomization? currentCharacterCustomization { get; private set; }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<(InspectPlayerData Player, bool AllowAddFriend)?>.OnOpen(
+        (InspectPlayerData Player, bool AllowAddFriend)? args
+    ) => OnOpen(args);
+
+    private void OnOpen((InspectPlayerData Player, bool AllowAddFriend)? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (args is not ValueTuple<InspectPlayerData, bool>(var player, var allowAddFriend))
         {
             // Opened without a player, it shows the local one rather than a blank profile.

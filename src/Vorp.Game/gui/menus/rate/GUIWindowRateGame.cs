@@ -166,9 +166,9 @@ public sealed class GUIWindowRateGame : Window
         SetPanelAsWatched();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         acceptButtonView.OnClickEvent += AcceptButtonClick;
         declineButtonView.OnClickEvent += DeclineButtonClick;
     }

@@ -166,9 +166,9 @@ public sealed class SettingsWindow : Window
         conversationButtonView?.Active = supportDeskManager is not null;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         GUI.ShowResources(Qel.Profile.Currency.None);
         tabsWidget?.Open();
         foreach (var slider in sliders.All())

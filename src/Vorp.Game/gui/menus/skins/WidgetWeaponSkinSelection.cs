@@ -8,7 +8,7 @@ namespace Qel;
 /// The looks of one blaster: its own paint and every skin made for it, owned or not. Choosing one shows it on the model;
 /// an owned one, or the blaster's own paint, is also put on the blaster.
 /// </summary>
-public sealed class WidgetWeaponSkinSelection : Widget
+public sealed class WidgetWeaponSkinSelection : Widget, IOpenedWith<string?>
 {
     public const string Locked = "LOCKED";
     public const string Equipped = "EQUIPPED";
@@ -106,9 +106,11 @@ public sealed class WidgetWeaponSkinSelection : Widget
     }
 
     // Opened by a blaster's window with the blaster's type.
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    private void OnOpen(string? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (args is string weaponType)
             Initialize(weaponType);
     }

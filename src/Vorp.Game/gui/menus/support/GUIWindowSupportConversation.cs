@@ -8,7 +8,7 @@ namespace Qel.GUI;
 /// The player's conversation with the support team: the messages, oldest at the top, and a field to write another.
 /// Opening it counts the replies as read; a reply that comes while it is open shows at once.
 /// </summary>
-public sealed class GUIWindowSupportConversation : Window
+public sealed class GUIWindowSupportConversation : Window, IOpenedWith<JsonNode?>
 {
     private readonly List<SceneObject> rows = [];
     private LocalSupportDesk? desk;
@@ -38,9 +38,11 @@ public sealed class GUIWindowSupportConversation : Window
         messageField.MaxLength = SupportRoutes.LongestMessage;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<JsonNode?>.OnOpen(JsonNode? args) => OnOpen(args);
+
+    private void OnOpen(JsonNode? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         // Keyed: the support desk's own ticket fields, which it names itself.
         var supportId = (args as JsonNode).GetField("customIssueFields").GetField("supportid").GetString("value", "");
         supportIdLabel?.Text = LocManager.GetFormattedLocalization("SUPPORT_ID", supportId ?? "");

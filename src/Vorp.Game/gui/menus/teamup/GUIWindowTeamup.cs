@@ -44,9 +44,9 @@ public sealed class GUIWindowTeamup : Window
         unreadyButtonView?.OnClickEvent += ReadyUpnt;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         friendManager?.RefreshFriendList();
         teamUpManager?.GetOrCreateLobby(lobby =>
         {

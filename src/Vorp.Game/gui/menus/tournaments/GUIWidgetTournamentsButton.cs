@@ -20,14 +20,14 @@ public sealed class GUIWidgetTournamentsButton : Widget
 
     protected override void OnEnable()
     {
-        button.OnClickEvent += Open;
+        button.OnClickEvent += OpenScreen;
         if (IsInitialized)
             ShowIfOwned();
     }
 
-    protected override void OnDisable() => button.OnClickEvent -= Open;
+    protected override void OnDisable() => button.OnClickEvent -= OpenScreen;
 
     private void ShowIfOwned() => EnableVisuals(inventoryManager?.PlayerInventory?.GetItem(Feature) is not null);
 
-    private void Open() => GUI.OpenWindowAsync(nameof(GUIWindowTournaments));
+    private void OpenScreen() => GUI.OpenWindowAsync(nameof(GUIWindowTournaments));
 }

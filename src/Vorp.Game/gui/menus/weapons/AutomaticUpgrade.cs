@@ -62,7 +62,7 @@ public static class AutomaticUpgrade
         }
         gui.ShowNetworkRequestLoadingOverlay(false);
         inventory?.GetLocalPlayerInventory()?.RequestCategoryItems("CURRENCY", null);
-        gui.TryOpen<GUIWindowWeaponUpgrade>(weapon.weaponId);
+        gui.TryOpen<GUIWindowWeaponUpgrade, string?>(weapon.weaponId);
     }
 
     private static void Stop(GUIManager gui, string? error)

@@ -8,7 +8,7 @@ namespace Qel.GUI.Widgets;
 /// A blaster's stat sheet inside its inspection. Opened for it, it also carries the button that buys the next level;
 /// after a successful level-up it opens the result.
 /// </summary>
-public sealed class GUIWidgetWeaponStatistics : Widget
+public sealed class GUIWidgetWeaponStatistics : Widget, IOpenedWith<bool?>
 {
     /// <summary>Bonuses against a kind of foe, shown only when they add something.</summary>
     public static IReadOnlyList<ModifyAttributes> BonusAttributes { get; } =
@@ -112,12 +112,14 @@ public sealed class GUIWidgetWeaponStatistics : Widget
         Game.GetGameModule<InventoryManager>()?.GetLocalPlayerInventory()?.RequestCategoryItems("CURRENCY", null);
         if (weaponInfo is null)
             Logger.Error(string.Format("WeaponInfo in {0} is null.", GetType()));
-        GUI.TryOpen<GUIWindowWeaponUpgrade>(weaponInfo?.weaponConfig?.Type ?? "");
+        GUI.TryOpen<GUIWindowWeaponUpgrade, string?>(weaponInfo?.weaponConfig?.Type ?? "");
     }
 
     protected override void OnInitialize() => statChangeLoader.Initialize(GUI, GUI);
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<bool?>.OnOpen(bool? args) => OnOpen(args);
+
+    private void OnOpen(bool? args)
     {
         isOpen = true;
         upgradeButton?.OnClickEvent += UpgradeButton;

@@ -12,7 +12,7 @@ namespace Vorp.UI;
 /// One blaster, whole: its model in its skin, its name, level, rank and stats with what the next level adds, its passive
 /// perks and its card. From here the player levels it up, and reaches its perks, skins and card.
 /// </summary>
-public sealed class GUIWindowWeaponInspection : Window
+public sealed class GUIWindowWeaponInspection : Window, IOpenedWith<string?>
 {
     private const string CardMode = "GemRush";
 
@@ -263,9 +263,11 @@ public sealed class GUIWindowWeaponInspection : Window
         blasterSkinsNotificationBubble?.Initialize(GUI);
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    private void OnOpen(string? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         RegisterEvents();
         flyingRewardSpawner?.DisplayGainedCurrencies();
         playerInventory ??= Game.GetGameModule<InventoryManager>()?.GetLocalPlayerInventory();

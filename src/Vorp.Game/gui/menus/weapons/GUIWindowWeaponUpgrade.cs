@@ -7,7 +7,7 @@ using Qel.Weapons;
 namespace Vorp.UI;
 
 /// <summary>The result of a level-up: the level reached and the damage and health before and after. A tap leaves.</summary>
-public sealed class GUIWindowWeaponUpgrade : Window
+public sealed class GUIWindowWeaponUpgrade : Window, IOpenedWith<string?>
 {
     public GUIWeaponStatisticView? weaponDamageStatisticView { get; init; }
     public GUIWeaponStatisticView? weaponDefenseStatisticView { get; init; }
@@ -63,14 +63,16 @@ public sealed class GUIWindowWeaponUpgrade : Window
         GUI.Pop();
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    private void OnOpen(string? args)
     {
         var type = args as string;
         if (type == "")
             throw new ArgumentException(
                 "Can't display the weapon upgrade properly if the weapon type is non-existent."
             );
-        base.OnOpen(args);
+        base.OnOpen();
         panelOpenedTimestamp = Time.Unscaled;
         if (Game.GetGameModule<InventoryManager>() is not { } inventory)
         {

@@ -127,6 +127,6 @@ public sealed class WidgetWeaponLevelUp : Widget
         inventoryManager?.GetLocalPlayerInventory()?.RequestCategoryItems("CURRENCY", null);
         if (assignedWeaponInfo is null)
             Logger.Error(string.Format("WeaponInfo in {0} is null.", GetType().Name));
-        GUI.TryOpen<GUIWindowWeaponUpgrade>(assignedWeaponInfo?.weaponId ?? "");
+        GUI.TryOpen<GUIWindowWeaponUpgrade, string?>(assignedWeaponInfo?.weaponId ?? "");
     }
 }

@@ -166,7 +166,7 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         Close();
-        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
+        GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 
     private void EndSequence()

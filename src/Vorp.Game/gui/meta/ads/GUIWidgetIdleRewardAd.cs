@@ -72,7 +72,7 @@ public sealed class GUIWidgetIdleRewardAd : GUIWidgetAdPlacement
             return;
         }
         idleRewardsManager?.RequestIdleRewards();
-        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+        GUI?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards.ToNodes()));
     }
 
     private void ShowWaitWhileEmpty()

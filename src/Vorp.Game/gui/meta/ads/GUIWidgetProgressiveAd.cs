@@ -17,6 +17,6 @@ public sealed class GUIWidgetProgressiveAd : GUIWidgetAdPlacement
             return;
         }
         ReportRewards(claimed.rewards);
-        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
+        GUI?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }

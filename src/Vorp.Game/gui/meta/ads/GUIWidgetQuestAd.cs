@@ -30,6 +30,6 @@ public sealed class GUIWidgetQuestAd : GUIWidgetAdPlacement
             return;
         }
         questManager?.RefreshQuests();
-        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+        GUI?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards.ToNodes()));
     }
 }

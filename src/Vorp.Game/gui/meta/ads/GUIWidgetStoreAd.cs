@@ -36,6 +36,6 @@ public sealed class GUIWidgetStoreAd : GUIWidgetAdPlacement
         if (ShowIfRefused(reply) || !reply.TryGetValue(out var claimed))
             return;
         ReportRewards(claimed.rewards);
-        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
+        GUI?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }

@@ -24,6 +24,6 @@ public sealed class GUIWidgetTicketAd : GUIWidgetAdPlacement
         if (ShowIfRefused(reply) || !reply.TryGetValue(out var claimed))
             return;
         ReportRewards(claimed.rewards);
-        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+        GUI?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards.ToNodes()));
     }
 }

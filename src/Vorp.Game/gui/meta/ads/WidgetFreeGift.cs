@@ -156,6 +156,6 @@ public sealed class WidgetFreeGift : Widget
             claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
-        guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
+        guiManager?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }

@@ -45,7 +45,7 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
         ftueManager = Game.FindModule<FtueManager>();
     }
 
-    protected override void OnOpen(object? args) => ShowCalendar();
+    protected override void OnOpen() => ShowCalendar();
 
     protected override void OnEnable()
     {

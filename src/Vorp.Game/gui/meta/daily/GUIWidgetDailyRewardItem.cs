@@ -148,6 +148,6 @@ public sealed class GUIWidgetDailyRewardItem : Widget
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         manager?.OnDailyRewardStatusReceived(answer);
-        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
+        GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }

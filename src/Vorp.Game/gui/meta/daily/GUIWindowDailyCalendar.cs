@@ -36,9 +36,9 @@ public sealed class GUIWindowDailyCalendar : Window
         Initialize();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (!isFirstOpen)
             Initialize();
     }

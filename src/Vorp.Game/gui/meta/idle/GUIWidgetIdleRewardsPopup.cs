@@ -163,7 +163,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
             Close();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         Initialize();
         if (idleRewardsManager is null)

@@ -85,7 +85,7 @@ public sealed class GUIWidgetLiveEventInfo : Widget
         if (inventoryManager?.PlayerInventory?.HasItem(LiveEventManager.FeatureItem) == true)
         {
             GameEvent.TriggerEvent(GameEventName.CloseOpenPopups);
-            GUI.TryOpen<GUIWindowMedalRoad>(liveEventData.GameMode);
+            GUI.TryOpen<GUIWindowMedalRoad, string?>(liveEventData.GameMode);
         }
         else
         {

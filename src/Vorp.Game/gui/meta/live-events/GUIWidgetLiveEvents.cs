@@ -100,7 +100,7 @@ public class GUIWidgetLiveEvents : PopupWidget
         if (paid is [{ amount: > 0 }, ..])
         {
             AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, paid, gain: null);
-            gui.OpenWindowAsync<GUIWindowRewardSequence>(paid);
+            gui.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(paid));
         }
         manager.SetLiveEventPopupSeen(GameMode);
     }

@@ -76,7 +76,7 @@ public sealed class GUIWidgetLiveEventsInfoPopup : PopupWidget
 
     protected override void OnInitialize() => liveEventManager = Game.FindModule<LiveEventManager>();
 
-    protected override void OnOpen(object? args) => Initialize();
+    protected override void OnOpen() => Initialize();
 
     protected override void OnEnable()
     {

@@ -122,7 +122,7 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     // Resting on the front and heading back there, so that the first toggle turns the cell over.
     protected override void OnInitialize() => tweensToToggleWhenNotClaimable?.PlayTweensReverse();
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         if (isSubscribed || claimButtonView is null)
             return;

@@ -12,7 +12,7 @@ namespace Qel.GUI;
 /// scrolled to the first reward to claim or the next level to reach. The mode chosen becomes the player's mode for
 /// every menu, and a party's when the player leads one. Opened by the menu's mode panel, or with a mode to show.
 /// </summary>
-public sealed class GUIWindowMedalRoad : Window
+public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
 {
     /// <summary>Frames that the first scroll waits, for the row to be laid out.</summary>
     private const int LayoutFrames = 3;
@@ -82,11 +82,13 @@ public sealed class GUIWindowMedalRoad : Window
         isInitialized = true;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<string?>.OnOpen(string? args) => OnOpen(args);
+
+    private void OnOpen(string? args)
     {
         if (!isFirstOpen && isInitialized && profileManager is { IsInitialized: true })
             RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
-        base.OnOpen(args);
+        base.OnOpen();
         GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
         GameEvents.MedalRoadRewardClaimed.Subscribe(OnMedalRoadRewardClaimed);
         GameEvents.OnMedalRoadChallengeUpdated.Subscribe(OnMedalRoadChallengeUpdated);
@@ -265,7 +267,7 @@ public sealed class GUIWindowMedalRoad : Window
     private void OnMedalRoadRewardClaimed(Answer<ItemCount[]> answer)
     {
         if (answer.TryGetValue(out var paid))
-            GUI.OpenWindow<GUIWindowRewardSequence>(paid);
+            GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(paid));
     }
 
     // This window is where modes are picked, so it leaves only when a challenge that was running has ended, not

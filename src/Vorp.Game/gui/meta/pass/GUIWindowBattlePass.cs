@@ -76,9 +76,9 @@ public sealed class GUIWindowBattlePass : Window
         ShowPremium();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         GameEvents.BattlePassRewardClaimed.Subscribe(OnBattlePassRewardClaimed);
         GameEvents.BattlePassPlayerDataLoaded.Subscribe(OnPlayerDataLoaded);
         premiumPurchaseButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
@@ -213,5 +213,5 @@ public sealed class GUIWindowBattlePass : Window
     }
 
     private void OnBattlePassRewardClaimed(ItemCount[] granted) =>
-        GUI.OpenWindow<GUIWindowRewardSequence>(granted.ToNodes());
+        GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(granted.ToNodes()));
 }

@@ -10,7 +10,7 @@ namespace Qel.BattlePass.UI;
 /// Sells the season's premium pass at its two prices, "DEFAULT" and "SPECIAL", each in a currency of the game or a
 /// product of the platform's store; it closes once the pass has been reloaded after a purchase.
 /// </summary>
-public sealed class GUIWindowBattlePassPurchasePopup : Window
+public sealed class GUIWindowBattlePassPurchasePopup : Window, IOpenedWith<bool?>
 {
     public const string AnalyticSource = "BATTLE_PASS_PURCHASE_POPUP";
     public const string AnalyticItem = "PREMIUM_BATTLE_PASS";
@@ -49,9 +49,11 @@ public sealed class GUIWindowBattlePassPurchasePopup : Window
         InitializePurchaseButton(specialPurchaseButtonView, specialPrice, specialProduct);
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<bool?>.OnOpen(bool? args) => OnOpen(args);
+
+    private void OnOpen(bool? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (args is bool after)
             openBattlePassWindowAfter = after;
     }

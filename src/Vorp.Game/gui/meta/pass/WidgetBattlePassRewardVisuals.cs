@@ -70,7 +70,7 @@ public class WidgetBattlePassRewardVisuals : Component
     protected override void OnDisable() => inspectButton?.OnClickEvent -= Inspect;
 
     private void Inspect() =>
-        guiManager?.OpenWindow<GUIWindowSkinPreview>(
+        guiManager?.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(
             new SkinPreviewInitData(rewardContent.Type ?? "", default, default)
         );
 }

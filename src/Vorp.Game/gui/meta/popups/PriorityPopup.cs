@@ -145,7 +145,7 @@ public sealed class TrophyRoadSeasonEndPriorityPopup : PriorityPopup
             return;
         var results = Game.GetGameModule<TrophyRoadManager>()?.trophyRoadLeagueRewards ?? [];
         var popup = gui.FindWidget(widget => widget.Id == WidgetId) ?? gui.AddWidget<GUIWidgetTrophyRoadSeasonEnd>();
-        popup?.Open(results);
+        popup?.OpenWith(results);
     }
 }
 

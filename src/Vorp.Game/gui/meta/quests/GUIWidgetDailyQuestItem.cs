@@ -43,7 +43,7 @@ public class GUIWidgetDailyQuestItem : Widget
 
     protected override void OnInitialize() => questManager = Game.FindModule<QuestManager>();
 
-    protected override void OnOpen(object? args) => claimButton.OnClickEvent += OnClaimPressed;
+    protected override void OnOpen() => claimButton.OnClickEvent += OnClaimPressed;
 
     protected override void OnClose() => claimButton.OnClickEvent -= OnClaimPressed;
 }

@@ -115,7 +115,7 @@ public sealed class GUIWidgetQuestList : Widget
         PopulateQuestList(questManager?.GetQuestsFromCategory(categoryToDisplay) ?? []);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.QuestsRefreshed.Subscribe(OnQuestsRefreshed);
         if (initializeOnOpen)

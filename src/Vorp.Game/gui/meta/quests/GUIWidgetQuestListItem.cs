@@ -145,7 +145,7 @@ public class GUIWidgetQuestListItem : Widget
             InitializeVisualState(QuestToDisplay);
     }
 
-    protected override void OnOpen(object? args) => claimButtonView.OnClickEvent += ClaimReward;
+    protected override void OnOpen() => claimButtonView.OnClickEvent += ClaimReward;
 
     protected override void OnClose() => claimButtonView.OnClickEvent -= ClaimReward;
 }

@@ -53,7 +53,7 @@ public abstract class GUIWidgetQuestPanel : Widget
         questList.categoryToDisplay = ListCategory;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.QuestsRefreshed.Subscribe(OnQuestsRefreshed);
         totalQuests.Open();

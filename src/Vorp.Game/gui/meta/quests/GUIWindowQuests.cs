@@ -22,9 +22,9 @@ public sealed class GUIWindowQuests : Window
         refreshButton?.OnClickEvent += RefreshQuests;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (Game.FindModule<InventoryManager>()?.PlayerInventory is { } inventory && !inventory.HasItem(TutorialMarker))
             inventory.PurchaseItem(TutorialMarker, null, buyAmount: -1);
         if (questManager is { refreshOnOpen: true })

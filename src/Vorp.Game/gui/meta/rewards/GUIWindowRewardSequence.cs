@@ -9,10 +9,10 @@ namespace Vorp.UI;
 /// <summary>
 /// Presents granted rewards one at a time, chests first and one chest at a time, each followed by its contents,
 /// then every other reward, with a summary after a batch of several. It opens with a
-/// <see cref="RewardSequenceRewardsToDisplay"/> or with a reply: a JSON array of {"type", "amount"}, or one such
-/// object. At the end it refreshes what the rewards changed and pops itself.
+/// <see cref="RewardSequenceRewardsToDisplay"/>, which <see cref="RewardSequenceRewardsToDisplay.Of(JsonNode?)"/>
+/// makes of a reply. At the end it refreshes what the rewards changed and pops itself.
 /// </summary>
-public sealed partial class GUIWindowRewardSequence : Window
+public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<RewardSequenceRewardsToDisplay?>
 {
     public const string BattlePassToken = "BATTLEPASS_TOKEN";
 
@@ -71,16 +71,11 @@ public sealed partial class GUIWindowRewardSequence : Window
         battlePassManager = Game.GetGameModule<BattlePassManager>();
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<RewardSequenceRewardsToDisplay?>.OnOpen(RewardSequenceRewardsToDisplay? args) => OnOpen(args);
+
+    private void OnOpen(RewardSequenceRewardsToDisplay? record)
     {
-        base.OnOpen(args);
-        var record = args switch
-        {
-            RewardSequenceRewardsToDisplay given => given,
-            IEnumerable<ItemCount> rewards => new RewardSequenceRewardsToDisplay(rewards, splitChests: true),
-            JsonNode json => new RewardSequenceRewardsToDisplay(json, splitChests: true),
-            _ => null,
-        };
+        base.OnOpen();
         // Nothing to show closes at once, rather than leave the player before an empty screen.
         if (record is null || record.IsEmpty)
         {

@@ -35,6 +35,16 @@ public sealed class RewardSequenceRewardsToDisplay
             Add(reward.type, reward.amount, splitChests);
     }
 
+    /// <summary>What a reply's rewards present, each chest opened on its own; none for no reply.</summary>
+    [return: NotNullIfNotNull(nameof(rewardData))]
+    public static RewardSequenceRewardsToDisplay? Of(JsonNode? rewardData) =>
+        rewardData is null ? null : new(rewardData, splitChests: true);
+
+    /// <inheritdoc cref="Of(JsonNode?)"/>
+    [return: NotNullIfNotNull(nameof(rewards))]
+    public static RewardSequenceRewardsToDisplay? Of(IEnumerable<ItemCount>? rewards) =>
+        rewards is null ? null : new(rewards, splitChests: true);
+
     /// <summary>Every reward that is not a chest, in the order of the source.</summary>
     public List<RewardSequenceReward> items { get; } = [];
 

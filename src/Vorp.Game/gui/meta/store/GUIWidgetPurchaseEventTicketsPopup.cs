@@ -49,7 +49,7 @@ public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
             Close();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         foreach (var tile in Tiles)
             tile.Open();

@@ -10,7 +10,7 @@ namespace Qel.Store;
 /// It opens on a <see cref="StoreSection"/> when given one, else where it was last left. The tiles of the catalogues
 /// are made from the store module's products, so that a product in the data goes on sale by being there.
 /// </summary>
-public sealed class GUIWindowStore : Window
+public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
 {
     /// <summary>Seconds after opening before the strip is laid out again, and before it moves to a section.</summary>
     private const float RelayDelay = 0.05f,
@@ -109,9 +109,11 @@ public sealed class GUIWindowStore : Window
         }
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<StoreSection?>.OnOpen(StoreSection? args) => OnOpen(args);
+
+    private void OnOpen(StoreSection? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         GameEvents.PopupOffersRefreshed.Subscribe(OnOffersRefreshed);
         GameEvents.PopupOfferPurchased.Subscribe(OnOffersRefreshed);
         GameEvents.SkinOffersRefreshed.Subscribe(OnSkinOffersRefreshed);

@@ -40,7 +40,7 @@ public sealed class WidgetPromoCode : Widget
         if (!reply.TryGetValue(out var rewards))
             GUI.ShowNotification(LocManager.GetLocalizedKey(TextKeys.Notification(CodeOf(reply))));
         else
-            GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), rewards);
+            GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(rewards));
     }
 
     private static string CodeOf(Answer<ItemCount[]> refused) =>

@@ -3,7 +3,7 @@ using Qel.GUI;
 namespace Qel.Competitions;
 
 /// <summary>What each place of a mode's tournament wins, a tab per mode. Opened with the mode whose tab to show.</summary>
-public sealed class GUIWindowTournamentRewards : Window
+public sealed class GUIWindowTournamentRewards : Window, IOpenedWith<GameModeTypes?>
 {
     public required GUIWidgetTournamentRewardsInfo rewardDisplay { get; init; }
     public required GUIWidgetTabs tabs { get; init; }
@@ -40,9 +40,11 @@ public sealed class GUIWindowTournamentRewards : Window
 
     protected override void OnInitialize() => tournamentManager = Game.FindModule<TournamentManager>();
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<GameModeTypes?>.OnOpen(GameModeTypes? args) => OnOpen(args);
+
+    private void OnOpen(GameModeTypes? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (args is GameModeTypes mode)
         {
             gameModeToDisplayInitially = mode;

@@ -69,7 +69,7 @@ public sealed class GUIWidgetBucketRankUpPopUp : Widget
             );
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         continueButtonView.OnClickEvent += OnContinueClick;
         BackKey.Claim(this, OnContinueClick);

@@ -107,7 +107,7 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
     // Resting on the front and heading back there, so that the first toggle turns the cell over.
     protected override void OnInitialize() => tweensToToggleWhenNotClaimable?.PlayTweensReverse();
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         if (isSubscribed)
             return;

@@ -12,7 +12,7 @@ public sealed class GUIWidgetTrophyRoadLevelRewardBlaster : GUIWidgetTrophyRoadL
             trophyRoadLevelReward?.GetRewardOfType(TrophyRoadReward.TrophyRoadRewardType.WEAPON) is
             { rewardId.Length: > 0 } weapon
         )
-            GUI.OpenWindowAsync<GUIWindowWeaponInspection>(weapon.rewardId);
+            GUI.OpenWindowAsync<GUIWindowWeaponInspection, string?>(weapon.rewardId);
         else
             base.OnTapUnclaimable();
     }

@@ -1,10 +1,12 @@
+using Qel.GUI;
+
 namespace Qel;
 
 /// <summary>
 /// What the end of a season took and gave. It opens with the trophy road's season results and shows the earliest
 /// unseen one; closing it marks them all seen.
 /// </summary>
-public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget
+public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget, IOpenedWith<IEnumerable<TrophyRoadLeagueReward>?>
 {
     private readonly List<TrophyRoadLeagueReward> rewardsToDisplay = [];
     private TrophyRoadManager? trophyRoadManager;
@@ -17,9 +19,12 @@ public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget
 
     protected override void OnInitialize() => trophyRoadManager = Game.FindModule<TrophyRoadManager>();
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<IEnumerable<TrophyRoadLeagueReward>?>.OnOpen(IEnumerable<TrophyRoadLeagueReward>? args) =>
+        OnOpen(args);
+
+    private void OnOpen(IEnumerable<TrophyRoadLeagueReward>? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (args is not IEnumerable<TrophyRoadLeagueReward> results)
         {
             Dispose();

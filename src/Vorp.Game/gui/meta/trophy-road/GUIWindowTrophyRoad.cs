@@ -128,9 +128,9 @@ public sealed class GUIWindowTrophyRoad : Window
         trophyRoadScrollView.Arrived += OnStoppedMoving;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (isInitialized && openCounter > 0)
             RefreshTrophyRoadRewards();
         if (!subscribed)
@@ -492,7 +492,7 @@ public sealed class GUIWindowTrophyRoad : Window
             if (TryStartItemFtue(reward.type, paid))
                 return;
         }
-        GUI.OpenWindow<GUIWindowRewardSequence>(paid);
+        GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(paid));
     }
 
     /// <summary>Starts the tutorial that the tutorial configuration ties to a claimed item, if the game has it.</summary>
@@ -512,7 +512,7 @@ public sealed class GUIWindowTrophyRoad : Window
             {
                 case FtueManager.SequenceType.GameModeUnlock:
                     tutorials.StartCustomFtue(type);
-                    GUI.OpenWindow<GUIWindowRewardSequence>(paid);
+                    GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(paid));
                     return true;
                 case FtueManager.SequenceType.PowerCardUnlock:
                     tutorials.StartCustomFtue(type);

@@ -113,7 +113,7 @@ public sealed class AchievementManager : Module
                 else
                 {
                     StoreProgress(claimed.achievements);
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items);
+                    guiManager?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.items));
                 }
                 onResponse?.Invoke(reply);
             }

@@ -110,7 +110,7 @@ public sealed class SeasonalCalendarManager : Module
     {
         if (delay > 0)
             yield return Wait.Seconds(delay);
-        guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
+        guiManager?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(rewards));
     }
 
     private void ArmTimers(SeasonalCalendar active)

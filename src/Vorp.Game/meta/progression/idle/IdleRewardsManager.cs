@@ -79,7 +79,7 @@ public sealed class IdleRewardsManager : Module
                 {
                     GameEvents.CLAIMED_IDLE_REWARDS.Raise();
                     OnIdleRewardsDataReceived(claimed.updatedIdleRewardItem);
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items);
+                    guiManager?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.items));
                 }
                 guiManager?.ShowNetworkRequestLoadingOverlay(false);
             }

@@ -30,7 +30,7 @@ public sealed class FtueGameModeUnlockSequence : FtueLessonSequenceManager
         // The marker's purchase, answered by now, brought the road's first level.
         if (index == RoadStep)
             Game.FindModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromInventory(triggerEvent: true);
-        EnterWindowLesson<GUIWindowMedalRoad>(index, tapsAtWindow: false, windowArgs: Mode);
+        EnterWindowLesson<GUIWindowMedalRoad, string?>(index, tapsAtWindow: false, windowArgs: Mode);
     }
 
     public override void OnClick()

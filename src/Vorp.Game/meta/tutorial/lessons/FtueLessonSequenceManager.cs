@@ -60,16 +60,20 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
     protected void OpenWindow<T>()
         where T : WindowBehaviour => GUI.OrNull()?.OpenWindowAsync<T>();
 
-    protected void TryOpenWindow<T>(object? args = null)
-        where T : WindowBehaviour => GUI.OrNull()?.TryOpen<T>(args);
-
     /// <summary>
     /// The steps of a lesson that leads from the menu to one window: 0 lets taps through, 1 brings up the menu and
     /// says the first line, 3 opens the window (with its arguments) and says the next, with taps through or not, and 5
     /// ends the lesson.
     /// </summary>
-    protected void EnterWindowLesson<TWindow>(int index, bool tapsAtWindow, object? windowArgs = null)
-        where TWindow : WindowBehaviour
+    protected void EnterWindowLesson<TWindow>(int index, bool tapsAtWindow)
+        where TWindow : WindowBehaviour => EnterWindowLesson(index, tapsAtWindow, gui => gui.TryOpen<TWindow>());
+
+    /// <inheritdoc cref="EnterWindowLesson{TWindow}(int, bool)"/>
+    protected void EnterWindowLesson<TWindow, TArgs>(int index, bool tapsAtWindow, TArgs windowArgs)
+        where TWindow : WindowBehaviour, IOpenedWith<TArgs> =>
+        EnterWindowLesson(index, tapsAtWindow, gui => gui.TryOpen<TWindow, TArgs>(windowArgs));
+
+    private void EnterWindowLesson(int index, bool tapsAtWindow, Func<GUIManager, bool> openWindow)
     {
         switch (index)
         {
@@ -83,7 +87,8 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
                 break;
             case 3:
                 AllowInput(tapsAtWindow);
-                TryOpenWindow<TWindow>(windowArgs);
+                if (GUI.OrNull() is { } gui)
+                    openWindow(gui);
                 ShowNextLine();
                 break;
             case 5:

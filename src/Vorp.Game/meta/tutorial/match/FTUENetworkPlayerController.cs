@@ -11,6 +11,6 @@ public sealed class FTUENetworkPlayerController : NetworkPlayerController
             FtueSecondMatchSequence => typeof(FtueSecondMatchGameState),
             _ => typeof(VorpWarGameState),
         };
-        game.Transition(game.Find(state => state.GetType() == wanted), null);
+        game.Transition(game.Find(state => state.GetType() == wanted));
     }
 }

@@ -185,7 +185,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
             return;
         ftueGame.AddHudWidget<Crosshair>();
         var player = NetworkPlayerController.Instance.OrNull()?.SelectedCharacter as PlayerCharacter;
-        ftueGame.AddHudWidget<GUIWidgetPlayerStatus>(player);
+        ftueGame.AddHudWidget<GUIWidgetPlayerStatus, Character?>(player);
         ftueGame.SetPlayerStatusContentsActive(true);
         ftueGame.EnableNextTarget();
     }

@@ -89,7 +89,7 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
                 [new ItemCount(CrateType, 1)],
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
-        var opening = GUI.OrNull()?.OpenWindowAsync<GUIWindowRewardSequence>(ChestJson);
+        var opening = GUI.OrNull()?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(ChestJson));
         if (opening is null)
         {
             Logger.Error("The crate's reward sequence could not be opened.");
@@ -147,7 +147,7 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
         )
             yield return Wait.Frame;
         var contents = ItemConfig.GetItemConfig(CrateType)?.RawConfig.GetField("details").GetField("contains");
-        var opening = GUI.OrNull()?.OpenWindowAsync<GUIWindowRewardSequence>(contents?.DeepClone());
+        var opening = GUI.OrNull()?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(contents?.DeepClone()));
         if (opening is null)
         {
             Logger.Error("What the crate held could not be shown.");
@@ -197,7 +197,7 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
     private static void EnterMenu()
     {
         if (Game.Instance is { } game && game.CurrentState is not MainMenuGameState)
-            game.Transition<MainMenuGameState>(
+            game.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
                 new MainMenuGameStateConfiguration(displayRewards: true, backToBattle: false)
             );
     }

@@ -13,9 +13,9 @@ public sealed class GUIWidgetObjectives : HUDWidget
 
     private readonly List<ObjectiveView> rows = [];
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         ShowRows();
     }
 

@@ -27,11 +27,20 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
     private readonly List<SceneObject> targetList = [];
     private SceneObject? target;
 
-    public T AddHudWidget<T>(object? args = null)
+    public T AddHudWidget<T>()
         where T : WidgetBehaviour
     {
         var widget = hudWidgets.AddWidget<T>();
-        hudWidgets.Open(args);
+        hudWidgets.Open();
+        return widget;
+    }
+
+    /// <summary>Adds the widget and opens the HUD with the argument that it takes.</summary>
+    public T AddHudWidget<T, TArgs>(TArgs args)
+        where T : WidgetBehaviour, IOpenedWith<TArgs>
+    {
+        var widget = hudWidgets.AddWidget<T>();
+        hudWidgets.OpenWith(args);
         return widget;
     }
 
@@ -72,20 +81,20 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
 
     protected override bool KeepsOpenScreens => true;
 
-    protected override void OnEnter(object? args)
+    protected override void OnEnter()
     {
         targetList.Clear();
         target = null;
-        base.OnEnter(args);
+        base.OnEnter();
     }
 
-    protected override void OnExit(object? args)
+    protected override void OnExit()
     {
         Game.GetGameModule<ProfileManager>()?.PreferredGameMode = GameConfig.GetConfigValue(
             "DEFAULT_GAMEMODE",
             nameof(GameModeTypes.FreeForAll)
         );
-        base.OnExit(args);
+        base.OnExit();
     }
 
     /// <summary>No common HUD: the lesson adds each piece when it teaches it.</summary>
@@ -126,7 +135,9 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
             () =>
             {
                 if (Game.CurrentState == this)
-                    Game.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(false, false));
+                    Game.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
+                        new MainMenuGameStateConfiguration(false, false)
+                    );
             },
             Game
         );

@@ -21,10 +21,10 @@ public class FtueSecondMatchGameState(Game game) : VorpWarGameState(game)
 
     public void StartMatch() => Game.StartRoutine(HandControlsOver());
 
-    protected override void OnEnter(object? args)
+    protected override void OnEnter()
     {
         canStart = false;
-        base.OnEnter(args);
+        base.OnEnter();
     }
 
     protected override void CreateGameModeUI()

@@ -1,7 +1,7 @@
 namespace Qel.GUI.Widgets;
 
 /// <summary>Fades a picture over the whole screen as its <see cref="FadeData"/> says, then disposes of itself.</summary>
-public class GUIWidgetFader : Widget
+public class GUIWidgetFader : Widget, IOpenedWith<FadeData?>
 {
     private const float ShortestFade = 0.01f;
 
@@ -19,9 +19,11 @@ public class GUIWidgetFader : Widget
         spriteView = GetView<ISpriteView>("SpriteView")!;
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<FadeData?>.OnOpen(FadeData? args) => OnOpen(args);
+
+    protected virtual void OnOpen(FadeData? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         if (args is FadeData fade)
             StartRoutine(Fade(Scalar.Clamp01(fade.From), Scalar.Clamp01(fade.To), fade.Duration));
         else

@@ -4,7 +4,7 @@ using Vorp.Protocol;
 namespace Qel;
 
 /// <summary>The trophies that each blaster won. It is opened with the lines of those that won or lost some.</summary>
-public class GUIWidgetGemGrabEndBlasterExperience : HUDWidget
+public class GUIWidgetGemGrabEndBlasterExperience : HUDWidget, IOpenedWith<BlasterTrophies[]?>
 {
     public required List<GUIWidgetBlasterExperienceSlot> blasterExperienceSlots { get; init; }
 
@@ -24,10 +24,12 @@ public class GUIWidgetGemGrabEndBlasterExperience : HUDWidget
 
     protected override void OnInitialize() => blasterExperienceSlots.ForEach(slot => slot.Initialize(GUI));
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<BlasterTrophies[]?>.OnOpen(BlasterTrophies[]? args) => OnOpen(args);
+
+    protected virtual void OnOpen(BlasterTrophies[]? args)
     {
         if (args is BlasterTrophies[] entries)
             ShowBlasterExperience(entries);
-        base.OnOpen(args);
+        base.OnOpen();
     }
 }

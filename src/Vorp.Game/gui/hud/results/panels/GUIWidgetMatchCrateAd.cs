@@ -46,7 +46,7 @@ public class GUIWidgetMatchCrateAd : GUIWidgetAdPlacement
             leavesAfterRewards = true;
             GameEvent.RegisterToEvent(GameEventName.RewardSequenceCompleted, LeaveAfterRewards);
         }
-        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
+        GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 
     protected override void OnDestroy()

@@ -136,7 +136,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
         KeepMatchState(0);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GUI.SetUICameraCullingLayer();
         ShowMatchStats();
@@ -145,7 +145,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
         matchEndCrateAdWidget.Initialize(AdType.MATCH_END_CRATE_AD, ShouldDisplayCrateRewardAd);
         if (weaponData?.Where(entry => entry.trophies != 0).ToArray() is [_, ..] changed)
             blasterTrophies?.Open(changed);
-        base.OnOpen(args);
+        base.OnOpen();
 
         var queues = QueuesAutomatically;
         (nextBattleParent.Active, exitButton.Active) = (queues, !queues);

@@ -117,7 +117,7 @@ public sealed class DailyVictoryChestToUI : Widget
                 : $"{LocalizableString.ResetsIn} {(int)remaining} {LocalizableString.Hours}";
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         ShowProfile();
         GameEvents.INVENTORY_UPDATED.Subscribe(OnInventoryChanged);

@@ -96,6 +96,6 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         GameEvent.TriggerEvent(GameEventName.OnLevelRewardClaimed);
-        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
+        GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }

@@ -8,7 +8,7 @@ namespace Qel.Store.BlasterSkins;
 /// A draw of one blaster skin from a set: the skins that the player can still receive, how many of the set are
 /// unlocked, and the price. The backend decides which skin comes out, and the rewards show it.
 /// </summary>
-public sealed class GUIWindowRandomBlasterSkinPurchase : Window
+public sealed class GUIWindowRandomBlasterSkinPurchase : Window, IOpenedWith<BlasterSkinOfferConfigModel?>
 {
     private readonly List<SceneObject> shownSkins = [];
     private InventoryManager? inventoryManager;
@@ -79,9 +79,11 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window
         blasterSkinOfferManager = Game.FindModule<BlasterSkinOfferManager>();
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<BlasterSkinOfferConfigModel?>.OnOpen(BlasterSkinOfferConfigModel? args) => OnOpen(args);
+
+    private void OnOpen(BlasterSkinOfferConfigModel? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         // Without an offer, the draw of the current rotation.
         if (args is BlasterSkinOfferConfigModel offer)
             Initialize(offer);

@@ -54,8 +54,10 @@ public sealed class WidgetStoreBlasterSkinOffer : Widget
     private void OnPressed()
     {
         if (blasterSkinOffer.type == BlasterSkinOfferType.RANDOM)
-            GUI.OpenWindowAsync(typeof(GUIWindowRandomBlasterSkinPurchase), blasterSkinOffer);
+            GUI.OpenWindowAsync<GUIWindowRandomBlasterSkinPurchase, BlasterSkinOfferConfigModel?>(blasterSkinOffer);
         else if (blasterSkinOffer.types is [var skin, ..])
-            GUI.OpenWindow<GUIWindowSkinPreview>(new SkinPreviewInitData(skin, default, blasterSkinOffer));
+            GUI.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(
+                new SkinPreviewInitData(skin, default, blasterSkinOffer)
+            );
     }
 }

@@ -79,7 +79,7 @@ public sealed class WidgetDailyDeals : Widget
         inventoryManager = Game.FindModule<InventoryManager>();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvents.OffersRefreshed.Subscribe(OnOffersRefreshed);
         offerTimer?.AddTimerEndCallback(Rebuild);

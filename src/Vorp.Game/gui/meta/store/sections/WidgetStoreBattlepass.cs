@@ -29,7 +29,7 @@ public sealed class WidgetStoreBattlepass : Widget
         backgroundTexture?.TrySetTextureIdentifier(season.Name);
     }
 
-    protected override void OnOpen(object? args) => UpdateVisibility();
+    protected override void OnOpen() => UpdateVisibility();
 
     protected override void OnEnable()
     {
@@ -47,7 +47,7 @@ public sealed class WidgetStoreBattlepass : Widget
 
     private void OnBattlePassUpdated() => UpdateVisibility();
 
-    private void OnButtonPressed() => GUI.OpenWindow<GUIWindowBattlePassPurchasePopup>(true);
+    private void OnButtonPressed() => GUI.OpenWindow<GUIWindowBattlePassPurchasePopup, bool?>(true);
 
     private void OpenPass() => GUI.OpenWindow<GUIWindowBattlePass>();
 }

@@ -12,7 +12,7 @@ namespace Qel;
 /// Opened from an offer, it shows the price and buys the offer, and closes when it comes back into view after the
 /// purchase's rewards.
 /// </summary>
-public sealed class GUIWindowSkinPreview : Window
+public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitData?>
 {
     public const string Costume = "COSTUME";
     public const string BlasterSkin = "BLASTER_SKIN";
@@ -94,9 +94,11 @@ public sealed class GUIWindowSkinPreview : Window
         costumePerk?.Initialize(GUI);
     }
 
-    protected override void OnOpen(object? args)
+    void IOpenedWith<SkinPreviewInitData?>.OnOpen(SkinPreviewInitData? args) => OnOpen(args);
+
+    private void OnOpen(SkinPreviewInitData? args)
     {
-        base.OnOpen(args);
+        base.OnOpen();
         // Without an item, the preview shows what the player wears.
         initData = args is SkinPreviewInitData data ? data : new(WornCostume()?.Type ?? "", default, default);
         Initialize(initData);

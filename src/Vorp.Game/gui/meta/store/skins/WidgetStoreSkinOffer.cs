@@ -73,5 +73,7 @@ public sealed class WidgetStoreSkinOffer : Widget
     }
 
     private void OpenPreview() =>
-        GUI.OpenWindow<GUIWindowSkinPreview>(new SkinPreviewInitData(assignedOffer.itemType, assignedOffer, default));
+        GUI.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(
+            new SkinPreviewInitData(assignedOffer.itemType, assignedOffer, default)
+        );
 }

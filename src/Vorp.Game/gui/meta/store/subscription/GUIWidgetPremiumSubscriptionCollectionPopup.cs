@@ -16,7 +16,7 @@ public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
     protected override void OnInitialize() =>
         premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         if (premiumSubscriptionManager is null || remainingDaysLabel is null)
             return;
@@ -53,6 +53,6 @@ public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
     {
         Close();
         if (answer.TryGetValue(out var reply))
-            GUI.OpenWindow<GUIWindowRewardSequence>(reply.items);
+            GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(reply.items));
     }
 }

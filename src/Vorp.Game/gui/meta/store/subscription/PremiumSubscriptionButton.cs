@@ -7,7 +7,7 @@ public sealed class PremiumSubscriptionButton : Widget
 {
     public required ButtonView buttonView { get; init; }
 
-    protected override void OnOpen(object? args) =>
+    protected override void OnOpen() =>
         Object.Active = WidgetStorePremiumSubscription.TryGetProduct(Game.FindModule<StoreManager>(), out _);
 
     protected override void OnEnable() => buttonView.OnClickEvent += OpenInfoPopup;

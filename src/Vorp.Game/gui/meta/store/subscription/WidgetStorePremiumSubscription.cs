@@ -77,7 +77,7 @@ public sealed class WidgetStorePremiumSubscription : Widget
         premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
 
     // Hidden where the store does not sell the subscription.
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         Object.Active = TryGetProduct(Game.FindModule<StoreManager>(), out product);
         if (Object.Active)
