@@ -23,4 +23,3 @@ global using Qel.Spectating.Networking;
 global using Qel.Weapons;
 global using Vorp.Protocol;
 // Three namespaces have a class of this name. Unless a file is in one of the other two, it means the shared one.
-global using GameEventName = Qel.GameEventName;

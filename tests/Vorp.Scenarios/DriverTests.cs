@@ -8,6 +8,9 @@ namespace Vorp.Scenarios;
 
 public sealed class DriverTests : EngineTest
 {
+    private static readonly GameSignal Closed = new("Closed");
+    private static readonly GameSignal Pressed = new("Pressed");
+
     private readonly SceneObject canvas;
     private readonly Label status = new() { Text = "idle" };
     private readonly Driver driver;
@@ -37,8 +40,8 @@ public sealed class DriverTests : EngineTest
             .Inactive()
             .Spawn(canvas);
         AddButton("Open", -400, () => Routine.After(2f, () => form.Active = true)).Named("Unrelated");
-        AddButton("Close", 0, () => GameEvent.TriggerEvent("Closed")).SetParent(form);
-        GameEvent.RegisterToEvent("Closed", _ => Routine.After(1f, form.Destroy));
+        AddButton("Close", 0, Closed.Raise).SetParent(form);
+        Closed.Subscribe(() => Routine.After(1f, form.Destroy));
 
         driver.Run(
             """
@@ -124,7 +127,7 @@ public sealed class DriverTests : EngineTest
     public void A_failure_names_its_line_its_reason_and_what_was_on_screen(string step, string reason)
     {
         AddButton("Under", 0, () => { });
-        AddButton("Over", 0, () => GameEvent.TriggerEventImmediately("Pressed"));
+        AddButton("Over", 0, Pressed.RaiseImmediately);
         AddButton("Off", 300, () => { }).Require<Button>().Interactable = false;
         AddButton("Faulty", 600, () => throw new InvalidOperationException("jammed"));
 

@@ -4,43 +4,50 @@ public sealed class GameEventTests : EngineTest
 {
     private readonly List<string> heard = [];
 
-    private void Hear(object? payload) => heard.Add($"{payload}");
+    private static readonly GameEvent<string> A = new("A");
+    private static readonly GameEvent<string> B = new("B");
+    private static readonly GameEvent<string> C = new("C");
+    private static readonly GameEvent<string> LowerA = new("a");
+    private static readonly GameEvent<string> OtherA = new("A");
 
-    private void HearLate(object? payload) => heard.Add($"late {payload}");
+    private void Hear(string payload) => heard.Add(payload);
+
+    private void HearLate(string payload) => heard.Add($"late {payload}");
 
     [Fact]
     public void A_pass_groups_events_by_their_exact_name()
     {
-        GameEvent.RegisterToEvent("B", Hear);
-        GameEvent.RegisterToEvent("A", Hear);
-        foreach (var (name, payload) in new[] { ("A", 1), ("B", 2), ("a", 9), ("A", 3) })
-            GameEvent.TriggerEvent(name, payload);
+        B.Subscribe(Hear);
+        A.Subscribe(Hear);
+        OtherA.Subscribe(payload => heard.Add($"other {payload}"));
+        A.Raise("1");
+        B.Raise("2");
+        LowerA.Raise("9");
+        OtherA.Raise("3");
+        A.Raise("4");
         Assert.Empty(heard);
 
         Step();
-        GameEvent.RegisterToEvent("a", Hear);
+        LowerA.Subscribe(Hear);
         Step();
-        Assert.Equal(["1", "3", "2"], heard);
+        Assert.Equal(["1", "other 3", "4", "2"], heard);
     }
 
     [Fact]
     public void Events_raised_during_a_pass_lead_the_next_one_unless_immediate()
     {
-        GameEvent.RegisterToEvent("B", Hear);
-        GameEvent.RegisterToEvent("C", Hear);
-        GameEvent.RegisterToEvent(
-            "A",
-            _ =>
-            {
-                GameEvent.TriggerEvent("C", "deferred");
-                GameEvent.TriggerEventImmediately("C", "now");
-            }
-        );
-        GameEvent.TriggerEvent("A");
+        B.Subscribe(Hear);
+        C.Subscribe(Hear);
+        A.Subscribe(_ =>
+        {
+            C.Raise("deferred");
+            C.RaiseImmediately("now");
+        });
+        A.Raise("");
         Step();
         Assert.Equal(["now"], heard);
 
-        GameEvent.TriggerEvent("B", "fresh");
+        B.Raise("fresh");
         Step();
         Assert.Equal(["now", "deferred", "fresh"], heard);
     }
@@ -48,43 +55,43 @@ public sealed class GameEventTests : EngineTest
     [Fact]
     public void A_change_of_listeners_holds_from_the_next_payload_even_in_the_first_pass()
     {
-        GameEvent.TriggerEvent("A", 1);
-        GameEvent.TriggerEvent("A", 2);
-        GameEvent.RegisterToEvent("A", (Action<object?>)Swap + Hear);
+        A.Raise("1");
+        A.Raise("2");
+        A.Subscribe((Action<string>)Swap + Hear);
         Assert.Equal(["1", "late 2"], heard);
 
-        void Swap(object? payload)
+        void Swap(string payload)
         {
-            GameEvent.UnRegisterEvent("A", Swap);
-            GameEvent.UnRegisterEvent("A", Hear);
-            GameEvent.RegisterToEvent("A", HearLate);
+            A.Unsubscribe(Swap);
+            A.Unsubscribe(Hear);
+            A.Subscribe(HearLate);
         }
     }
 
     [Fact]
     public void Registrations_are_counted_and_the_last_equal_one_leaves()
     {
-        Assert.Equal(0, GameEvent.GetRegistrationCount("A"));
-        GameEvent.UnRegisterEvent("A", Hear);
-        foreach (var listener in new Action<object?>?[] { Hear, HearLate, null, Hear })
-            GameEvent.RegisterToEvent("A", listener);
-        Assert.Equal(3, GameEvent.GetRegistrationCount("A"));
+        Assert.Equal(0, A.ListenerCount);
+        A.Unsubscribe(Hear);
+        foreach (var listener in new Action<string>?[] { Hear, HearLate, null, Hear })
+            A.Subscribe(listener);
+        Assert.Equal(3, A.ListenerCount);
 
-        GameEvent.UnRegisterEvent("A", Hear);
-        GameEvent.TriggerEventImmediately("A", 1);
+        A.Unsubscribe(Hear);
+        A.RaiseImmediately("1");
         Assert.Equal(["1", "late 1"], heard);
     }
 
     [Fact]
     public void A_failing_listener_neither_stops_the_pass_nor_repeats_it()
     {
-        GameEvent.RegisterToEvent("A", _ => throw new InvalidOperationException("jam"));
-        GameEvent.RegisterToEvent("A", Hear);
-        GameEvent.TriggerEvent("A", 1);
+        A.Subscribe(_ => throw new InvalidOperationException("jam"));
+        A.Subscribe(Hear);
+        A.Raise("1");
         Step();
-        GameEvent.TriggerEvent("A", 2);
+        A.Raise("2");
         Step();
-        Assert.Throws<InvalidOperationException>(() => GameEvent.TriggerEventImmediately("A", 3));
+        Assert.Throws<InvalidOperationException>(() => A.RaiseImmediately("3"));
         Assert.Equal(["1", "2"], heard);
         Assert.Equal(2, Logged.Forgive("jam"));
     }
@@ -95,40 +102,37 @@ public sealed class GameEventTests : EngineTest
     private void HearTap(Tap tap) => heard.Add($"tap {tap.Count}");
 
     [Fact]
-    public void A_typed_event_keeps_its_place_in_the_pass_and_is_heard_by_name_too()
+    public void A_typed_event_keeps_its_place_in_the_pass_among_the_events_of_its_name()
     {
-        GameEvent.RegisterToEvent("A", Hear);
-        GameEvent.RegisterToEvent("B", Hear);
+        A.Subscribe(Hear);
+        B.Subscribe(Hear);
         Tapped.Subscribe(HearTap);
         Knocked.Subscribe(_ =>
         {
             Tapped.Raise(new(9));
             Tapped.RaiseImmediately(new(8));
         });
-        GameEvent.TriggerEvent("B", "b");
+        B.Raise("b");
         Tapped.Raise(new(1));
-        GameEvent.TriggerEvent("A", "a");
+        A.Raise("a");
         Tapped.Raise(new(2));
         Knocked.Raise(default);
         Step();
-        Assert.Equal(
-            ["b", "tap 1", "Tap { Count = 1 }", "a", "tap 2", "Tap { Count = 2 }", "tap 8", "Tap { Count = 8 }"],
-            heard
-        );
+        Assert.Equal(["b", "tap 1", "a", "tap 2", "tap 8"], heard);
 
         heard.Clear();
         Step();
-        Assert.Equal(["tap 9", "Tap { Count = 9 }"], heard);
+        Assert.Equal(["tap 9"], heard);
     }
 
     [Fact]
-    public void Typed_listeners_are_counted_under_their_name_and_a_reset_drops_them_with_what_waits()
+    public void Typed_listeners_are_counted_and_a_reset_drops_them_with_what_waits()
     {
         Tapped.Subscribe(HearTap);
         Tapped.Subscribe(HearTap);
-        GameEvent.RegisterToEvent("A", Hear);
+        A.Subscribe(Hear);
         Tapped.Unsubscribe(HearTap);
-        Assert.Equal((1, 2), (Tapped.ListenerCount, GameEvent.GetRegistrationCount("A")));
+        Assert.Equal((1, 1), (Tapped.ListenerCount, A.ListenerCount));
         Assert.Equal(2, GameEvent.ListenerCount);
 
         Tapped.Raise(new(1));
@@ -161,7 +165,7 @@ public sealed class GameEventTests : EngineTest
         foreach (var each in both)
             each.Unsubscribe(HearBare);
         Tapped.Unsubscribe(HearBare);
-        Assert.Equal((2, 0, 2), (Tapped.ListenerCount, Rang.ListenerCount, GameEvent.GetRegistrationCount("A")));
+        Assert.Equal((2, 0, 2), (Tapped.ListenerCount, Rang.ListenerCount, GameEvent.ListenerCount));
         Tapped.RaiseImmediately(new(2));
         Rang.RaiseImmediately();
         Assert.Equal(["tap 2", "last 2"], heard);
@@ -184,7 +188,7 @@ public sealed class GameEventTests : EngineTest
     {
         var total = 0;
         Tapped.Subscribe(tap => total += tap.Count);
-        GameEvent.RegisterToEvent("B", Hear);
+        B.Subscribe(Hear);
         const int raises = 4096;
         void Round()
         {

@@ -76,10 +76,8 @@ public sealed partial class EventCheck : IContentCheck
 
     public IEnumerable<Finding> Run()
     {
-        var constants = typeof(GameEventName)
-            .GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(field => field.IsLiteral)
-            .ToDictionary(field => field.Name, field => (string)field.GetRawConstantValue()!);
+        // Every event is a typed field of GameEvents; no name constants are left to judge.
+        var constants = new Dictionary<string, string>();
         var typed = typeof(GameEvents)
             .GetFields(BindingFlags.Public | BindingFlags.Static)
             .ToDictionary(

@@ -3,9 +3,8 @@ namespace Qel;
 /// <summary>
 /// One name of the <see cref="GameEvent"/> bus with a payload of a known type, so that listeners read members instead
 /// of unpacking a dictionary. It keeps the bus's order: a queued payload is delivered in the pass, among the bus's
-/// other names, and an immediate one at once. Payloads wait in a typed queue, so a struct payload is never boxed
-/// unless a listener that takes any payload hears the same name. Declare instances as static fields in
-/// <see cref="GameEvents"/>.
+/// other names, and an immediate one at once. Payloads wait in a typed queue, so a struct payload is never boxed.
+/// Declare instances as static fields in <see cref="GameEvents"/>.
 /// </summary>
 public sealed class GameEvent<T> : TypedEvent<Action<T>>, IGameEvent
 {
@@ -50,8 +49,6 @@ public sealed class GameEvent<T> : TypedEvent<Action<T>>, IGameEvent
     {
         GameEvent.AnnounceImmediate(Name);
         listeners?.Invoke(payload);
-        if (GameEvent.HasUntypedListeners(Name))
-            GameEvent.DeliverUntyped(Name, payload, guarded: false);
     }
 
     public override string ToString() => $"{Name} ({typeof(T).Name})";
@@ -61,8 +58,6 @@ public sealed class GameEvent<T> : TypedEvent<Action<T>>, IGameEvent
         var payload = waiting.Dequeue();
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
             EngineLog.Guard(listener, payload);
-        if (GameEvent.HasUntypedListeners(Name))
-            GameEvent.DeliverUntyped(Name, payload, guarded: true);
     }
 
     protected override void Reset()

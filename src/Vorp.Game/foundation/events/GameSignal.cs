@@ -22,8 +22,6 @@ public sealed class GameSignal : TypedEvent<Action>, IGameEvent
     {
         GameEvent.AnnounceImmediate(Name);
         listeners?.Invoke();
-        if (GameEvent.HasUntypedListeners(Name))
-            GameEvent.DeliverUntyped(Name, null, guarded: false);
     }
 
     public override string ToString() => Name;
@@ -32,7 +30,5 @@ public sealed class GameSignal : TypedEvent<Action>, IGameEvent
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
             EngineLog.Guard(listener);
-        if (GameEvent.HasUntypedListeners(Name))
-            GameEvent.DeliverUntyped(Name, null, guarded: true);
     }
 }

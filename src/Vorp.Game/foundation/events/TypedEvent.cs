@@ -17,7 +17,7 @@ public abstract class TypedEvent<TListener> : ITypedEvent
         EngineLoop.OnReset(Reset);
     }
 
-    /// <summary>The name on the bus, which untyped listeners and the driver's waits see.</summary>
+    /// <summary>The name on the bus, which the driver's waits and the bus's order of a pass go by.</summary>
     public string Name { get; }
 
     public int ListenerCount
