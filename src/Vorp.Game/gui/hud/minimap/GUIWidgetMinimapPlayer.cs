@@ -24,9 +24,9 @@ public class GUIWidgetMinimapPlayer : GUIWidgetMinimapItem<Character>
 
     protected override void OnInitialize() => localPlayerTeam = GetValue<IntValue>("team");
 
-    protected override void OnOpen()
+    protected override void OnOpen(Character? args)
     {
-        base.OnOpen();
+        base.OnOpen(args);
         // Known before the look is chosen, so that the player's own icon opens as theirs.
         isLocalPlayer = ObjectToTrack.IsAlive() && ObjectToTrack == NetworkPlayerController.LocalPlayer;
         OnTeamChanged(localPlayerTeam?.Value ?? 0);

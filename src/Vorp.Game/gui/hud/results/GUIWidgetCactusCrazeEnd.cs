@@ -6,11 +6,11 @@ public class GUIWidgetCactusCrazeEnd : CoopEndScreen
     /// <summary>The players' tags, taken from the mode as the screen opens.</summary>
     public int zombiesTagged { get; private set; }
 
-    protected override void OnOpen()
+    protected override void OnOpen(string? args)
     {
         zombiesTagged = MatchManager.Instance.OrNull()?.GetSelectedGameMode() is CactusCraze mode
             ? mode.GetScore(1)
             : 0;
-        base.OnOpen();
+        base.OnOpen(args);
     }
 }
