@@ -31,7 +31,7 @@ public sealed class BuildConfig : Component
     {
         var path = Path.Combine(App.PackagedFolder, "hash.txt");
         var text = File.Exists(path) ? File.ReadAllText(path) : "";
-        BuildHash = DataRecord.Read<BuildStamp>(JsonText.Parse(text)).CommitHash;
+        BuildHash = JsonText.Parse(text).GetString("commit_hash");
         if (text != "")
             EngineLog.Info($"Build hash: {BuildHash}");
     }

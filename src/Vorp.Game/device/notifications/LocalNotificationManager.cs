@@ -101,7 +101,10 @@ public sealed class LocalNotificationManager : Module
     public static NotificationServiceConfig GetLocalNotificationConfig() =>
         new(
             PlayerPreferences.Current?.Notifications.Value ?? true,
-            (float)DataRecord.Read<LocalNotificationSettings>(GameConfig.GetSection(ConfigKey)).MinimumScheduleDelay,
+            (float)(
+                GameConfig.GetSection(ConfigKey)?.GetDouble("minimumScheduleDelay", DefaultMinimumScheduleDelay)
+                ?? DefaultMinimumScheduleDelay
+            ),
             isInTestMode: false
         );
 
@@ -142,34 +145,33 @@ public sealed class LocalNotificationManager : Module
         return list.AsReadOnly();
     }
 
-    public NotificationInfo JsonToNotificationInfo(JsonNode? json)
+    public NotificationInfo JsonToNotificationInfo(JsonNode? entry)
     {
-        var entry = DataRecord.Read<LocalNotificationEntry>(json);
-        var config = entry.Config;
+        var config = entry?["config"] as JsonObject;
         var type =
             config is not null
-            && Enum.TryParse(config.Type, out LocalNotificationType named)
+            && Enum.TryParse(config.GetString("type", "") ?? "", out LocalNotificationType named)
             && Enum.IsDefined(named)
-            && !int.TryParse(config.Type, out _)
+            && !int.TryParse(config.GetString("type", ""), out _)
                 ? named
                 : LocalNotificationType.DEFAULT;
         var date = config is not null
             ? GetNotificationDate(type, config)
-            : NetworkRequestManager.UtcNow.AddSeconds(entry.Delay);
+            : NetworkRequestManager.UtcNow.AddSeconds(entry.GetDouble("delay"));
         return new NotificationInfo(
-            entry.MessageId,
-            entry.Title,
-            GetNotificationMessage(type, entry.Message),
+            entry.GetString("message_id", "") ?? "",
+            entry.GetString("title", "") ?? "",
+            GetNotificationMessage(type, entry.GetString("message", "") ?? ""),
             date,
-            entry.Test,
-            entry.BackgroundColor,
-            entry.SmallIcon,
-            entry.LargeIcon
+            entry.GetBool("test"),
+            entry.GetString("backgroundColor", "") ?? "",
+            entry.GetString("smallIcon", "") ?? "",
+            entry.GetString("largeIcon", "") ?? ""
         );
     }
 
     /// <summary>UTC; <see cref="DateTime.MinValue"/> when there is none, which the parser drops as past.</summary>
-    public DateTime GetNotificationDate(LocalNotificationType type, LocalNotificationTrigger? config)
+    public DateTime GetNotificationDate(LocalNotificationType type, JsonNode? config)
     {
         var none = DateTime.MinValue;
         var now = NetworkRequestManager.UtcNow;
@@ -189,7 +191,7 @@ public sealed class LocalNotificationManager : Module
                 );
                 return none;
             case LocalNotificationType.FIXED_DATE:
-                var date = config?.Date;
+                var date = config?["date"];
                 if (date is not null && date.AsDate() is var fixedDate && fixedDate != default)
                     return fixedDate;
                 WarnNoTime(type, ", make sure a \"date\" value is provided in the config.");
@@ -221,7 +223,7 @@ public sealed class LocalNotificationManager : Module
             default:
                 if (config is null)
                     return none;
-                var delay = config.Delay;
+                var delay = config.GetDouble("delay");
                 if (Math.Abs(delay) < 1e-6)
                     WarnNoTime(
                         type,

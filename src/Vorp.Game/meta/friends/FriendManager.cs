@@ -67,7 +67,7 @@ public sealed partial class FriendManager : Module
         guiManager = game.GetGameModule<GUIManager>();
         profileManager = game.GetGameModule<ProfileManager>();
         friendConfig = GameConfig.GetConfigValue("FRIENDS_CONFIGS", (JsonNode?)null);
-        maxFriends = DataRecord.Read<FriendSettings>(friendConfig).MaxFriends;
+        maxFriends = friendConfig.GetInt("maxFriends", -1);
         RequestFriendRequests();
         RequestRecentPlayers();
         RequestFriendList();

@@ -90,15 +90,18 @@ public sealed class PingTest : Component
 
     private void ParseRegions()
     {
-        var configured = GameConfig.GetSection(ServerRegion.Section);
+        var configured = GameConfig.GetSection("SERVER_REGIONS");
         if (configured is null)
             Logger.Error("No server region config found");
         regions =
         [
             .. configured
                 .Elements()
-                .Select(DataRecord.Read<ServerRegion>)
-                .Select(each => new PingRegion(each.Name, each.Region, each.Endpoint)),
+                .Select(each => new PingRegion(
+                    each.GetString("name"),
+                    each.GetString("region"),
+                    each.GetString("endpoint")
+                )),
         ];
     }
 

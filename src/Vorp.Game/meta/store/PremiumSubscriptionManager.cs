@@ -16,9 +16,7 @@ public sealed class PremiumSubscriptionManager : ShopModule
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        PremiumSubscriptionConfig = new PremiumSubscriptionConfigModel(
-            GameConfig.GetSection(PremiumSubscriptionSettings.Section)
-        );
+        PremiumSubscriptionConfig = new PremiumSubscriptionConfigModel(GameConfig.GetSection("VIP_CONFIG"));
         GetStatus(() => IsInitialized = true);
     }
 

@@ -89,16 +89,15 @@ public partial class NetworkPlayerController
             Trophies = GetHighestTrophyCount();
     }
 
-    public int GetHighestTrophyCount() =>
-        DataRecord.Read<ItemDataFields>(ItemData("PROFILE_DATA")).HighestTrophies ?? 0;
+    public int GetHighestTrophyCount() => ItemData("PROFILE_DATA").GetInt("highest_trophies");
 
     /// <summary>The trophies of the blasters in that mode's loadout.</summary>
     public int GetLoadoutTrophyCount(string gameModeName) =>
         ItemData("LOADOUT")
             .GetElements("loadouts")
-            .FirstOrDefault(loadout => DataRecord.Read<LoadoutEntry>(loadout).Mode == gameModeName)
+            .FirstOrDefault(loadout => loadout.GetString("mode") == gameModeName)
             .GetElements("weapons")
-            .Sum(weapon => DataRecord.Read<ItemDataFields>(ItemData(weapon.AsString())).Trophies ?? 0);
+            .Sum(weapon => ItemData(weapon.AsString()).GetInt("trophies"));
 
     [ToServer]
     public partial void CmdGetInitState();

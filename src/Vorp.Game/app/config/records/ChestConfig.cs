@@ -10,9 +10,8 @@ public sealed class ChestConfig
     {
         foreach (var chest in chests.Elements())
         {
-            var entry = DataRecord.Read<ChestEntry>(chest);
-            _config[entry.Name] = chest;
-            if (entry.Price?.Type is { Length: > 0 } key)
+            _config[chest.GetString("name")] = chest;
+            if (chest.GetField("price").GetString("type") is { Length: > 0 } key)
                 _chestDictionaryWithKeyAsKey.TryAdd(key, chest);
         }
     }

@@ -9,11 +9,11 @@ public sealed class FeatureConfig
 
     public FeatureConfig(JsonNode? data)
     {
-        foreach (var element in data.Elements().Select(DataRecord.Read<FeatureSwitch>))
+        foreach (var element in data.Elements())
         {
-            var name = element.Feature;
+            var name = element.GetString("feature");
             if (Enum.IsDefined(typeof(Feature), name))
-                enabledFeatureDictionary[Enum.Parse<Feature>(name)] = element.IsEnabled;
+                enabledFeatureDictionary[Enum.Parse<Feature>(name)] = element.GetBool("isEnabled");
             else
                 logger.Warning($"No Feature enum value found for {name}.");
         }

@@ -313,11 +313,11 @@ public abstract partial class CoopWaveMode
         if (roads.MedalRoadRewardConfig(key) is not JsonArray rows)
             return;
         difficultyLevel = 1;
-        foreach (var row in rows.Select(DataRecord.Read<MedalRoadLevelReward.Entry>))
+        foreach (var row in rows)
         {
-            if (row.Level == level)
+            if (row.GetInt("level", -1) == level)
             {
-                difficultyLevel = row.Difficulty;
+                difficultyLevel = row.GetInt("difficulty", 1);
                 return;
             }
         }

@@ -10,10 +10,9 @@ public abstract class LevelStatsService<T> : IItemStatsService
     {
         if (!json.HasValue("level_info"))
             return;
-        var type = DataRecord.Read<ItemFields>(json).Type;
+        var type = json.GetString("type");
         var levels = levelStats[type] = [];
         foreach (var entry in json.GetElements("level_info"))
-            // Keyed: each kind of item has levels of its own record, and only the index is common to them all.
             levels[entry.GetInt("level_index", -1)] = Read(type, entry);
     }
 
@@ -45,9 +44,7 @@ public sealed class WeaponStatsService : LevelStatsService<WeaponStats>
         if (json.GetElements("level_info").Any())
             base.LoadData(json);
         else
-            Debug.LogError(
-                $"{GetType()}:{nameof(LoadData)} missing level info for {{type: {DataRecord.Read<ItemFields>(json).Type}}}"
-            );
+            Debug.LogError($"{GetType()}:{nameof(LoadData)} missing level info for {{type: {json.GetString("type")}}}");
     }
 
     /// <exception cref="DataFileException">The entry does not fit a blaster's level.</exception>

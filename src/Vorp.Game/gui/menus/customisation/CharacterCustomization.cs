@@ -15,7 +15,7 @@ public class CharacterCustomization
     {
         ArgumentNullException.ThrowIfNull(playerCharacterItem);
         PlayerCharacterItem = playerCharacterItem;
-        skinColorId = playerCharacterItem.DataFields.SkinColor ?? DefaultSkinColor;
+        skinColorId = playerCharacterItem.Data.GetString("skinColor", DefaultSkinColor);
     }
 
     public event Action? OnCustomizationChange;

@@ -47,7 +47,7 @@ public class GUIWidgetCharacterModel : Widget
         var look = playerItem is null ? new CharacterCustomization() : new(playerItem);
         look.targetSkinType = costume.Type;
         characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
-        characterModelAddress = costume.Fields.ThirdPersonPrefab;
+        characterModelAddress = costume.RawConfig.GetString("thirdPersonPrefab");
         weaponStringValue = GetValue<StringValue>("weaponModel");
         GUI.ShowNetworkRequestLoadingOverlay(true, enableClickThrough: true);
         Load(weaponManager.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0), HandleModelsLoadComplete);

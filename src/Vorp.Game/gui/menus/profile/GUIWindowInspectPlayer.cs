@@ -64,7 +64,7 @@ public sealed class GUIWindowInspectPlayer : Window, IOpenedWith<(InspectPlayerD
         );
         modelView.ApplyCharacterCustomization(currentCharacterCustomization, reloadCharacterIfNeeded: true);
         modelView.LoadModels(
-            selectedCostume?.Fields.ThirdPersonPrefab ?? "",
+            (selectedCostume?.RawConfig).GetString("thirdPersonPrefab"),
             weaponTypeToDisplay,
             weaponSkinMaterialPath
         );
@@ -115,7 +115,7 @@ public sealed class GUIWindowInspectPlayer : Window, IOpenedWith<(InspectPlayerD
         weaponTypeToDisplay = string.IsNullOrEmpty(first.type) ? DefaultBlaster : first.type;
         weaponSkinMaterialPath = string.IsNullOrEmpty(first.skin)
             ? ""
-            : ItemConfig.GetItemConfig(first.skin)?.Fields.Material ?? "";
+            : (ItemConfig.GetItemConfig(first.skin)?.RawConfig).GetString("material");
         selectedCostume = ItemConfig.GetItemConfig(player.currentCostume);
         currentCharacterCustomization = new CharacterCustomization
         {

@@ -44,11 +44,11 @@ public sealed class WidgetWeaponSkinSelectionItem : Widget
     {
         ArgumentNullException.ThrowIfNull(skinConfig);
         (weaponSkinSelection, assignedSkinConfig, playerSkinItem) = (owner, skinConfig, skinItem);
-        assignedWeaponType = skinConfig.Fields.WeaponType;
+        assignedWeaponType = skinConfig.RawConfig.GetString("weaponType");
         SetSelected(isSelected);
         SetOwned(skinItem is not null);
-        weaponSkinNameLabel.Text = LocManager.GetLocalizedKey(skinConfig.Fields.Localization ?? "");
-        InitializeSkinSprite(skinConfig.Fields.PreviewSprite ?? "DEFAULT");
+        weaponSkinNameLabel.Text = LocManager.GetLocalizedKey(skinConfig.RawConfig.GetString("localization"));
+        InitializeSkinSprite(skinConfig.RawConfig.GetString("previewSprite", "DEFAULT"));
         newSkinNotification?.Active =
             skinItem is not null && NewItemManager.IsNewItem(skinConfig.Type, false, loadData: false, saveData: false);
     }

@@ -55,7 +55,7 @@ public sealed class RefreshTokensAdsButton : Component
         }
         subscribed = true;
         refreshButton.OnClickEvent += OnClick;
-        var maximum = DataRecord.Read<EnergySettings>(GameConfig.GetSection(EnergySettings.Section)).MaxAmount;
+        var maximum = GameConfig.GetSection("ENERGY_CONFIG").GetInt("maxAmount");
         gainedPoints.Text = string.Format(
             CultureInfo.CurrentCulture,
             LocManager.GetLocalizedKey("SINGLE_WORDS/TOKENS_REFRESHED"),

@@ -74,7 +74,7 @@ public sealed class GUIWidgetStarterDailyReward : Widget
         rewardGrid.Active = true;
         foreach (var entry in track.GetElements("rewards"))
         {
-            var day = DataRecord.Read<DayEntry>(entry).Day;
+            var day = entry.GetInt("day", -1);
             if (day == -1)
                 return;
             var reward = Reward.FromJsonObject(entry);

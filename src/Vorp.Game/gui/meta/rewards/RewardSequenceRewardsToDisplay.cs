@@ -19,12 +19,11 @@ public sealed class RewardSequenceRewardsToDisplay
     {
         if (!rewardData.IsArray())
         {
-            var reward = DataRecord.Read<RewardEntry>(rewardData);
-            items.Add(new(reward.Type, reward.Amount));
+            items.Add(new(rewardData.GetString("type"), rewardData.GetInt("amount", -1)));
             return;
         }
-        foreach (var element in rewardData.Elements().Select(DataRecord.Read<RewardEntry>))
-            Add(element.Type, element.Amount, splitChests);
+        foreach (var element in rewardData.Elements())
+            Add(element.GetString("type"), element.GetInt("amount", -1), splitChests);
     }
 
     /// <summary>Takes the rewards of a reply's record, in their order.</summary>

@@ -80,29 +80,23 @@ public sealed partial class AdvertisementManager
     /// </summary>
     public Item[] GetRewardsForAdType(AdType type, int step)
     {
-        foreach (var entry in GameConfig.GetAdConfig().Elements().Select(DataRecord.Read<AdPlacement>))
+        foreach (var entry in GameConfig.GetAdConfig().Elements())
         {
             if (
-                !Enum.TryParse<AdType>(entry.Type, out var named)
+                !Enum.TryParse<AdType>(entry.GetString("type"), out var named)
                 || named != type
-                || entry.Rewards is not JsonArray rewards
+                || entry.GetField("rewards") is not JsonArray rewards
             )
                 continue;
             var items =
-                entry.Steps > 1
+                entry.GetInt("steps", 1) > 1
                 && rewards is [JsonObject first, ..]
                 && first.ContainsKey("step")
                 && step >= 0
                 && step < rewards.Count
                     ? rewards[step].GetField("rewards")
                     : rewards;
-            return
-            [
-                .. items
-                    .Elements()
-                    .Select(DataRecord.Read<RewardEntry>)
-                    .Select(item => new Item(item.Type, item.Amount)),
-            ];
+            return [.. items.Elements().Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1)))];
         }
         return [new Item(null, 0)];
     }

@@ -104,15 +104,14 @@ public sealed class FreeChestManager : Component
             yield return Wait.Frame;
         if (GameConfig.GetFreeChestData() is not ((JsonObject or JsonArray) and var stack))
             yield break;
-        var settings = DataRecord.Read<FreeChestStack>(stack);
-        var duration = settings.Duration;
-        var interval = settings.Ts switch
+        var duration = stack.GetDouble("duration", 2);
+        var interval = stack.GetString("ts", "hours") switch
         {
             "hours" => TimeSpan.FromHours(duration),
             "minutes" => TimeSpan.FromMinutes(duration),
             _ => TimeSpan.FromDays(duration),
         };
-        InitChestInterval(interval, settings.Chest);
+        InitChestInterval(interval, stack.GetInt("chest"));
         onChestUpdated?.Invoke();
     }
 

@@ -101,10 +101,7 @@ public sealed class DailyRewardManager : Module
         foreach (var track in GameConfig.GetSection(DailyLogin).Elements())
         {
             if (track.GetField("rewards") is JsonArray days)
-                rewardTrackDictionary[DataRecord.Read<DailyTrackEntry>(track).Track] =
-                [
-                    .. days.Select(day => new DailyReward(day)),
-                ];
+                rewardTrackDictionary[track.GetString("track")] = [.. days.Select(day => new DailyReward(day))];
         }
     }
 

@@ -37,12 +37,13 @@ public sealed class EnergyController : Module, System.IDisposable
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        var config = DataRecord.Read<EnergySettings>(GameConfig.GetSection(EnergySettings.Section));
+        var config = GameConfig.GetSection("ENERGY_CONFIG");
+        var (time, amount) = (config.GetField("rechargeTime"), config.GetField("rechargeAmount"));
         OnEnergyViewEnabledEvent += RegisterEnergyView;
-        MaxEnergyAmount = config.MaxAmount;
+        MaxEnergyAmount = config.GetInt("maxAmount");
         adManager = game.GetGameModule<AdvertisementManager>();
-        RechargeInterval = config.RechargeTime.Span;
-        EnergyRefreshAmount = config.RechargeAmount.ShouldFill ? MaxEnergyAmount : config.RechargeAmount.Value;
+        RechargeInterval = new TimeSpan(time.GetInt("hours"), time.GetInt("minutes"), time.GetInt("seconds"));
+        EnergyRefreshAmount = amount.GetBool("shouldFill") ? MaxEnergyAmount : amount.GetInt("value");
         RechargeDate = NetworkRequestManager.UtcNow + RechargeInterval;
         RequestEnergy();
         SceneDirector.Loaded -= OnSceneLoaded;

@@ -21,11 +21,10 @@ public sealed class Reward
         if (json is null)
             throw new NullReferenceException($"Specified json is null. json: {json}");
         var source =
-            DataRecord.Read<Entry>(json).Type == InvalidType && json.GetField("rewards").Count > 0
+            json.GetString("type", InvalidType) == InvalidType && json.GetField("rewards").Count > 0
                 ? json.GetField("rewards").GetElement(0)
                 : json;
-        var entry = DataRecord.Read<Entry>(source);
-        return new Reward(entry.Type, entry.Amount);
+        return new Reward(source.GetString("type", InvalidType), source.GetInt("amount", -1));
     }
 
     public override string ToString() => $"Category={Category}, Type={Type}, Amount={Amount}";
@@ -57,16 +56,5 @@ public sealed class Reward
     {
         Debug.LogError($"Unknown reward type {name}");
         return RewardCategory.None;
-    }
-
-    /// <summary>A granted item as data writes it, or a list of them under "rewards".</summary>
-    [Sparse]
-    public sealed record Entry
-    {
-        public string Type { get; init; } = InvalidType;
-
-        public int Amount { get; init; } = -1;
-
-        public JsonNode? Rewards { get; init; }
     }
 }

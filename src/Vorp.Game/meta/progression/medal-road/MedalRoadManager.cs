@@ -78,7 +78,7 @@ public sealed class MedalRoadManager : Module
     {
         foreach (var unlock in LocalPlayerInventory?.GetItemsFromSubCategory("MODE_UNLOCK", true) ?? [])
         {
-            var mode = unlock.DataFields.GamemodeEnum ?? "";
+            var mode = unlock.Data.GetString("gamemode_enum");
             InitializeMedalRoadRewards(KeyOf(mode), mode);
         }
     }

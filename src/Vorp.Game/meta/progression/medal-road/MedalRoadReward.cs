@@ -8,9 +8,8 @@ public sealed class MedalRoadReward
     public MedalRoadReward(JsonNode? data)
     {
         this.data = data;
-        var entry = DataRecord.Read<RewardEntry>(data);
-        rewardId = entry.Type;
-        rewardAmount = entry.Amount;
+        rewardId = data.GetString("type");
+        rewardAmount = data.GetInt("amount", -1);
         itemConfig = ItemConfig.GetItemConfig(rewardId);
         rewardType = Classify();
     }

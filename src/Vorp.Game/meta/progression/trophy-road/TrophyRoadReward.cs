@@ -10,9 +10,8 @@ public sealed class TrophyRoadReward
             Debug.LogError("Can't initialize TrophyRoadReward, no valid data provided");
             return;
         }
-        var entry = DataRecord.Read<RewardEntry>(data);
-        rewardId = entry.Type;
-        rewardAmount = entry.Amount;
+        rewardId = data.GetString("type");
+        rewardAmount = data.GetInt("amount", -1);
         itemConfig = ItemConfig.GetItemConfig(rewardId);
         rewardType = Classify();
     }

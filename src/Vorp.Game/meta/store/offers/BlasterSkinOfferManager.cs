@@ -74,7 +74,7 @@ public sealed class BlasterSkinOfferManager : ShopModule
     public int GetAvailableSkinsCount(BlasterSkinOfferConfigModel offer, bool includeOwnedSkins) =>
         offer.types.Count(skin =>
             (includeOwnedSkins || !playerInventory.HasItem(skin))
-            && playerInventory.HasItem(ItemConfig.GetItemConfig(skin)?.Fields.WeaponType)
+            && playerInventory.HasItem(ItemConfig.GetItemConfig(skin)?.RawConfig.GetString("weaponType"))
         );
 
     public bool CanPurchaseOffer(BlasterSkinOfferConfigModel offer) =>

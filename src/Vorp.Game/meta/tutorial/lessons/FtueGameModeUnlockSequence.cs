@@ -19,8 +19,7 @@ public sealed class FtueGameModeUnlockSequence : FtueLessonSequenceManager
 
     /// <summary>The mode that the lesson is about.</summary>
     public static string Mode =>
-        DataRecord.Read<ModeUnlockLessonSettings>(GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null)).Mode
-            is { Length: > 0 } mode
+        GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null).GetString("mode") is { Length: > 0 } mode
             ? mode
             : "FreeForAll";
 

@@ -70,7 +70,7 @@ public sealed partial class Objective : NetComponent
             logger.Error("Objective:Create specified connection is null!");
             return null;
         }
-        var task = DataRecord.Read<ObjectiveEntry>(json).Task;
+        var task = json.GetString("task");
         if (task == "" || _SpawnedObjectives.GetValueOrDefault((connection.Id, task)).IsAlive())
         {
             logger.Error(
@@ -261,24 +261,23 @@ public sealed partial class Objective : NetComponent
             logger.Error($"Objective:Initialize invalid reward in: {json.ToJsonString()}");
             return false;
         }
-        var entry = DataRecord.Read<ObjectiveEntry>(json);
-        Task = entry.Task;
+        Task = json.GetString("task");
         foreach (var reward in json.GetElements("rewards"))
             Rewards.Add(new Reward(reward));
-        var data = entry.Data ?? new();
-        timerType = data.Timer.ToUpperInvariant() switch
+        var data = json.GetField("data");
+        timerType = data.GetString("timer").ToUpperInvariant() switch
         {
             "REQUIRED" => TimerType.Required,
             "WITHIN" => TimerType.Within,
             _ => TimerType.None,
         };
-        Time = data.Time switch
+        Time = data.GetField("time") switch
         {
-            JsonObject parts when DataRecord.Read<ObjectiveTime>(parts) is var time => time.Seconds + time.Minutes * 60,
+            JsonObject time => time.GetFloat("seconds") + time.GetFloat("minutes") * 60,
             { } seconds => seconds.AsInt(),
             null => 0,
         };
-        RequiredProgress = data.Repeats;
+        RequiredProgress = data.GetInt("repeats", 1);
         return Task != "";
     }
 
@@ -332,8 +331,8 @@ public sealed partial class Objective : NetComponent
     [WireType]
     public struct Reward(JsonNode? json)
     {
-        public string type = DataRecord.Read<ObjectiveReward>(json).Type;
-        public int amount = DataRecord.Read<ObjectiveReward>(json).Amount;
+        public string type = json.GetString("type");
+        public int amount = json.GetInt("amount", 1);
 
         /// <summary>What it was read from; none on a client.</summary>
         public readonly JsonNode? ToJson() => json;

@@ -31,7 +31,6 @@ public sealed record CharacterItemLevel(
                         DataFile.Read(
                             level,
                             file,
-                            // Keyed: the type only names the item in the error.
                             $"{item.GetString("type")}.level_info[{at}]",
                             GameDataContext.Default.CharacterItemLevel
                         )

@@ -68,7 +68,9 @@ public class UICharacterModelView : GUICharacterModelView
     public void LoadWeaponModelWithWeaponInfo(TavimWeaponInfo? weaponInfo)
     {
         if (weaponInfo is { weaponId: not "" })
-            weaponSkinPath = weaponInfo.TryGetAttachedSkinConfig(out var skin) ? skin.Fields.Material : "";
+            weaponSkinPath = weaponInfo.TryGetAttachedSkinConfig(out var skin)
+                ? skin.RawConfig.GetString("material")
+                : "";
         LoadWeaponModelWithType(weaponInfo?.weaponId);
     }
 
@@ -184,7 +186,7 @@ public class UICharacterModelView : GUICharacterModelView
         if (CharacterModel is not { } character || HeldWeapon is not { } weapon)
             return;
         var config = ItemConfig.GetItemConfig(weapon.WeaponStats.DatabaseType);
-        var hand = character.Find(config?.Fields.AttachpointTransform ?? DefaultAttachPoint);
+        var hand = character.Find((config?.RawConfig).GetString("attachpoint_transform", DefaultAttachPoint));
         weapon.Object.SetParent(hand, keepWorldPose: false);
         weapon.Object.ResetLocalPose();
         OnWeaponAttached?.Invoke();

@@ -44,7 +44,9 @@ public sealed class WidgetStoreBlasterSkinOffer : Widget
             && first.Length > 0
             && blasterSpriteView?.TrySetSpriteIdentifier(first) == false
         )
-            blasterSpriteView.TrySetSpriteIdentifier(ItemConfig.GetItemConfig(first)?.Fields.WeaponType);
+            blasterSpriteView.TrySetSpriteIdentifier(
+                ItemConfig.GetItemConfig(first)?.RawConfig.GetString("weaponType")
+            );
     }
 
     protected override void OnEnable() => purchaseButtonView.OnClickEvent += OnPressed;

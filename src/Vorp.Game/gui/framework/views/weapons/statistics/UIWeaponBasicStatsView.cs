@@ -20,11 +20,10 @@ public class UIWeaponBasicStatsView : GUIWeaponBasicStatsView
             Debug.LogError($"No stats found on weapon {weaponConfig.Type} for level {level}.");
             return;
         }
-        var visual = DataRecord.Read<BlasterVisualStats>(stats);
-        offenseStatView?.Amount = visual.VisualOffense;
-        defenseStatView?.Amount = visual.VisualDefense;
-        agilityStatView?.Amount = visual.VisualAgility;
-        knockbackStatView?.Amount = visual.VisualKnockback;
+        offenseStatView?.Amount = stats.GetInt("visual_offense", -1);
+        defenseStatView?.Amount = stats.GetInt("visual_defense", -1);
+        agilityStatView?.Amount = stats.GetInt("visual_agility", -1);
+        knockbackStatView?.Amount = stats.GetInt("visual_knockback", -1);
     }
 
     public void Initialize(InventoryItem? weaponItem)
