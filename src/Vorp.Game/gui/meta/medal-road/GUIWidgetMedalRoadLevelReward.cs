@@ -109,7 +109,8 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         var type = Qel.Ads.AdvertisementManager.GameModeToAdType(mode);
         if (type == Qel.Ads.AdType.UNDEFINED)
         {
-            Logger?.Warning("Game Mode " + mode + " does not have an ad, skipping.");
+            // Several modes have no ad of their own: a note, not a fault.
+            Logger?.Info("Game Mode " + mode + " does not have an ad, skipping.");
             return;
         }
         if (
