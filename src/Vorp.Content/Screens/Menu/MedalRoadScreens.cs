@@ -48,7 +48,8 @@ public sealed class MedalRoadScreens : IContentPack
         return cell;
     }
 
-    // A chest's cell has a button beside its picture, under the next level's ad button, that shows what the chest holds.
+    // A chest's cell has a button on its top edge, beside the next level's ad button, that shows what the chest holds;
+    // standing out of the cell, it is reached by the arrow keys as the ad button is.
     private static SceneObject CrateCell()
     {
         var cell = Cell<GUIWidgetMedalRoadLevelRewardCrate>();
@@ -56,7 +57,7 @@ public sealed class MedalRoadScreens : IContentPack
             .IconButton(Icons.Info, out _, size: InfoButtonSize)
             .AsButtonView(out var view)
             .Named("ChestContents")
-            .Dock(Pivot.TopRight, -12f, -60f);
+            .Dock(Pivot.TopRight, -64f, 6f);
         cell.Add(info).Require<GUIWidgetMedalRoadLevelRewardCrate>().crateInfoPopupButton = info.AddComponent(
             new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = view }
         );
