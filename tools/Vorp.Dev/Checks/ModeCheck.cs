@@ -12,7 +12,7 @@ namespace Vorp.Dev.Checks;
 public sealed class ModeCheck : IContentCheck
 {
     /// <summary>Where the rows are.</summary>
-    public const string RowsFile = "src/Vorp.Game/gameplay/modes/definitions/ModeDefinitions.cs";
+    public const string RowsFile = "src/Vorp.Game/Modes/Common/Definitions/ModeDefinitions.cs";
 
     /// <summary>Where the maps' plans are, a file for each.</summary>
     public const string MapsFolder = "src/Vorp.Content/Maps";
