@@ -18,6 +18,3 @@ public abstract class ObjectivePointer<TObjective> : ScaledByDistanceWidget
 
 /// <summary>Floats over the machine that gives out gems.</summary>
 public sealed class GUIWidgetTicketSpawnerPointer : ObjectivePointer<TicketSpawner>;
-
-/// <summary>Floats over the payload.</summary>
-public sealed class GUIWidgetPayloadPointer : ObjectivePointer<PayloadInteractable>;
