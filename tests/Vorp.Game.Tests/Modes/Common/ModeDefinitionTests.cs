@@ -53,7 +53,7 @@ public sealed class ModeDefinitionTests
         var row = new ModeDefinition
         {
             Mode = mode,
-            BattleState = typeof(BattleGameState),
+            BattleState = ModeBattleState.Of(game => new BattleGameState(game)),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             TextKey = "UNLISTED",
         };
@@ -63,6 +63,16 @@ public sealed class ModeDefinitionTests
         Assert.Contains($"{mode}", missing.Message);
         Assert.Throws<InvalidOperationException>(() => LineUps.For(null));
     }
+
+    [Theory]
+    [InlineData("VorpZombies", true)]
+    [InlineData("zombieroyale", true)]
+    [InlineData("CACTUSCRAZE", true)]
+    [InlineData("ZombieSurvival", false)]
+    [InlineData("VorpWar", false)]
+    [InlineData("", false)]
+    public void A_medal_road_counts_medals_only_for_the_modes_whose_row_says_so(string mode, bool medals) =>
+        Assert.Equal(medals, GUIWidgetGameModeInfo.CountsMedals(mode));
 
     [Theory]
     [InlineData(GameModeTypes.FreeForAll, "FREE_FOR_ALL")]

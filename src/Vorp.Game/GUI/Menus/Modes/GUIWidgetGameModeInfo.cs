@@ -62,9 +62,14 @@ public sealed class GUIWidgetGameModeInfo : Widget
     /// <summary>The mode shown.</summary>
     public string gameMode { get; private set; } = "";
 
-    /// <summary>Progress in medals for these modes; in wins for the others, where their road's levels count wins.</summary>
+    /// <summary>
+    /// Progress in medals for the modes whose row says so, the mode named in any case; in wins for the others, where
+    /// their road's levels count wins.
+    /// </summary>
     public static bool CountsMedals(string gameMode) =>
-        gameMode.ToUpperInvariant() is "VORPZOMBIES" or "ZOMBIEROYALE" or "CACTUSCRAZE";
+        ModeDefinitions.All.Any(row =>
+            row.Traits.RoadCountsMedals && string.Equals(row.Key, gameMode, StringComparison.OrdinalIgnoreCase)
+        );
 
     /// <summary>Whether a road counts wins: the mode does, and its levels say how many.</summary>
     public static bool UsesWins(string gameMode, List<MedalRoadLevelReward> levels) =>

@@ -17,8 +17,8 @@ public sealed record ModeDefinition
     /// <summary>It has rules, and so a template, a data entry and maps: it can be played.</summary>
     public bool IsBuilt => Rules is not null;
 
-    /// <summary>The class of its battle state.</summary>
-    public required Type BattleState { get; init; }
+    /// <summary>Its battle state: the class, and how a root makes one.</summary>
+    public required ModeBattleState BattleState { get; init; }
 
     /// <summary>The lobby's wait for it.</summary>
     public required Type WaitingWidget { get; init; }

@@ -18,7 +18,7 @@ public static class ModeDefinitions
     {
         Mode = GameModeTypes.VorpWar,
         Rules = typeof(VorpWarGameMode),
-        BattleState = typeof(VorpWarGameState),
+        BattleState = ModeBattleState.Of(game => new VorpWarGameState(game)),
         WaitingWidget = typeof(GUIWidgetVorpWarStart),
         LineUp = typeof(GUIWidgetGemGrabStartPlayers),
         StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
@@ -40,7 +40,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.GemRush,
             Rules = typeof(TicketGrab),
-            BattleState = typeof(GemGrabGameState),
+            BattleState = ModeBattleState.Of(game => new GemGrabGameState(game)),
             WaitingWidget = typeof(GUIWidgetGemGrabStart),
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatus),
@@ -59,7 +59,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.Duel,
             Rules = typeof(GameModeDuel),
-            BattleState = typeof(DuelGameState),
+            BattleState = ModeBattleState.Of(game => new DuelGameState(game)),
             WaitingWidget = typeof(GUIWidgetDuelStart),
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
@@ -75,7 +75,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.Ftue1stMatch,
             Rules = typeof(FtueGameMode),
-            BattleState = typeof(FtueFirstMatchGameState),
+            BattleState = ModeBattleState.Of(game => new FtueFirstMatchGameState(game)),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             BorrowsWaitingWidget = true,
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
@@ -101,7 +101,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.Ftue2ndMatch,
             Rules = typeof(FtueSecondMatchGameMode),
-            BattleState = typeof(FtueSecondMatchGameState),
+            BattleState = ModeBattleState.Of(game => new FtueSecondMatchGameState(game)),
             WaitingWidget = typeof(GUIWidgetVorpWarStart),
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
@@ -157,7 +157,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.FreeForAll,
             Rules = typeof(FreeForAll),
-            BattleState = typeof(FreeForAllGameState),
+            BattleState = ModeBattleState.Of(game => new FreeForAllGameState(game)),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             LineUp = typeof(GUIWidgetFreeForAllStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusFFA),
@@ -184,7 +184,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.Siege,
             Rules = typeof(Siege),
-            BattleState = typeof(SiegeGameState),
+            BattleState = ModeBattleState.Of(game => new SiegeGameState(game)),
             WaitingWidget = typeof(GUIWidgetSiegeStart),
             LineUp = typeof(GUIWidgetSiegeStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusSiege),
@@ -209,7 +209,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.DartHunt,
             Rules = typeof(DartHuntMode),
-            BattleState = typeof(DartHuntGameState),
+            BattleState = ModeBattleState.Of(game => new DartHuntGameState(game)),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             BorrowsWaitingWidget = true,
             LineUp = typeof(GUIWidgetCactusCrazeStartPlayers),
@@ -232,7 +232,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.VorpZombies,
             Rules = typeof(VorpZombies),
-            BattleState = typeof(VorpZombiesGameState),
+            BattleState = ModeBattleState.Of(game => new VorpZombiesGameState(game)),
             WaitingWidget = typeof(GUIWidgetVorpZombiesStart),
             LineUp = typeof(GUIWidgetZombiesStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusZombies),
@@ -244,6 +244,7 @@ public static class ModeDefinitions
             RoadAd = AdType.VORPZOMBIES_AD,
             Traits = new()
             {
+                RoadCountsMedals = true,
                 RespawnsAutomatically = true,
                 ZombieTeam = AITeams.Opponents,
                 ZombieAgents = false,
@@ -261,7 +262,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.RandomEvent,
             Rules = typeof(RandomEventGameMode),
-            BattleState = typeof(RandomEventGameState),
+            BattleState = ModeBattleState.Of(game => new RandomEventGameState(game)),
             WaitingWidget = typeof(GUIWidgetRandomEventStart),
             LineUp = typeof(GUIWidgetRandomEventStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
@@ -284,7 +285,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.ZombieRoyale,
             Rules = typeof(ZombieRoyale),
-            BattleState = typeof(ZombieRoyaleGameState),
+            BattleState = ModeBattleState.Of(game => new ZombieRoyaleGameState(game)),
             WaitingWidget = typeof(GUIWidgetZombieRoyaleStart),
             LineUp = typeof(GUIWidgetZombieRoyaleStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusZombieRoyale),
@@ -299,6 +300,7 @@ public static class ModeDefinitions
             RoadAd = AdType.ZOMBIEROYALE_AD,
             Traits = new()
             {
+                RoadCountsMedals = true,
                 Collects = CollectableKind.Pumpkins,
                 Lives = true,
                 FreeForAll = true,
@@ -319,7 +321,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.DragonHunters,
             Rules = typeof(DragonHunters),
-            BattleState = typeof(DragonHuntersGameState),
+            BattleState = ModeBattleState.Of(game => new DragonHuntersGameState(game)),
             WaitingWidget = typeof(GUIWidgetDragonHuntersStart),
             LineUp = typeof(GUIWidgetDragonHuntersStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusDragonHunters),
@@ -343,7 +345,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.Payload,
             Rules = typeof(Payload),
-            BattleState = typeof(PayloadGameState),
+            BattleState = ModeBattleState.Of(game => new PayloadGameState(game)),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             BorrowsWaitingWidget = true,
             LineUp = typeof(GUIWidgetPayloadStartPlayers),
@@ -369,7 +371,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.CactusCraze,
             Rules = typeof(CactusCraze),
-            BattleState = typeof(CactusCrazeGameState),
+            BattleState = ModeBattleState.Of(game => new CactusCrazeGameState(game)),
             WaitingWidget = typeof(GUIWidgetCactusCrazeStart),
             LineUp = typeof(GUIWidgetCactusCrazeStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusCactusCraze),
@@ -380,6 +382,7 @@ public static class ModeDefinitions
             Tint = "Sky",
             Traits = new()
             {
+                RoadCountsMedals = true,
                 RespawnsAutomatically = true,
                 BotBlasterSkins = false,
                 BotLoadouts = BotLoadoutSource.Forced,
@@ -394,7 +397,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.ZombieSurvival,
             Rules = typeof(ZombieSurvival),
-            BattleState = typeof(ZombieSurvivalGameState),
+            BattleState = ModeBattleState.Of(game => new ZombieSurvivalGameState(game)),
             WaitingWidget = typeof(GUIWidgetZombieSurvivalStart),
             LineUp = typeof(GUIWidgetZombieSurvivalStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusZombieSurvival),
@@ -420,7 +423,7 @@ public static class ModeDefinitions
         {
             Mode = GameModeTypes.MegaFFA,
             Rules = typeof(MegaFFA),
-            BattleState = typeof(MegaFFAGameState),
+            BattleState = ModeBattleState.Of(game => new MegaFFAGameState(game)),
             WaitingWidget = typeof(GUIWidgetMegaFFAStart),
             LineUp = typeof(GUIWidgetMegaFFAStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusMegaFFA),

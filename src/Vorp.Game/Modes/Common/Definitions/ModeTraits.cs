@@ -48,6 +48,9 @@ public sealed record ModeTraits
     /// <summary>Its opponents are cactus bots, against which some outfits guard.</summary>
     public bool CactusFoes { get; init; }
 
+    /// <summary>Its medal road counts medals, not wins.</summary>
+    public bool RoadCountsMedals { get; init; }
+
     /// <summary>Bots of one side are the siege's own, with their names, costumes and agents.</summary>
     public bool SiegeBots { get; init; }
 
