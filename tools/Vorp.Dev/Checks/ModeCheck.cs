@@ -18,7 +18,7 @@ public sealed class ModeCheck : IContentCheck
     public const string MapsFolder = "src/Vorp.Content/Maps";
 
     private const string TextsFile = "data/texts/en/menu.json";
-    private const string TemplatesFile = "src/Vorp.Content/Modes/ModePack.cs";
+    private const string TemplatesFile = "src/Vorp.Content/Modes/ModeContents.cs";
 
     public IEnumerable<Finding> Run()
     {
