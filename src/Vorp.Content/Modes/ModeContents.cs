@@ -1,5 +1,3 @@
-using Qel.Match.Gamemode;
-
 namespace Vorp.Content.Modes;
 
 /// <summary>
@@ -30,4 +28,24 @@ public static class ModeContents
             [typeof(Payload)] = PayloadRules.Build,
             [typeof(RandomEventGameMode)] = RandomEventRules.Build,
         };
+
+    /// <summary>The packs of the screens that are each mode's own.</summary>
+    public static IEnumerable<IContentPack> Screens() =>
+        [
+            new CactusCrazeScreens(),
+            new DartHuntScreens(),
+            new DragonHuntersScreens(),
+            new DuelScreens(),
+            new FreeForAllScreens(),
+            new Ftue2ndMatchScreens(),
+            new GemRushScreens(),
+            new MegaFFAScreens(),
+            new PayloadScreens(),
+            new RandomEventScreens(),
+            new SiegeScreens(),
+            new VorpWarScreens(),
+            new VorpZombiesScreens(),
+            new ZombieRoyaleScreens(),
+            new ZombieSurvivalScreens(),
+        ];
 }

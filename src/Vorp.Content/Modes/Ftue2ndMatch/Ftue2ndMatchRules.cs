@@ -1,5 +1,3 @@
-using Qel.Match.Gamemode;
-
 namespace Vorp.Content.Modes;
 
 /// <summary>How the rules of the second tutorial match are put together for a match.</summary>
