@@ -47,15 +47,7 @@ public sealed partial class MatchManager
         return new(new(GameData.ActiveInstance?.seasonId, GameData.ActiveInstance?.MatchId, results));
     }
 
-    private static int TeamTotal(GameMode mode, int team) =>
-        mode switch
-        {
-            TicketGrab grab => grab.GetTicketsPerTeam(team == 1),
-            DragonHunters hunters => hunters.GetScore(team),
-            { Definition.Traits.TotalsAreScores: true } => team == 2 ? mode.Team2Score : mode.Team1Score,
-            VorpWarGameMode war => war.GetTeamScore(team),
-            _ => 0,
-        };
+    private static int TeamTotal(GameMode mode, int team) => mode.ReportedTeamTotal(team);
 
     private ScoreLine[] TeamReport(int team)
     {

@@ -71,6 +71,13 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
     /// <summary>The teams that get a bot strategy.</summary>
     public virtual int[] StrategyTeams => twoTeams;
 
+    /// <summary>
+    /// A team's total in the match's report: its score where the mode's traits say that the totals are the scores,
+    /// none otherwise; a mode that counts something else says so by overriding this.
+    /// </summary>
+    public virtual int ReportedTeamTotal(int team) =>
+        Definition.Traits.TotalsAreScores ? (team == 2 ? Team2Score : Team1Score) : 0;
+
     public virtual bool IsFtueMatch => gameModeType is >= GameModeTypes.Ftue1stMatch and <= GameModeTypes.Ftue3rdMatch;
 
     public bool IsBeginnerMatch => skillLevel == MmsMatchSkillLevelValues.BEGINNER;

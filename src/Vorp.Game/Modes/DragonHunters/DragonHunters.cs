@@ -68,6 +68,8 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     /// <summary>The hunters' points for team 1, the dragon's for any other.</summary>
     public int GetScore(int team) => team == Hunters ? Team1Score : Team2Score;
 
+    public override int ReportedTeamTotal(int team) => GetScore(team);
+
     /// <summary>Adds to the score of team 1 or 2; any other team is ignored.</summary>
     public void IncreaseScore(int team, int amount)
     {

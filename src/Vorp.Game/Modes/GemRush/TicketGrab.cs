@@ -38,6 +38,9 @@ public partial class TicketGrab : VorpBaseGamemode
 
     public int GetTicketsPerTeam(bool team1) => Sum(1, ofThatTeam: team1);
 
+    /// <summary>The gems that the team holds.</summary>
+    public override int ReportedTeamTotal(int team) => GetTicketsPerTeam(team == 1);
+
     public int GetTickets(int team) => Sum(team, ofThatTeam: true);
 
     public int GetFriendlyTickets(int requesterTeam) => GetTickets(requesterTeam);

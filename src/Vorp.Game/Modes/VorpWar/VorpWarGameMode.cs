@@ -28,6 +28,9 @@ public partial class VorpWarGameMode : VorpBaseGamemode
 
     public int GetTeamScore(int team) => team == 1 ? Team1Score : Team2Score;
 
+    public override int ReportedTeamTotal(int team) =>
+        Definition.Traits.TotalsAreScores ? base.ReportedTeamTotal(team) : GetTeamScore(team);
+
     public override int GetWinnerTeam() => LeadingTeam;
 
     public override void StartGameMode(bool deferred)
