@@ -25,16 +25,7 @@ public sealed class FreeForAllScreens : IContentPack
                         }
                     )
         );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapFreeForAll),
-            () =>
-                Royale(layer => new GUIWidgetMinimapFreeForAll
-                {
-                    iconsParent = layer,
-                    minimapSettings = RoyaleSettings(),
-                    invertedTeam = NoTeam,
-                })
-        );
+        RoyaleMap<GUIWidgetMinimapFreeForAll>();
         Ranked<GUIWidgetFFAEnd>();
     }
 }

@@ -7,16 +7,7 @@ public sealed class GemRushScreens : IContentPack
 {
     public void Register()
     {
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapGemGrab),
-            () =>
-                Minimap(layer => new GUIWidgetMinimapGemGrab
-                {
-                    iconsParent = layer,
-                    minimapSettings = TeamSettings(),
-                    invertedTeam = 2,
-                })
-        );
+        TeamMap<GUIWidgetMinimapGemGrab>();
         AssetCatalog.Register(
             nameof(GUIWidgetMinimapGemGrabPlayer),
             () =>

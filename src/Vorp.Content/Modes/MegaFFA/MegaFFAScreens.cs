@@ -27,16 +27,7 @@ public sealed class MegaFFAScreens : IContentPack
                         }
                     )
         );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapMegaFFA),
-            () =>
-                Royale(layer => new GUIWidgetMinimapMegaFFA
-                {
-                    iconsParent = layer,
-                    minimapSettings = RoyaleSettings(),
-                    invertedTeam = NoTeam,
-                })
-        );
+        RoyaleMap<GUIWidgetMinimapMegaFFA>();
         Ranked<GUIWidgetMegaFFAEnd>();
     }
 }

@@ -30,16 +30,7 @@ public sealed class SiegeScreens : IContentPack
                         }
                     )
         );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapSiege),
-            () =>
-                Minimap(layer => new GUIWidgetMinimapSiege
-                {
-                    iconsParent = layer,
-                    minimapSettings = TeamSettings(),
-                    invertedTeam = 2,
-                })
-        );
+        TeamMap<GUIWidgetMinimapSiege>();
 
         AssetCatalog.Register(
             nameof(GUIWidgetMinimapSiegeTarget),

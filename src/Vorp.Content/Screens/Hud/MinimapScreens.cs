@@ -31,26 +31,17 @@ public sealed class MinimapScreens : IContentPack
     );
 
     // Everyone fights for themself, so no team sees the map turned.
-    internal const int NoTeam = -1;
+    private const int NoTeam = -1;
 
     /// <summary>How a team mode's map lies on the minimap.</summary>
-    internal static MinimapSettings TeamSettings() => new(world, icons);
+    private static MinimapSettings TeamSettings() => new(world, icons);
 
     /// <summary>How a battle royale's round map lies on the minimap.</summary>
-    internal static MinimapSettings RoyaleSettings() => new(royaleWorld, royaleIcons);
+    private static MinimapSettings RoyaleSettings() => new(royaleWorld, royaleIcons);
 
     public void Register()
     {
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimap),
-            () =>
-                Minimap(layer => new GUIWidgetMinimap
-                {
-                    iconsParent = layer,
-                    minimapSettings = new(world, icons),
-                    invertedTeam = 2,
-                })
-        );
+        TeamMap<GUIWidgetMinimap>();
         AssetCatalog.Register(
             nameof(GUIWidgetMinimapPlayer),
             () =>
@@ -65,6 +56,34 @@ public sealed class MinimapScreens : IContentPack
         );
         AssetCatalog.Register(nameof(GUIWidgetMinimapPinballTriggerMeter), PinballDial);
     }
+
+    /// <summary>Registers the minimap of a team mode, turned for team 2.</summary>
+    internal static void TeamMap<T>()
+        where T : GUIWidgetMinimap, new() =>
+        AssetCatalog.Register(
+            typeof(T).Name,
+            () =>
+                Minimap(layer => new T
+                {
+                    iconsParent = layer,
+                    minimapSettings = TeamSettings(),
+                    invertedTeam = 2,
+                })
+        );
+
+    /// <summary>Registers the minimap of a battle royale, turned for nobody.</summary>
+    internal static void RoyaleMap<T>()
+        where T : GUIWidgetMinimap, new() =>
+        AssetCatalog.Register(
+            typeof(T).Name,
+            () =>
+                Royale(layer => new T
+                {
+                    iconsParent = layer,
+                    minimapSettings = RoyaleSettings(),
+                    invertedTeam = NoTeam,
+                })
+        );
 
     internal static SceneObject Minimap(Func<SceneObject, GUIWidgetMinimap> widget)
     {
