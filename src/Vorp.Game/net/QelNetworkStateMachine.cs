@@ -91,11 +91,11 @@ public class QelNetworkStateMachine : QelNetworkBehaviourSimulatedObject, IState
         return true;
     }
 
-    /// <summary>Enters the allowed state of exactly that type, which takes no argument.</summary>
+    /// <summary>Enters the allowed state of exactly that type, without an argument.</summary>
     public bool ChangeState<TState>()
         where TState : global::IState => ChangeState(typeof(TState));
 
-    /// <inheritdoc cref="ChangeState{TState}()"/>
+    /// <summary>Enters the allowed state of exactly that type with the argument, which it must declare that it takes.</summary>
     public bool ChangeState<TState, TArgs>(TArgs args)
         where TState : IStateEnteredWith<TArgs> => ChangeState(typeof(TState), args);
 
