@@ -41,7 +41,6 @@ public sealed partial class AdvertisementManager
         var dailyCap = Effective("daily_cap");
         var seconds = (long)(now - ProfileManager.lastAdWatched).TotalSeconds;
         var spendLimit = rules.GetFloat("spend_limit", float.MaxValue);
-        var spent = profileManager.ProfileData?.Data.GetFloat("purchase_amount", -1) ?? -1;
         var today = ProfileManager.GetAdsWatchedToday(AdType.INTERSTITIAL_AD);
         var totalLimit = rules.GetInt("total_battles", int.MaxValue);
         var sessionLimit = rules.GetInt("session_battles", int.MaxValue);
@@ -58,6 +57,10 @@ public sealed partial class AdvertisementManager
             && PreferenceStore.GetInt(BandwidthSharingManager.PREFS_KEY) == 1
         )
             return "bandwidthsharing (ruleEnabled=true state:1) ";
+        // Without the profile's item there is no purchase amount to weigh: the call ends without a word.
+        if (profileManager.ProfileData is not { } profile)
+            return null;
+        var spent = profile.Data.GetFloat("purchase_amount", -1);
         if (spent > 0 && spent >= spendLimit)
             return $"spend (spend_limit:{spendLimit} current:{spent}) ";
         if (seconds < interval)
