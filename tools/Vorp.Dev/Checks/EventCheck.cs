@@ -10,7 +10,7 @@ namespace Vorp.Dev.Checks;
 /// </summary>
 public sealed partial class EventCheck : IContentCheck
 {
-    private const string EventsFolder = "src/Vorp.Game/foundation/events";
+    private const string EventsFolder = "src/Vorp.Game/Foundation/Events";
 
     /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
     private static readonly Dictionary<string, string> raisedForOthers = new()

@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Qel.Match.Gamemode;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -37,20 +38,15 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetMinimapSiege),
     ];
 
+    // Every mode's, from the modes' rows, but team war's, which the stage's match shows, and the duel's, which needs
+    // a match of its own.
     private static readonly string[] results =
     [
-        nameof(GUIWidgetGemGrabEnd),
-        nameof(GUIWidgetGemGrabEndFtue),
-        nameof(GUIWidgetRandomEventEnd),
-        nameof(GUIWidgetSiegeEnd),
-        nameof(GUIWidgetFFAEnd),
-        nameof(GUIWidgetMegaFFAEnd),
-        nameof(GUIWidgetZombieRoyaleEnd),
-        nameof(GUIWidgetZombiesEnd),
-        nameof(GUIWidgetZombieSurvivalEnd),
-        nameof(GUIWidgetCactusCrazeEnd),
-        nameof(GUIWidgetPayloadEnd),
-        nameof(GUIWidgetDragonHuntersEnd),
+        .. ModeDefinitions
+            .All.SelectMany(row => row.EndScreens)
+            .Select(end => end.Name)
+            .Distinct()
+            .Where(end => end is not nameof(GUIWidgetVorpWarEnd) and not nameof(GUIWidgetDuelEnd)),
     ];
 
     public IEnumerable<ScreenFixture> Fixtures() =>
