@@ -52,6 +52,7 @@ public sealed class DragonCard : Ultimate
         dragon.InsertModifier(ModifyAttributes.MaxHealth, healthModifier);
         dragon.RpcSyncMaxHealth(dragon.MaxHealth);
         dragon.CurrentHealth = dragon.MaxHealth;
+        dragon.SetValue<FloatValue>("maxHealth", dragon.MaxHealth);
     }
 
     /// <summary>Makes the blaster in the dragon's hand stronger, once for each type of blaster.</summary>
@@ -174,6 +175,8 @@ public sealed class DragonCard : Ultimate
         if (ownerPlayerCharacter.OrNull() is not { } dragon)
             yield break;
         dragon.CurrentHealth = dragon.MaxHealth;
+        dragon.SetValue<FloatValue>("health", dragon.MaxHealth);
+        dragon.SetValue<FloatValue>("maxHealth", dragon.MaxHealth);
         dragon.TakeHealing(dragon.CurrentWeapons.FirstOrDefault(), dragon.MaxHealth, DamagePart.Torso, DamageType.Heal);
     }
 
