@@ -15,10 +15,7 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatus), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusDartHunt), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusSiege), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusZombies), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusZombieSurvival), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusCactusCraze), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusPayload), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetBRAreaWarning), ""),
     ];
 
@@ -27,6 +24,9 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatusFFA), GameModeTypes.FreeForAll),
         (nameof(GUIWidgetMatchStatusMegaFFA), GameModeTypes.MegaFFA),
         (nameof(GUIWidgetMatchStatusZombieRoyale), GameModeTypes.ZombieRoyale),
+        (nameof(GUIWidgetMatchStatusZombies), GameModeTypes.VorpZombies),
+        (nameof(GUIWidgetMatchStatusZombieSurvival), GameModeTypes.ZombieSurvival),
+        (nameof(GUIWidgetMatchStatusPayload), GameModeTypes.Payload),
     ];
 
     // Each in place of the match's own, with the match's fighters on it.
@@ -52,7 +52,7 @@ public sealed class ModeHudFixtures : IScreenFixtures
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
-            // Their lives and the fighters left are their own mode's; the match shows its own status.
+            // Their lives, the fighters and the enemies left are their own mode's; the match shows its own status.
             .. ownStatuses.Select(own => new ScreenFixture(own.Widget, "battle", _ => PreviewStage.InMatch(own.Widget))
             {
                 Place = PreviewPlace.OwnMatch,
