@@ -1,4 +1,5 @@
 using Qel.Modifier;
+using Qel.Values;
 using Qel.Weapons;
 
 namespace Qel;
