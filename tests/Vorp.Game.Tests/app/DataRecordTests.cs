@@ -5,8 +5,10 @@ namespace Qel.Tests;
 
 public sealed class DataRecordTests
 {
-    public sealed record Lamp
+    public sealed record Lamp : IHoldsRecords
     {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<Socket>()];
+
         public float PulseRate { get; init; } = 2;
 
         public int Bulbs { get; init; } = 3;

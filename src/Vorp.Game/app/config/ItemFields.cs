@@ -8,8 +8,11 @@ namespace Qel;
 /// and the data of its stack) stay as they are written, for the readers of each kind.
 /// </summary>
 [Sparse]
-public sealed record ItemFields
+public sealed record ItemFields : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } =
+    [DataRecord.Part<ItemStackRules>(), DataRecord.Part<ItemAttachRule>(), DataRecord.Part<ItemAsset>()];
+
     /// <summary>The backend's id of the item's row.</summary>
     [JsonPropertyName("_id")]
     public string Id { get; init; } = "";
@@ -163,8 +166,10 @@ public sealed record ItemFields
 
 /// <summary>How many of an item a player may hold, and what completes one made of pieces.</summary>
 [Sparse]
-public sealed record ItemStackRules
+public sealed record ItemStackRules : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<ItemPieceRule>()];
+
     /// <summary>-1 for no limit.</summary>
     public int MaxSize { get; init; } = -1;
 

@@ -6,8 +6,10 @@ namespace Qel.NotificationService;
 /// A reminder of "LOCAL_NOTIFICATION" in data/game/device.json: its texts' keys, and either a trigger or a delay.
 /// </summary>
 [Sparse]
-public sealed record LocalNotificationEntry
+public sealed record LocalNotificationEntry : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<LocalNotificationTrigger>()];
+
     public string MessageId { get; init; } = "";
 
     public string Title { get; init; } = "";

@@ -6,8 +6,10 @@ namespace Qel;
 /// "OFFLINE_MATCH_SETTINGS" in data/game/offline-match.json: the configured rules for who plays against bots although
 /// a search is possible.
 /// </summary>
-public sealed record OfflineMatchSettings
+public sealed record OfflineMatchSettings : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<PlannedMap>()];
+
     public const string Section = "OFFLINE_MATCH_SETTINGS";
 
     /// <summary>Whether the configuration has the section at all.</summary>

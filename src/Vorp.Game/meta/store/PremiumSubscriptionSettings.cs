@@ -3,8 +3,10 @@ using System.Text.Json.Serialization;
 namespace Qel.Store;
 
 /// <summary>"VIP_CONFIG" in data/game/store.json: what the subscription gives.</summary>
-public sealed record PremiumSubscriptionSettings
+public sealed record PremiumSubscriptionSettings : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<Reward>()];
+
     public const string Section = "VIP_CONFIG";
 
     /// <summary>Days that one purchase lasts; -1 where it is not given.</summary>

@@ -15,6 +15,12 @@ namespace Qel;
 /// type takes the default too, and <see cref="Check"/> names it, as it names every key that no property reads. Values
 /// are read as loosely as <see cref="JSONObjectExtensions"/> reads them: a number written as a text is a number.
 /// </summary>
+/// <remarks>
+/// A record that holds other records, alone or as lists, names them in its <see cref="IHoldsRecords.Parts"/>, and the
+/// reading makes them through <see cref="Part{T}"/>'s generic code. The match server is compiled ahead and trimmed to
+/// what it reaches: what a record's type argument keeps (<see cref="Mapped"/>) is all that reflection finds there, and
+/// a type met only as a property's type would have lost its constructor and setters.
+/// </remarks>
 public static class DataRecord
 {
     /// <summary>What a record reads: its public properties and the constructor that makes it with its defaults.</summary>
@@ -34,6 +40,10 @@ public static class DataRecord
         JsonNode? json
     ) => Check(typeof(T), json, "");
 
+    /// <summary>A record that another holds, for the holder's <see cref="IHoldsRecords.Parts"/>.</summary>
+    public static DataRecordPart Part<[DynamicallyAccessedMembers(Mapped)] T>()
+        where T : class, new() => new PartOf<T>();
+
     private static object Fill(object record, [DynamicallyAccessedMembers(Mapped)] Type type, JsonNode? json)
     {
         if (json is not JsonObject fields)
@@ -46,7 +56,7 @@ public static class DataRecord
                     Debug.LogWarning($"{type.Name}: \"{member.Key}\" is missing, and takes its default");
                 continue;
             }
-            if (value is not null && Convert(value, member.Type) is { } converted)
+            if (value is not null && Convert(value, member) is { } converted)
                 member.Property.SetValue(record, converted);
         }
         return record;
@@ -69,14 +79,14 @@ public static class DataRecord
             var at = path.Length == 0 ? key : $"{path}.{key}";
             if (Array.Find(members, member => member.Key == key) is not { } member)
                 yield return (at, $"no property of {type.Name} reads it: a misspelt key, or one that it lacks");
-            else if (value is JsonArray entries && RecordsOf(member.Type) is { } element)
+            else if (value is JsonArray entries && member is { Part: { } element, IsList: true })
                 for (var i = 0; i < entries.Count; i++)
-                    foreach (var fault in Check(Kept(element), entries[i], $"{at}[{i}]"))
+                    foreach (var fault in Check(element.Type, entries[i], $"{at}[{i}]"))
                         yield return fault;
-            else if (value is not null && IsRecord(member.Type))
-                foreach (var fault in Check(Kept(member.Type), value, at))
+            else if (value is not null && member is { Part: { } part, IsList: false })
+                foreach (var fault in Check(part.Type, value, at))
                     yield return fault;
-            else if (value is not null && !Fits(value, member.Type))
+            else if (value is not null && !Fits(value, member))
                 yield return (at, $"is {value.Kind()} {value.ToJsonString()}, which is no {Describe(member.Type)}");
         }
     }
@@ -89,6 +99,7 @@ public static class DataRecord
         var naming = type.IsDefined(typeof(CamelCaseKeysAttribute))
             ? JsonNamingPolicy.CamelCase
             : JsonNamingPolicy.SnakeCaseLower;
+        var parts = PartsOf(type);
         return Members[type] = [
             .. type.GetProperties(BindingFlags.Instance | BindingFlags.Public)
                 .Where(property => property is { CanWrite: true, SetMethod.IsPublic: true })
@@ -96,31 +107,33 @@ public static class DataRecord
                 .Select(property => new Member(
                     property.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? naming.ConvertName(property.Name),
                     property,
-                    sparse || property.IsDefined(typeof(SparseAttribute))
+                    sparse || property.IsDefined(typeof(SparseAttribute)),
+                    PartFor(type, property, parts)
                 )),
         ];
     }
 
-    // The element of an IReadOnlyList of records; null for any other type.
-    private static Type? RecordsOf(Type type) =>
-        type.IsGenericType
-        && type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>)
-        && type.GenericTypeArguments[0] is var element
-        && IsRecord(element)
-            ? element
-            : null;
+    // The records that a record names as its parts; none for a record that holds no other.
+    private static IReadOnlyList<DataRecordPart> PartsOf([DynamicallyAccessedMembers(Mapped)] Type type) =>
+        type.GetProperty(nameof(IHoldsRecords.Parts), BindingFlags.Public | BindingFlags.Static)?.GetValue(null)
+            as IReadOnlyList<DataRecordPart>
+        ?? [];
 
-    [UnconditionalSuppressMessage(
-        "Aot",
-        "IL3050",
-        Justification = "Records are classes, and an array's code is shared by every type of reference."
-    )]
-    private static Array Records([DynamicallyAccessedMembers(Mapped)] Type element, JsonArray entries)
+    // The part that a property holds, alone or as the elements of an IReadOnlyList; null for a property of a plain
+    // value. A record that the holder's parts do not name could not be made, which the first reading of it says.
+    private static DataRecordPart? PartFor(Type record, PropertyInfo property, IReadOnlyList<DataRecordPart> parts)
     {
-        var records = Array.CreateInstance(element, entries.Count);
-        for (var i = 0; i < entries.Count; i++)
-            records.SetValue(Fill(Create(element), element, entries[i]), i);
-        return records;
+        var plain = Nullable.GetUnderlyingType(property.PropertyType) ?? property.PropertyType;
+        var held =
+            plain.IsGenericType && plain.GetGenericTypeDefinition() == typeof(IReadOnlyList<>)
+                ? plain.GenericTypeArguments[0]
+                : plain;
+        if (!IsRecord(held))
+            return null;
+        return parts.FirstOrDefault(part => part.Type == held)
+            ?? throw new NotSupportedException(
+                $"{record.Name}.{property.Name} holds a {held.Name}, which {record.Name}.Parts does not name"
+            );
     }
 
     private static bool IsRecord(Type type) =>
@@ -129,9 +142,13 @@ public static class DataRecord
         && !type.IsAssignableTo(typeof(JsonNode))
         && !type.IsAssignableTo(typeof(System.Collections.IEnumerable));
 
-    private static object? Convert(JsonNode value, Type type)
+    private static object? Convert(JsonNode value, Member member)
     {
-        var plain = Nullable.GetUnderlyingType(type) ?? type;
+        if (member.Part is { } part)
+            return member.IsList ? (value is JsonArray entries ? part.ReadAll(entries) : null)
+                : value is JsonObject ? part.Read(value)
+                : null;
+        var plain = Nullable.GetUnderlyingType(member.Type) ?? member.Type;
         if (plain == typeof(string))
             return value is JsonValue ? value.AsString() : null;
         if (plain == typeof(int))
@@ -147,21 +164,17 @@ public static class DataRecord
         if (plain == typeof(DateTime))
             return JSONObjectExtensions.TryReadDate(value, out var date) ? date : null;
         if (plain.IsEnum)
-            return Enum.TryParse(plain, value.AsString(), ignoreCase: true, out var member) ? member : null;
+            return Enum.TryParse(plain, value.AsString(), ignoreCase: true, out var named) ? named : null;
         if (plain.IsAssignableTo(typeof(JsonNode)))
             return plain.IsInstanceOfType(value) ? value : null;
         if (plain == typeof(IReadOnlyList<string>) || plain == typeof(string[]))
             return value is JsonArray items ? items.Select(item => item.AsString()).ToArray() : null;
-        if (RecordsOf(plain) is { } element)
-            return value is JsonArray entries ? Records(Kept(element), entries) : null;
-        if (IsRecord(plain))
-            return value is JsonObject ? Fill(Create(Kept(plain)), Kept(plain), value) : null;
         throw new NotSupportedException($"A data record cannot hold a {plain.Name}");
     }
 
-    private static bool Fits(JsonNode value, Type type)
+    private static bool Fits(JsonNode value, Member member)
     {
-        var plain = Nullable.GetUnderlyingType(type) ?? type;
+        var plain = Nullable.GetUnderlyingType(member.Type) ?? member.Type;
         return plain == typeof(string) ? value.IsString()
             : plain == typeof(int) || plain == typeof(long)
                 ? JSONObjectExtensions.TryReadWhole(value, out _) && value.IsNumber()
@@ -171,7 +184,7 @@ public static class DataRecord
             : plain.IsEnum ? value.IsString() && Enum.TryParse(plain, value.AsString(), ignoreCase: true, out _)
             : plain == typeof(IReadOnlyList<string>) || plain == typeof(string[])
                 ? value is JsonArray items && items.All(item => item.IsString())
-            : RecordsOf(plain) is not null ? value is JsonArray
+            : member.IsList ? value is JsonArray
             : plain.IsInstanceOfType(value);
     }
 
@@ -190,16 +203,40 @@ public static class DataRecord
 
     private static bool IsNumeric(JsonNode value) => JSONObjectExtensions.TryReadNumber(value, out _);
 
-    private static object Create([DynamicallyAccessedMembers(Mapped)] Type type) => Activator.CreateInstance(type)!;
+    private sealed class PartOf<[DynamicallyAccessedMembers(Mapped)] T> : DataRecordPart
+        where T : class, new()
+    {
+        [DynamicallyAccessedMembers(Mapped)]
+        public override Type Type => typeof(T);
 
-    // A nested record is named by the type of a property of a record that an entry point names.
-    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The records' nested types are declared.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2068", Justification = "The records' nested types are declared.")]
-    [return: DynamicallyAccessedMembers(Mapped)]
-    private static Type Kept(Type type) => type;
+        internal override object Read(JsonNode value) => DataRecord.Read<T>(value);
 
-    private sealed record Member(string Key, PropertyInfo Property, bool Sparse)
+        internal override object ReadAll(JsonArray entries) => entries.Select(DataRecord.Read<T>).ToArray();
+    }
+
+    private sealed record Member(string Key, PropertyInfo Property, bool Sparse, DataRecordPart? Part)
     {
         public Type Type => Property.PropertyType;
+
+        public bool IsList => Part is not null && Type.IsGenericType;
     }
+}
+
+/// <summary>A record that another record holds, made by the reading through generic code; see <see cref="DataRecord.Part{T}"/>.</summary>
+public abstract class DataRecordPart
+{
+    /// <summary>The record's type.</summary>
+    [DynamicallyAccessedMembers(DataRecord.Mapped)]
+    public abstract Type Type { get; }
+
+    internal abstract object Read(JsonNode value);
+
+    internal abstract object ReadAll(JsonArray entries);
+}
+
+/// <summary>A data record whose properties hold other records, alone or as an <c>IReadOnlyList</c> of them.</summary>
+public interface IHoldsRecords
+{
+    /// <summary>Each type of record that a property holds, as <c>[DataRecord.Part&lt;Price&gt;()]</c>.</summary>
+    static abstract IReadOnlyList<DataRecordPart> Parts { get; }
 }

@@ -2,8 +2,10 @@ namespace Qel;
 
 /// <summary>An entry of "LOADING_TIPS" of the configuration: the tips that one mode's loading screen draws from.</summary>
 [Sparse]
-public sealed record LoadingTipsEntry
+public sealed record LoadingTipsEntry : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<LoadingTip>()];
+
     public string Gamemode { get; init; } = "";
 
     public IReadOnlyList<LoadingTip> Tips { get; init; } = [];

@@ -4,8 +4,10 @@ namespace Qel.Ads;
 /// "INTERSTITIAL_RULES" in data/game/ads.json: when an ad between battles may show. A limit that is left out never
 /// stops one.
 /// </summary>
-public sealed record InterstitialRules
+public sealed record InterstitialRules : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<InterstitialTier>()];
+
     public const string Section = "INTERSTITIAL_RULES";
 
     /// <summary>A player who has spent this much or more sees none.</summary>

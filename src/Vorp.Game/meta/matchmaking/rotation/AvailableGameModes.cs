@@ -141,8 +141,10 @@ public sealed class AvailableGameModes
 
     /// <summary>An entry of "AVAILABLE_GAMEMODES" in data/game/mode-rotation.json.</summary>
     [Sparse]
-    public sealed record Day
+    public sealed record Day : IHoldsRecords
     {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<ModeWindows>()];
+
         /// <summary>The weekday's English name, such as "Monday".</summary>
         [JsonPropertyName("day")]
         public string Name { get; init; } = "";
@@ -156,8 +158,10 @@ public sealed class AvailableGameModes
 
     /// <summary>The times of one day at which a mode can be played.</summary>
     [Sparse]
-    public sealed record ModeWindows
+    public sealed record ModeWindows : IHoldsRecords
     {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<TimeWindow>()];
+
         public string Mode { get; init; } = "";
 
         public IReadOnlyList<TimeWindow> Available { get; init; } = [];

@@ -128,8 +128,10 @@ public sealed class DailyOperation
 
     /// <summary>A daily operation as the backend writes it.</summary>
     [Sparse]
-    public sealed record Entry
+    public sealed record Entry : IHoldsRecords
     {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<Operation>()];
+
         [JsonPropertyName("_id")]
         public string? Id { get; init; }
 

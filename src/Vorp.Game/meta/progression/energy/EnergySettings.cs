@@ -2,8 +2,11 @@ namespace Qel;
 
 /// <summary>"ENERGY_CONFIG" in data/game/timed-rewards.json: the tokens that a battle costs, and how they come back.</summary>
 [CamelCaseKeys]
-public sealed record EnergySettings
+public sealed record EnergySettings : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } =
+    [DataRecord.Part<EnergyRechargeTime>(), DataRecord.Part<EnergyRechargeAmount>()];
+
     public const string Section = "ENERGY_CONFIG";
 
     public int MaxAmount { get; init; }

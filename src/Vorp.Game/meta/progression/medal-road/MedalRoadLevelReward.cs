@@ -45,8 +45,10 @@ public sealed class MedalRoadLevelReward(JsonNode? json, string mode)
 
     /// <summary>A level of a mode's medal road in data/game/medal-roads.json.</summary>
     [Sparse]
-    public sealed record Entry
+    public sealed record Entry : IHoldsRecords
     {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<RewardEntry>()];
+
         public int Level { get; init; } = -1;
 
         public int Wins { get; init; } = -1;

@@ -86,8 +86,10 @@ public sealed class TrophyRoadLevelReward
 
     /// <summary>A level of "TROPHY_ROAD_REWARDS" in data/game/trophy-road.json.</summary>
     [Sparse]
-    public sealed record Entry
+    public sealed record Entry : IHoldsRecords
     {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<RewardEntry>()];
+
         public int Level { get; init; } = -1;
 
         /// <summary>The trophies that reach it.</summary>

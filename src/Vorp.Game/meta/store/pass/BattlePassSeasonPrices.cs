@@ -4,8 +4,10 @@ namespace Qel;
 
 /// <summary>"shared_data" of a season's item in data/items/season-pass.json: its id and the prices of its pass.</summary>
 [Sparse]
-public sealed record BattlePassSeasonPrices
+public sealed record BattlePassSeasonPrices : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<BattlePassPrice>()];
+
     [JsonPropertyName("seasonId")]
     public string SeasonId { get; init; } = "";
 

@@ -5,8 +5,11 @@ namespace Qel.Tutorial.Objectives;
 /// timer and count.
 /// </summary>
 [Sparse]
-public sealed record ObjectiveEntry
+public sealed record ObjectiveEntry : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } =
+    [DataRecord.Part<ObjectiveReward>(), DataRecord.Part<ObjectiveSettings>()];
+
     /// <summary>What the player must do; none is no objective.</summary>
     public string Task { get; init; } = "";
 
@@ -48,8 +51,10 @@ public sealed record ObjectiveReward
 }
 
 /// <summary>An entry of "TUTORIAL_OBJECTIVES" in data/game/tutorial.json: the objectives that one lesson sets.</summary>
-public sealed record ObjectiveLesson
+public sealed record ObjectiveLesson : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<ObjectiveEntry>()];
+
     public const string Section = "TUTORIAL_OBJECTIVES";
 
     public string Lesson { get; init; } = "";

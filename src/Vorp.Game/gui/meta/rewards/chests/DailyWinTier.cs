@@ -2,8 +2,11 @@ namespace Qel;
 
 /// <summary>A tier of "BATTLE_WIN_CHEST_STRUCTURE" in data/game/daily-wins.json: the wins of a day that earn a chest.</summary>
 [Sparse]
-public sealed record DailyWinTier
+public sealed record DailyWinTier : IHoldsRecords
 {
+    public static IReadOnlyList<DataRecordPart> Parts { get; } =
+    [DataRecord.Part<WinGoal>(), DataRecord.Part<ChestGrant>()];
+
     /// <summary>The wins that it takes; a tier without it is the last, that nothing more follows.</summary>
     public WinGoal? Field { get; init; }
 
