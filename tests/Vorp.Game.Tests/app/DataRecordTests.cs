@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Qel.Testing;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -23,6 +24,8 @@ public sealed class DataRecordTests
         public LogSeverity Loudness { get; init; } = LogSeverity.Info;
 
         public Socket Base { get; init; } = new();
+
+        public IReadOnlyList<Socket> Spares { get; init; } = [];
 
         [Sparse]
         public JsonNode? Notes { get; init; }
@@ -53,6 +56,11 @@ public sealed class DataRecordTests
         public int Amount { get; init; } = -1;
     }
 
+    public sealed record Unnamed
+    {
+        public Socket Base { get; init; } = new();
+    }
+
     [Fact]
     public void Keys_are_read_loosely_by_snake_case_or_their_given_name_and_bad_values_keep_defaults()
     {
@@ -60,12 +68,12 @@ public sealed class DataRecordTests
             JsonNode.Parse(
                 """
                 { "pulse_rate": "4.5", "bulbs": 7.9, "colour": 12, "is_lit": "False", "glowRadius": 3,
-                  "loudness": "warning", "base": { "pins": "x" }, "notes": [1] }
+                  "loudness": "warning", "base": { "pins": "x" }, "spares": [{ "pins": 5 }, {}], "notes": [1] }
                 """
             )
         );
         Assert.Equal(
-            (4.5f, 7, "12", false, 3.0, LogSeverity.Warning, 2, 1),
+            (4.5f, 7, "12", false, 3.0, LogSeverity.Warning, 2, "5 2", 1),
             (
                 lamp.PulseRate,
                 lamp.Bulbs,
@@ -74,6 +82,7 @@ public sealed class DataRecordTests
                 lamp.GlowRadius,
                 lamp.Loudness,
                 lamp.Base.Pins,
+                string.Join(" ", lamp.Spares.Select(spare => spare.Pins)),
                 lamp.Notes.Count
             )
         );
@@ -111,16 +120,24 @@ public sealed class DataRecordTests
                 JsonNode.Parse(
                     """
                     { "pulse_rate": "4.5", "bulbs": 2.5, "colour": "red", "is_lit": true, "glow_radius": 2,
-                      "loudness": "deafening", "base": { "pins": 3, "pinz": 4 }, "notes": null }
+                      "loudness": "deafening", "base": { "pins": 3, "pinz": 4 }, "spares": [{}, { "pinz": 1 }],
+                      "notes": null }
                     """
                 )
             )
             .Select(fault => fault.Key)
             .ToList();
-        Assert.Equal(["pulse_rate", "bulbs", "glow_radius", "loudness", "base.pinz"], faults);
+        Assert.Equal(["pulse_rate", "bulbs", "glow_radius", "loudness", "base.pinz", "spares[1].pinz"], faults);
         Assert.Empty(
             DataRecord.Check<Lamp>(JsonNode.Parse("""{ "pulse_rate": 1, "loudness": "Error", "base": {} }"""))
         );
         Assert.Equal(["(the section)"], DataRecord.Check<Lamp>(JsonNode.Parse("[]")).Select(fault => fault.Key));
+    }
+
+    [Fact]
+    public void A_record_that_holds_a_record_its_parts_do_not_name_is_refused_at_its_first_reading()
+    {
+        var error = Assert.Throws<NotSupportedException>(() => DataRecord.Read<Unnamed>(new JsonObject()));
+        Assert.Contains("Unnamed.Base holds a Socket", error.Message);
     }
 }

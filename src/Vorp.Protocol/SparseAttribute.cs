@@ -1,7 +1,7 @@
-namespace Qel;
+namespace Vorp.Protocol;
 
 /// <summary>
-/// On a data record or one of its properties: the data leaves the key out as a matter of course (a save, or a reply
+/// On a record of data, or one of its properties, that the game reads by its keys: the data leaves the key out as a matter of course (a save, or a reply
 /// of the backend that writes only what is set), so that an absent key takes its default without a warning.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Property)]

@@ -1,11 +1,13 @@
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
-namespace Qel;
+namespace Vorp.Protocol;
 
 /// <summary>
-/// The fields that the backend keeps in an item's "data", starting from its "inventory_data" in data/items. Each kind
-/// of item has only some of them, so each is none where the item lacks it, and the reader says what that means for
-/// its kind.
+/// The fields that the backend keeps in an item's "data" (<see cref="ItemState.data"/>), starting from its
+/// "inventory_data" in data/items. Each kind of item has only some of them, so each is none where the item lacks it,
+/// and the reader says what that means for its kind. The game reads them by their names in snake case, or by the name
+/// that <c>[JsonPropertyName]</c> gives.
 /// </summary>
 [Sparse]
 public sealed record ItemDataFields
