@@ -222,7 +222,9 @@ public static class DataRecord
     }
 }
 
-/// <summary>A record that another record holds, made by the reading through generic code; see <see cref="DataRecord.Part{T}"/>.</summary>
+/// <summary>
+/// A record that another record holds, which the reading makes through generic code (<see cref="DataRecord.Part{T}"/>).
+/// </summary>
 public abstract class DataRecordPart
 {
     /// <summary>The record's type.</summary>

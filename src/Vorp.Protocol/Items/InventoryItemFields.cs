@@ -1,8 +1,12 @@
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
-namespace Qel;
+namespace Vorp.Protocol;
 
-/// <summary>An inventory item as a stored copy or an older reply writes it; what it leaves out is cleared.</summary>
+/// <summary>
+/// An inventory item as a stored copy or an older reply writes it, read by the game by its keys: the loose form of
+/// <see cref="ItemState"/>. What it leaves out is cleared.
+/// </summary>
 [Sparse]
 public sealed record InventoryItemFields
 {
@@ -17,7 +21,7 @@ public sealed record InventoryItemFields
 
     public string PlayerId { get; init; } = "";
 
-    /// <summary>The item's own fields, whose names depend on its kind.</summary>
+    /// <summary>The item's own fields, whose names depend on its kind: see <see cref="ItemDataFields"/>.</summary>
     public JsonNode? Data { get; init; }
 
     /// <summary>Counted from zero.</summary>
