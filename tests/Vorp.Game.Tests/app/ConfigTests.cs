@@ -93,6 +93,7 @@ public sealed class ConfigTests : EngineTest
     {
         Load("X", "1");
         Assert.Equal((new IdleSettings(5, 10), 300), (MatchData.Afk.Value, MatchData.MaxAcceptablePing.Value));
+        Assert.False(MatchData.AutoQueue.Value.Enabled);
         Assert.Equal(new IdleSettings(5, 10), MatchData.Afk.Value);
         Assert.Equal(
             ["LOG_WARNING data/game/controls.json: \"AFK_SETTINGS\" is missing, and takes its default"],
@@ -111,6 +112,8 @@ public sealed class ConfigTests : EngineTest
         Assert.Equal(new IdleSettings(240, 300), MatchData.Afk.Value);
         Load("AFK_SETTINGS", """{"disconnect_time":30}""");
         Assert.Equal(new IdleSettings(null, 30), MatchData.Afk.Value);
+        Load("AUTO_QUEUE_CONFIG", """{"enabled":true}""");
+        Assert.Equal(new AutoQueueSettings(true, 10, 5), MatchData.AutoQueue.Value);
         Assert.Equal(new ConnectionIndicatorSettings(), MatchData.ConnectionIndicator.Value);
         Load("CONNECTION_INDICATOR_CONFIG", """{"bad_latency_limit":250}""");
         Assert.Equal(new ConnectionIndicatorSettings(null, 250), MatchData.ConnectionIndicator.Value);

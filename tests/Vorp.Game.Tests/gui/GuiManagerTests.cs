@@ -3,6 +3,7 @@ using Qel.Assets.Async;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Services;
+using Qel.Monetization.UI;
 using Qel.Profile;
 using Vorp.Content;
 
@@ -90,6 +91,27 @@ public sealed class GuiManagerTests : GuiTest
         Assert.Null(Gui.Pop());
         Step();
         Assert.All(pieces, piece => Assert.True(piece.IsDisposed));
+    }
+
+    [Fact]
+    public void The_bars_back_button_goes_back_one_window_unless_the_window_on_top_handles_it()
+    {
+        var backs = 0;
+        AssetCatalog.Register(
+            nameof(GUIWindowIapPopup),
+            () => Layout.Layer(0).With(new GUIWindowIapPopup { onBackButtonClickedEvent = () => backs++ })
+        );
+        var bar = Gui.GetOrAddWidget<GUIWidgetNavigation>();
+        bar.Open();
+        var first = Gui.OpenWindow<First>()!;
+        Gui.OpenWindow<Second, string?>("calendar");
+
+        bar.backButton!.Click();
+        Assert.True(first.IsCurrent);
+
+        var popup = Gui.OpenWindow<GUIWindowIapPopup>();
+        bar.backButton.Click();
+        Assert.Equal((1, popup), (backs, Gui.CurrentWindow));
     }
 
     [Fact]

@@ -236,6 +236,10 @@ public sealed class AdvertisementTests : BackendTest
         RunFor(1);
         Assert.Equal(1, ProfileManager.GetAdsWatchedToday(AdType.INTERSTITIAL_AD));
         Assert.StartsWith("ad_interval", ads.InterstitialSkipReason(rules));
+
+        // Without the profile's item there is no purchase amount to weigh, and the call ends without a word.
+        Inventory.Clear();
+        Assert.Null(ads.InterstitialSkipReason(rules));
     }
 
     [Fact]

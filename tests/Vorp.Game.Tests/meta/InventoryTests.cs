@@ -43,6 +43,22 @@ public sealed class InventoryTests() : BackendTest(("items/zz-test.json", Items)
         Assert.Equal(2, Inventory.GetItem("T_SNACK")!.GetAmount());
     }
 
+    [Fact]
+    public void A_full_fetch_holds_the_module_back_until_it_is_merged_and_announces_the_stored_inventory()
+    {
+        LogIn();
+        var inventories = Game.RequireModule<InventoryManager>();
+        PlayerInventory? announced = null;
+        GameEvents.INVENTORY_RECEIVED.Subscribe(inventory => announced = inventory);
+
+        inventories.RequestPlayerInventory(Profile.PlayerId);
+        Assert.False(inventories.IsInitialized);
+        RunUntil(() => announced is not null);
+
+        Assert.True(inventories.IsInitialized);
+        Assert.Same(inventories.PlayerInventory, announced);
+    }
+
     [Theory]
     [InlineData("T_COIN", 1)]
     [InlineData("T_SNACK", 3)]

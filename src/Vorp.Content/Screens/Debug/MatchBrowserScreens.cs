@@ -25,12 +25,21 @@ public sealed class MatchBrowserScreens : IContentPack
             .Gap(Spacing.Small)
             .Inactive();
         var list = Layout.Stack(Theme.List(out _, out var content), empty, loading).Fill();
+        var direct = Layout
+            .Row(
+                Theme.Field("MATCH_BROWSER/ADDRESS_HINT", out var address).FillWidth().Named("Address"),
+                Theme.ButtonView("MATCH_BROWSER/CONNECT", out var connectButton, Icons.Play).Named("Connect")
+            )
+            .Gap(Spacing.Medium)
+            .FillWidth();
+        direct.With(new Connect { inputField = address, button = connectButton }, out var connect);
         var root = Theme.Screen(
             Theme.Title("MATCH_BROWSER/TITLE"),
             Theme
                 .Panel(
                     list,
                     Theme.CaptionView(out var status).Lines(2).Named("Status").Inactive(),
+                    direct,
                     Theme.MainButtonView("MATCH_BROWSER/REFRESH", out var refresh, Icons.Refresh).Named("Refresh")
                 )
                 .AsColumn(Spacing.Medium)
@@ -46,6 +55,7 @@ public sealed class MatchBrowserScreens : IContentPack
                 emptyVisuals = empty,
                 loadingVisuals = loading,
                 statusLabel = status,
+                connect = connect,
                 navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                 resourceListToDisplay = Currency.None,
             }

@@ -14,7 +14,15 @@ public static partial class DebugConsoleCommands
 {
     private static readonly List<MatchInfo> listed = [];
 
-    static DebugConsoleCommands() => EngineLoop.OnReset(listed.Clear);
+    // The notice that an attempt waits behind, left again when the attempt ends.
+    private static GUIWindowConnecting? waiting;
+
+    static DebugConsoleCommands() =>
+        EngineLoop.OnReset(() =>
+        {
+            listed.Clear();
+            waiting = null;
+        });
 
     [ConsoleCommand("List the running online matches, numbered for JoinMatch")]
     public static string BrowseMatches()
@@ -77,10 +85,11 @@ public static partial class DebugConsoleCommands
     [ConsoleCommand("Connect to a match server at address:port")]
     public static string ConnectTo(string address) =>
         NetworkConnector.TryParse(address, out var endPoint)
-            ? Join(endPoint)
+            ? ConnectToEndPoint(endPoint)
             : $"\"{address}\" is not a numeric address and port, such as 127.0.0.1:7800.";
 
-    private static string Join(System.Net.IPEndPoint endPoint) =>
+    /// <summary>Connects to the match server there, as <see cref="ConnectTo"/> does; returns what happens at once.</summary>
+    public static string ConnectToEndPoint(System.Net.IPEndPoint endPoint) =>
         Join(endPoint.Address.ToString(), endPoint.Port, connector => connector.Connect(endPoint));
 
     private static string Join(string address, int port) =>
@@ -98,17 +107,38 @@ public static partial class DebugConsoleCommands
         connector.OnTimeout += ReportTimeout;
         connector.OnDisconnected -= ReportDisconnected;
         connector.OnDisconnected += ReportDisconnected;
-        Game.FindModule<GUIManager>()?.OpenWindow<GUIWindowLobby>();
+        waiting = Game.FindModule<GUIManager>()?.OpenWindow<GUIWindowConnecting>();
         connect(connector);
         return $"Connecting to {address}:{port}…";
     }
 
-    private static void ReportConnected() => DebugConsoleOverlay.Report("Connected.");
+    // Connected, the developer waits in the lobby for the match, as a player who searched does.
+    private static void ReportConnected()
+    {
+        LeaveWaiting();
+        Game.FindModule<GUIManager>()?.OpenWindow<GUIWindowLobby>();
+        DebugConsoleOverlay.Report("Connected.");
+    }
 
-    private static void ReportTimeout() => DebugConsoleOverlay.Report("The server did not answer.");
+    private static void ReportTimeout()
+    {
+        LeaveWaiting();
+        DebugConsoleOverlay.Report("The server did not answer.");
+    }
 
-    private static void ReportDisconnected() =>
+    private static void ReportDisconnected()
+    {
+        LeaveWaiting();
         DebugConsoleOverlay.Report(
             "The connection ended (a match server admits only its players, and guests of a backend in development)."
         );
+    }
+
+    // An attempt that came to nothing takes the developer back to the screen they tried from.
+    private static void LeaveWaiting()
+    {
+        if (waiting.IsAlive() && Game.FindModule<GUIManager>() is { } gui && gui.CurrentWindow == waiting)
+            gui.Pop();
+        waiting = null;
+    }
 }

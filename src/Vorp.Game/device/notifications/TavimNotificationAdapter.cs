@@ -16,8 +16,15 @@ public sealed class TavimNotificationAdapter(BaseNotificationAdapter notificatio
 
     public void CancelAllScheduledLocalNotifications() => notificationAdapter.CancelAllScheduledLocalNotifications();
 
+    /// <summary>Advances the device's permission routine one step a frame, on the engine's routines.</summary>
     public void ShowAllowNotificationsPrompt(Action<bool>? answer) =>
-        CoroutineRunner.CreateAndRunCoroutine(notificationAdapter.CheckForNotificationPermission(answer));
+        Routine.Run(StepByFrame(notificationAdapter.CheckForNotificationPermission(answer)));
+
+    private static IEnumerator<Wait> StepByFrame(IEnumerator<Wait> permission)
+    {
+        while (permission.MoveNext())
+            yield return Wait.Frame;
+    }
 
     public void LogInfo(string message) => logger.Info(message);
 

@@ -53,7 +53,7 @@ public sealed class SupportDeskManager : Module
                 ["userId"] = profileManager?.SupportId ?? "",
                 ["userName"] = profileManager?.PlayerName ?? "",
             },
-            new SupportDeskEventsListener(this)
+            new SupportDeskEventsListener()
         );
 
     public void Logout() => Sdk?.Logout();
@@ -86,10 +86,15 @@ public sealed class SupportDeskManager : Module
     private static JsonObject Field(string type, JsonNode? value) => new() { ["type"] = type, ["value"] = value };
 }
 
-/// <summary>Turns the help centre's count of unread replies into a game event; it ignores every other event.</summary>
-public sealed class SupportDeskEventsListener(SupportDeskManager? supportDesk) : ISupportDeskListener
+/// <summary>
+/// Turns the help centre's count of unread replies into a game event; it ignores every other event. It finds the
+/// module through the application root when it is made.
+/// </summary>
+public sealed class SupportDeskEventsListener : ISupportDeskListener
 {
     public const string UnreadMessageCountEvent = "receivedUnreadMessageCount";
+
+    private readonly SupportDeskManager? supportDesk = Game.FindModule<SupportDeskManager>();
 
     public void HandleSupportDeskEvent(string eventName, JsonObject? data)
     {

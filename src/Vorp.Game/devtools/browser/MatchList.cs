@@ -28,14 +28,19 @@ public sealed class MatchList : Window
 
     public NetworkConnector? networkConnector { get; set; }
 
+    /// <summary>Joins a server by the address typed beside the list; it reports in the status line.</summary>
+    public Connect? connect { get; init; }
+
     private readonly List<Match> rows = [];
 
     protected override void OnOpen()
     {
         base.OnOpen();
         networkConnector ??= NetworkConnector.Current;
+        if (connect is not null)
+            (connect.networkConnector, connect.Report) = (networkConnector, Say);
         button.OnClickEvent += RefreshMatches;
-        Say("");
+        // The status line keeps what it said: an attempt that came to nothing returns here, and says why.
         RefreshMatches();
     }
 

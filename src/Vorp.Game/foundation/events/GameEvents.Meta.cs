@@ -70,8 +70,8 @@ public static partial class GameEvents
     /// <summary>Queued after the inventory took in an update.</summary>
     public static readonly GameSignal INVENTORY_UPDATED = new(nameof(INVENTORY_UPDATED));
 
-    /// <summary>Queued once a whole inventory has been read.</summary>
-    public static readonly GameSignal INVENTORY_RECEIVED = new(nameof(INVENTORY_RECEIVED));
+    /// <summary>Queued once a whole inventory has been read, with that inventory as it is stored.</summary>
+    public static readonly GameEvent<PlayerInventory> INVENTORY_RECEIVED = new(nameof(INVENTORY_RECEIVED));
 
     // Matchmaking and the modes on offer.
 
@@ -191,8 +191,8 @@ public static partial class GameEvents
     /// <summary>An ad was watched to its end.</summary>
     public static readonly GameSignal RewardedAdWatched = new("REWARDED_AD_WATCHED");
 
-    /// <summary>The player's energy ran out.</summary>
-    public static readonly GameSignal EnergyDepleted = new("ENERGY_DEPLETED");
+    /// <summary>Queued, with the energy module, each time an empty stock is shown while ads are on.</summary>
+    public static readonly GameEvent<Qel.Energy.EnergyController> EnergyDepleted = new("ENERGY_DEPLETED");
 
     public static readonly GameSignal AdStatusUpdated = new("AD_STATUS_UPDATED");
 
@@ -221,8 +221,13 @@ public static partial class GameEvents
     /// <summary>With what a claim paid, once the claimed rewards have been read again.</summary>
     public static readonly GameEvent<ItemCount[]> BattlePassRewardClaimed = new("OnBattlePassRewardClaimed");
 
-    /// <summary>A purchase of the premium track was confirmed and is on its way.</summary>
-    public static readonly GameSignal PremiumBattlePassPurchased = new("OnPremiumBattlePassPurchased");
+    /// <summary>
+    /// With the platform's result after a real-money purchase of the premium track went through; with none when a
+    /// purchase with the game's currencies was confirmed and is on its way.
+    /// </summary>
+    public static readonly GameEvent<Qel.StoreService.Core.RealMoneyPurchaseResult?> PremiumBattlePassPurchased = new(
+        "OnPremiumBattlePassPurchased"
+    );
 
     public static readonly GameSignal PremiumBattlePassPurchaseSucceeded = new("OnPremiumBattlePassPurchaseSucceeded");
 

@@ -4,6 +4,8 @@ namespace Qel;
 [PowerCard("POWERCARD_SUPER_ARMOUR")]
 public sealed class ShieldCard : Ultimate
 {
+    private static readonly QelLogger logger = QelLogger.GetLogger("ShieldCard");
+
     private Character? targetCharacter;
     private SceneObject? shieldObject;
     private Tween? tweener;
@@ -43,7 +45,12 @@ public sealed class ShieldCard : Ultimate
 
         if (!shieldObject.IsAlive())
         {
-            var template = targetCharacter.CurrentMode == MODE.THIRDPERSON ? ThirdPersonShield : FirstPersonShield;
+            var thirdPerson = targetCharacter.CurrentMode == MODE.THIRDPERSON;
+            if (logger.IsDebug)
+                logger.Debug(
+                    $"{targetCharacter.Object.Name} gets the {(thirdPerson ? "third" : "first")}-person shield"
+                );
+            var template = thirdPerson ? ThirdPersonShield : FirstPersonShield;
             shieldObject = template.Instantiate(targetCharacter.Position, Quaternion.Identity);
             tweener = shieldObject.GetComponent<Tween>();
         }

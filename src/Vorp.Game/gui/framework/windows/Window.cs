@@ -19,6 +19,9 @@ public class Window : WindowBehaviour
     /// <summary>Null until initialised.</summary>
     public Game Game => (cachedGame ??= GetValue<ObjectValue>("game")?.Value as Game)!;
 
+    /// <summary>What the navigation bar's back button does while this window is on top: by default it goes back one.</summary>
+    public virtual void HandleBackButton(GUIManager gui) => gui.Pop();
+
     protected override void OnOpenNavigationLogic()
     {
         GUI.ShowNavigation(navigationItemsToDisplay);

@@ -83,6 +83,8 @@ public sealed class GUIWidgetNavigation : HUDWidget
     {
         if (backButtonOverrideAction is { } instead)
             instead();
+        else if (GUI.CurrentWindow is Window window)
+            window.HandleBackButton(GUI);
         else
             GUI.Pop();
     }

@@ -7,7 +7,8 @@ public class GUIWindowIapPopup : Window
 {
     public Action? onBackButtonClickedEvent { get; set; }
 
-    public virtual void HandleBackButton(GUIManager gui) => onBackButtonClickedEvent?.Invoke();
+    /// <summary>In place of going back: only the callback, when there is one.</summary>
+    public override void HandleBackButton(GUIManager gui) => onBackButtonClickedEvent?.Invoke();
 
     protected override void OnEnable() => BackKey.Claim(this, () => HandleBackButton(GUI));
 

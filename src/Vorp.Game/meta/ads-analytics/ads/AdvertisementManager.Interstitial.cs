@@ -42,7 +42,6 @@ public sealed partial class AdvertisementManager
         var dailyCap = tier?.DailyCap ?? rules.DailyCap;
         var seconds = (long)(now - ProfileManager.lastAdWatched).TotalSeconds;
         var spendLimit = rules.SpendLimit;
-        var spent = profileManager.ProfileData?.DataFields.PurchaseAmount ?? -1;
         var today = ProfileManager.GetAdsWatchedToday(AdType.INTERSTITIAL_AD);
         var totalLimit = rules.TotalBattles;
         var sessionLimit = rules.SessionBattles;
@@ -59,6 +58,10 @@ public sealed partial class AdvertisementManager
             && PreferenceStore.GetInt(BandwidthSharingManager.PREFS_KEY) == 1
         )
             return "bandwidthsharing (ruleEnabled=true state:1) ";
+        // Without the profile's item there is no purchase amount to weigh: the call ends without a word.
+        if (profileManager.ProfileData is not { } profile)
+            return null;
+        var spent = profile.DataFields.PurchaseAmount ?? -1;
         if (spent > 0 && spent >= spendLimit)
             return $"spend (spend_limit:{spendLimit} current:{spent}) ";
         if (seconds < interval)

@@ -143,7 +143,7 @@ public sealed class EnergyController : Module, System.IDisposable
             return;
         currentEnergyDisplayWidget.SetAmount(_clientEnergy.Amount, MaxEnergyAmount);
         if (_clientEnergy.Amount == 0 && GameConfig.GetConfigValue("ADS_ENABLED", false))
-            GameEvents.EnergyDepleted.Raise();
+            GameEvents.EnergyDepleted.Raise(this);
     }
 
     private void ShowTimer(int seconds)

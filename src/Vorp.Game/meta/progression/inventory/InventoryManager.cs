@@ -55,7 +55,7 @@ public sealed class InventoryManager : Module
                 requests--;
                 inventories[connectionId] = inventory;
                 callback?.Invoke(inventory);
-                GameEvents.INVENTORY_RECEIVED.Raise();
+                GameEvents.INVENTORY_RECEIVED.Raise(inventory);
             }
         );
     }

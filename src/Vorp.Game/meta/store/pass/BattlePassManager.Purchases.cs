@@ -46,7 +46,7 @@ public sealed partial class BattlePassManager
                         return;
                     }
                     PurchaseSucceeded(result, priceType);
-                    GameEvents.PremiumBattlePassPurchased.Raise();
+                    GameEvents.PremiumBattlePassPurchased.Raise(result);
                 }
             );
 
@@ -69,7 +69,7 @@ public sealed partial class BattlePassManager
         notice.OnButtonPressedAction = () =>
         {
             ConfirmPurchase(priceType);
-            GameEvents.PremiumBattlePassPurchased.Raise();
+            GameEvents.PremiumBattlePassPurchased.Raise(null);
             notice.Close();
         };
     }

@@ -60,7 +60,6 @@ public sealed partial class BattlePassManager : ShopModule
     {
         Logger.Info("Starting BattlePassManager Initialization");
         InitializeBattlePass();
-        Logger.Info("BattlePassManager Initialized");
     }
 
     public override void Terminate()
@@ -96,10 +95,15 @@ public sealed partial class BattlePassManager : ShopModule
         ReloadPlayerData();
     }
 
-    private void InitializeBattlePass()
+    // The chain goes on from the season's reply, which the routine does not wait for.
+    private void InitializeBattlePass() => StartRoutine(InitializingBattlePass());
+
+    private IEnumerator<Wait> InitializingBattlePass()
     {
         baseUrl = GameConfig.GetConfigValue("BATTLE_PASS_URL", DefaultBaseUrl);
         NetworkRequest.Send(SeasonPassRoutes.Season, OnSeasonReceived, $"{baseUrl}/season");
+        yield return Wait.Frame;
+        Logger.Info("BattlePassManager Initialized");
     }
 
     private void OnSeasonReceived(Answer<PassData<PassSeason>> reply)
@@ -119,13 +123,13 @@ public sealed partial class BattlePassManager : ShopModule
         RefreshAt(SeasonData?.EndDateTime ?? default, InitializeBattlePass);
     }
 
-    // An answer that holds no progress asks for the player's progress to be started.
+    // An answer that holds no progress, a refusal among them, asks for the player's progress to be started.
     private void LoadPlayerData(Action? loaded) =>
         NetworkRequest.Send(
             SeasonPassRoutes.Progress,
             reply =>
             {
-                if (reply.IsOk || reply.Mismatch is null)
+                if (reply.IsOk)
                     OnPlayerDataReceived(reply, loaded);
                 else
                     NetworkRequest.Send(
@@ -202,6 +206,11 @@ public sealed partial class BattlePassManager : ShopModule
 
     private void InitializeBattlePassPrices()
     {
+        if (SeasonData is null)
+        {
+            Logger.Error("Cannot initialize battle pass purchase prices before the season data is loaded");
+            return;
+        }
         if (seasonConfig?.SharedData is not { } shared)
         {
             Logger.Error($"No config of sub category \"BATTLE_PASS_SEASON\" was found for the seasonId {SeasonId}");

@@ -105,7 +105,7 @@ public static class MatchData
         Game(MatchFile, "THIRDPERSON_CAMERA_SETTINGS", () => context.ThirdPersonCameraSettings);
 
     public static DataSection<AutoQueueSettings> AutoQueue { get; } =
-        Game(MatchFile, "AUTO_QUEUE_CONFIG", () => context.AutoQueueSettings);
+        Game(MatchFile, "AUTO_QUEUE_CONFIG", () => context.AutoQueueSettings, () => new());
 
     /// <summary>Targets that the first tutorial match has the player knock over.</summary>
     public static DataSection<int> TutorialTargetCount { get; } =
