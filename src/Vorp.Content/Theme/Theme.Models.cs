@@ -13,7 +13,13 @@ public static partial class Theme
     /// <summary>A figure with a blaster, which fills its parent with room to jump: <c>view.LoadModels(...)</c>.</summary>
     /// <param name="turn">Degrees from facing the viewer; positive turns it to the viewer's left.</param>
     /// <param name="draggable">Whether the pointer can spin it.</param>
-    public static SceneObject Figure(out UICharacterModelView view, float turn = 28f, bool draggable = false)
+    /// <param name="grows">Whether it grows from nothing each time it is shown.</param>
+    public static SceneObject Figure(
+        out UICharacterModelView view,
+        float turn = 28f,
+        bool draggable = false,
+        bool grows = false
+    )
     {
         view = new UICharacterModelView
         {
@@ -22,13 +28,15 @@ public static partial class Theme
             characterScaleSetting = Vector3.One,
         };
         var stand = new SceneObject("Stand").With(view);
+        if (grows)
+            stand.With(new CharacterTweener());
         var figure = Viewport("Figure", new(new(0f, 1.17f, 0f), 2.75f, Pitch: 6f), stand);
         return draggable ? figure.Blocking().With(new ModelRotation { _modelParent = stand }) : figure;
     }
 
     /// <summary>The player's own figure, which loads itself when the widget is opened.</summary>
     public static SceneObject PlayerFigure(out GUIWidgetCharacterModel widget) =>
-        Figure(out var view, draggable: true)
+        Figure(out var view, draggable: true, grows: true)
             .With(new GUIWidgetCharacterModel { characterModelView = view }, out widget);
 
     /// <summary>A blaster's model, which fills its parent and can be spun: <c>view.LoadWeaponModelWithWeaponType(type)</c>.</summary>

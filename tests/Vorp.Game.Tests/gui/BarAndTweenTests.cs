@@ -119,6 +119,33 @@ public sealed class BarAndTweenTests : GuiTest
         Assert.Equal((to, true), (sprite.Alpha, fader.IsDisposed));
     }
 
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(0f)]
+    public void A_menu_model_grows_when_shown_shrinks_on_request_and_is_nothing_while_hidden(float duration)
+    {
+        TweenController.tweenDuration = duration;
+        var model = new SceneObject("Model") { LocalScale = new(2f, 2f, 2f) }.With(new CharacterTweener());
+        model.Spawn();
+        RunFor(duration / 2);
+        if (duration > 0)
+            Assert.InRange(model.LocalScale.X, 0.5f, 1.5f);
+        RunFor(duration / 2 + 0.1f);
+        Assert.Equal(new Vector3(2f, 2f, 2f), model.LocalScale);
+
+        CharacterTweener.TweenCharactersOut();
+        RunFor(duration + 0.1f);
+        Assert.Equal(Vector3.Zero, model.LocalScale);
+
+        // Shown again, it grows again; hidden, it is nothing and out of the list that shrinks them all.
+        model.Active = false;
+        model.Active = true;
+        RunFor(duration + 0.1f);
+        Assert.Equal(2f, model.LocalScale.X);
+        model.Active = false;
+        Assert.Equal(Vector3.Zero, model.LocalScale);
+    }
+
     [Fact]
     public void A_controlled_element_slides_in_even_if_its_first_showing_was_cut_short_and_leaves_on_request()
     {

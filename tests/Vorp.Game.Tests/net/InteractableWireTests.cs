@@ -24,7 +24,13 @@ public sealed class InteractableWireTests : EngineTest
 
         var read = RoundTrip(sent, 45);
 
-        Assert.Equal(sent with { wayPoint = arrives }, read);
+        Assert.Equal(
+            (sent.tick, sent.elementId, sent.position, sent.rotation, seed, arrives),
+            (read.tick, read.elementId, read.position, read.rotation, read.randomSeed, read.wayPoint)
+        );
+        // Two states are the same state by their tick, element and pose alone.
+        Assert.Equal(sent, read);
+        Assert.NotEqual(sent, read with { position = new(1, 2, 3.001f) });
     }
 
     [Fact]

@@ -316,6 +316,19 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
         Assert.Equal(gun.baseMaxHealth * 1.25f, Me.MaxHealth, 0.01f);
     }
 
+    [Fact]
+    public void A_gun_at_a_level_that_its_blaster_lacks_starts_and_leaves_its_holder_as_it_was()
+    {
+        var stats = ((PlayerCharacter)Me).CharacterStats;
+        var (health, speed) = (Me.MaxHealth, stats.MaxMoveSpeed);
+        Take(Rifle, made => made.WeaponStats.DatabaseLevel = 99);
+        Assert.Equal(1, Logged.Forgive($"Gun {Rifle} 99 is trying to init null levelstats"));
+        // Without its level the gun names no darts of its own, so it has none to load.
+        Logged.Forgive("There is no Template at \"DefaultAmmo\"");
+        Assert.True(gun.IsInitialized);
+        Assert.Equal((health, speed), (Me.MaxHealth, stats.MaxMoveSpeed));
+    }
+
     private static SceneObject Block(Vector3 center, Vector3 size) =>
         new SceneObject("Block").At(Range + center).With(new BoxCollider { Size = size }).Spawn();
 

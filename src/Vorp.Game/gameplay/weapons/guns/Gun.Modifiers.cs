@@ -22,12 +22,11 @@ public partial class Gun
     public virtual void InitializeModifiers()
     {
         var (type, level) = (WeaponStats.DatabaseType, WeaponStats.DatabaseLevel);
-        if (ItemConfig.GetItemConfig(type) is not { } config)
+        if (LevelOf(ItemConfig.GetItemConfig(type), level) is not { } levelStats)
         {
             Debug.LogError($"Gun {type} {level} is trying to init null levelstats");
             return;
         }
-        var levelStats = LoadedBlasters.Level(config, level);
         baseMaxHealth = levelStats.HealthModifier;
         baseSpeed = levelStats.SpeedModifier;
         AutoFireRange = levelStats.AutofireRangeModifier;
@@ -58,10 +57,13 @@ public partial class Gun
         }
     }
 
-    /// <summary>A character also takes its base speed and health from the gun.</summary>
+    /// <summary>
+    /// A character also takes its base speed and health from the gun, unless the gun's level was missing, which would
+    /// leave its holder without either.
+    /// </summary>
     public override void ApplyModifiers(IModifiable target)
     {
-        if (target is PlayerCharacter { CharacterStats: var holder })
+        if (target is PlayerCharacter { CharacterStats: var holder } && modifiers.Count > 0)
         {
             holder.MaxMoveSpeed = baseSpeed;
             holder.MaxHealth = baseMaxHealth * WeaponStats.MasteryModifier;
@@ -111,13 +113,19 @@ public partial class Gun
 
     public override void ClearModifiers() => _modifyAmmoStats = null;
 
+    /// <summary>The level of the blaster's item; null without the item or the level.</summary>
+    private static BlasterItem.Level? LevelOf(ItemConfig? config, int level) =>
+        config is null ? null : LoadedBlasters.Levels(config).FirstOrDefault(entry => entry.LevelIndex == level);
+
+    // A level that the item lacks leaves the template's stats as they are.
     private void LoadStats()
     {
         if (ItemConfig.GetItemConfig(WeaponStats.DatabaseType) is not { } config)
             return;
         WeaponStats.Class = config.ClassType;
-        WeaponStats.Load(LoadedBlasters.Level(config, WeaponStats.DatabaseLevel));
-        DamageAtLevel0 = LoadedBlasters.Level(config, 0).Damage;
+        if (LevelOf(config, WeaponStats.DatabaseLevel) is { } level)
+            WeaponStats.Load(level);
+        DamageAtLevel0 = LevelOf(config, 0)?.Damage ?? 0;
         GunStats.ProjectileInventoryAmount = HasUnlimitedAmmos ? LimitedDarts : ClipMaxSize;
     }
 }

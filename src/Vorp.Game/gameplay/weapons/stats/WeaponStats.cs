@@ -54,7 +54,7 @@ public class WeaponStats : Component, IModifiable, ISerializable, IItemStats
     public float Damage => ModifyDamage.Apply(damage);
     public float KnockBack => ModifyKnockback.Apply(knockBack);
 
-    public virtual WeaponClass WeaponClass
+    public WeaponClass WeaponClass
     {
         get
         {

@@ -3,7 +3,7 @@ using Qel.Values;
 namespace Qel.GUI.Widgets;
 
 /// <summary>The player's own figure, in the costume worn and with the first blaster of the default loadout.</summary>
-public class GUIWidgetCharacterModel : Widget
+public class GUIWidgetCharacterModel : HUDWidget
 {
     private static readonly int CharacterMenuSpawnTrigger = Animator.Hash("CharacterMenuSpawn");
 

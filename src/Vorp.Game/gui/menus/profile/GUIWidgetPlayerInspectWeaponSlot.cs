@@ -17,6 +17,18 @@ public sealed class GUIWidgetPlayerInspectWeaponSlot : Widget
     public required GUIPowerCardInfoView selectedPowerCard { get; init; }
     public required SceneObject emptyPowerCardVisuals { get; init; }
 
+    private TavimWeaponManager? weaponManager;
+
+    private TavimWeaponManager? WeaponManager
+    {
+        get
+        {
+            if (weaponManager is null && (weaponManager = Game.FindModule<TavimWeaponManager>()) is null)
+                Logger.Error("Weapon Manager could not be found, things will not work as expected.");
+            return weaponManager;
+        }
+    }
+
     public void Initialize(LobbyMemberWeaponInfo weapon)
     {
         var empty = string.IsNullOrEmpty(weapon.type);
@@ -24,7 +36,7 @@ public sealed class GUIWidgetPlayerInspectWeaponSlot : Widget
         filledWeaponVisuals.Active = !empty;
         if (empty)
             return;
-        var info = Game.FindModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(weapon.type);
+        var info = WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weapon.type);
         InitializePowerCard(weapon.assignedPowerCard);
         weaponSpriteView.SpriteIdentifier = weapon.type;
         weaponLevelLabelView.Text = (weapon.level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

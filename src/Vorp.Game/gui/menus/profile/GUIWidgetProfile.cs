@@ -109,13 +109,15 @@ public sealed class GUIWidgetProfile : Widget
     protected override void OnEnable()
     {
         base.OnEnable();
-        profileButton?.OnClickEvent += Pressed;
+        profileButton?.OnClickEvent += OnProfileClick;
+        // Back from the look window, it wears what was chosen there.
+        avatarWidget?.SetProfileSkin();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        profileButton?.OnClickEvent -= Pressed;
+        profileButton?.OnClickEvent -= OnProfileClick;
     }
 
     protected override void OnDispose(bool disposing)
@@ -123,12 +125,6 @@ public sealed class GUIWidgetProfile : Widget
         Unfollow();
         base.OnDispose(disposing);
         avatarWidget?.Dispose();
-    }
-
-    private void Pressed()
-    {
-        OnProfileClick();
-        avatarWidget?.SetProfileSkin();
     }
 
     private void Unfollow()

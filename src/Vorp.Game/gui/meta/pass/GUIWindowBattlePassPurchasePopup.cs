@@ -97,6 +97,8 @@ public sealed class GUIWindowBattlePassPurchasePopup : Window, IOpenedWith<bool?
             var known = !string.IsNullOrEmpty(product.Id);
             if (known)
                 button.SetRealMoneyCost(product.Price.LocalizedPrice, canAfford: true);
+            else
+                button.CanAfford = false;
             button.Enabled = known;
             return;
         }

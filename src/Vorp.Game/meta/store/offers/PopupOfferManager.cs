@@ -43,7 +43,9 @@ public sealed class PopupOfferManager : ShopModule
                 requestInProgress = false;
                 realMoneyProductOffers = Failed(reply)
                     ? []
-                    : [.. reply.Value.Select(entry => new PopupOffer(entry)).Where(MatchProduct)];
+                    : MatchProducts([.. reply.Value.Select(entry => new PopupOffer(entry))]);
+                // A flag stays with an id that the new list still holds; one that left and comes back is new again.
+                shownThisRun.IntersectWith(realMoneyProductOffers.Select(offer => offer.id));
                 StartRefreshRoutine();
                 if (reply.IsOk)
                     GameEvents.PopupOffersRefreshed.Raise();
@@ -130,15 +132,21 @@ public sealed class PopupOfferManager : ShopModule
             }
         );
 
-    private bool MatchProduct(PopupOffer offer)
+    /// <summary>From the last offer to the first, each takes its product, or leaves the list without one.</summary>
+    private List<PopupOffer> MatchProducts(List<PopupOffer> offers)
     {
-        if (!storeManager.TryGetProduct(offer.productId, out RealMoneyProduct product))
+        for (var at = offers.Count - 1; at >= 0; at--)
         {
+            var offer = offers[at];
+            if (storeManager.TryGetProduct(offer.productId, out RealMoneyProduct product))
+            {
+                offer.realMoneyProduct = product;
+                Logger.Info($"Offer {offer.productId} received.");
+                continue;
+            }
             Logger.Warning($"Could not find real money product with offer id {offer.productId}, not displaying it.");
-            return false;
+            offers.RemoveAt(at);
         }
-        offer.realMoneyProduct = product;
-        Logger.Info($"Offer {offer.productId} received.");
-        return true;
+        return offers;
     }
 }

@@ -59,7 +59,7 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             NetServer.Handlers.Register<InteractableElementTriggerMessage>(OnInteractionTriggered);
             serverHandlers = true;
         }
-        if (NetClient.Active && !NetServer.Active)
+        if (NetClient.Active)
         {
             NetClient.Handlers.Register<InteractableSnapshotMessage>(OnSnapshotMessage);
             clientHandlers = true;
