@@ -439,6 +439,7 @@ public static class LevelObjects
         var ready = new SceneObject("Ready").With(new MeshRenderer { Mesh = padGlow.Value });
         var resting = new SceneObject("Resting").With(new MeshRenderer { Mesh = padRest.Value });
         resting.Active = false;
+        var contacts = new ColliderCallbacks();
         return new SceneObject($"Teleporter {cluster}") { Layer = Layers.IgnoreRaycast }
             .With(
                 new Replica(),
@@ -449,9 +450,11 @@ public static class LevelObjects
                     Center = new(0, 0.6f, 0),
                     IsTrigger = true,
                 },
+                contacts,
                 new Qel.Teleporter
                 {
                     clusterId = cluster,
+                    colliderCallbacks = contacts,
                     activeParticle = ready,
                     inactiveParticle = resting,
                     TeleportEffect = AssetCatalog.Find<Template>(TeleportEffectAddress),

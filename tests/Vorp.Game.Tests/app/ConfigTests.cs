@@ -20,6 +20,7 @@ public sealed class ConfigTests : EngineTest
     [InlineData("\" Siege\"", GameModeTypes.None)]
     [InlineData("\"Duel, Siege\"", GameModeTypes.None)]
     [InlineData("15", GameModeTypes.None)]
+    [InlineData("\"99\"", GameModeTypes.None)]
     public void A_mode_is_read_by_its_exact_name_or_its_number(string value, GameModeTypes mode)
     {
         Load("X", value);
@@ -167,6 +168,18 @@ public sealed class ConfigTests : EngineTest
                 ServerConfig.GetConfigValue("A", -1),
                 ServerConfig.GetConfigValue("B", -1)
             )
+        );
+    }
+
+    [Fact]
+    public void A_game_entry_without_a_key_or_a_value_is_passed_over_and_the_rest_load()
+    {
+        GameConfig.LoadConfig(
+            JsonText.Parse("""[{"key":"A"},{"value":3},{"key":"B","value":null},{"key":"C","value":2}]""")
+        );
+        Assert.Equal(
+            (2, -1, -1),
+            (GameConfig.GetConfigValue("C", -1), GameConfig.GetConfigValue("A", -1), GameConfig.GetConfigValue("B", -1))
         );
     }
 

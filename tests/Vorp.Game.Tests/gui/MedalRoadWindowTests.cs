@@ -1,5 +1,6 @@
 using Qel.Competitions;
 using Qel.GUI;
+using Qel.Store;
 using Vorp.Backend.Progression;
 using Vorp.UI;
 
@@ -33,6 +34,25 @@ public sealed class MedalRoadWindowTests : BackendTest
         // Claimed once already, the level is refused.
         medals.ClaimMedalRoadReward(first);
         Settle();
+        Assert.Same(window, gui.CurrentWindow);
+    }
+
+    [Fact]
+    public void A_chest_level_shows_what_its_chest_holds()
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), new TrophyRoadManager(), medals);
+        Settle();
+        var gui = Game.RequireModule<GUIManager>();
+        var window = gui.OpenWindow<GUIWindowMedalRoad, string?>("VorpWar")!;
+        RunFor(1);
+        var cell = window.Object.GetComponentsInChildren<GUIWidgetMedalRoadLevelRewardCrate>().First();
+        var chest = cell.medalRoadLevelReward!.GetRewardOrBackupReward()!.rewardId;
+        Assert.StartsWith("CHEST_", chest);
+
+        cell.crateInfoPopupButton!.crateInfoPopupButton!.Click();
+        RunFor(1);
+        var contents = gui.GetWidget<WidgetStoreChestPurchaseConfirmation>();
+        Assert.True(contents is { IsActive: true });
         Assert.Same(window, gui.CurrentWindow);
     }
 

@@ -231,12 +231,16 @@ public sealed class SocialScreenTests : BackendTest
         Assert.Equal(LocManager.GetLocalizedKey("SINGLE_WORDS/CLAIM"), next.Text);
         Assert.Contains("11", popup.playerPositionLabel!.Text);
 
-        // The first press sends the claim and takes the pop-up off the screen; whatever the answer, it then goes.
+        // The first press sends the claim and takes the pop-up off the screen; whatever the answer, it then goes and
+        // lets the next priority pop-up come.
+        List<string> raised = [];
+        GameEvent.Raised += raised.Add;
         popup.closeButton!.Click();
         Assert.False(popup.Object.Active);
         popup.closeButton.Click();
         Settle();
         Assert.True(popup.IsDisposed);
+        Assert.Single(raised, GameEvents.ClosePriorityPopup.Name);
     }
 
     private static TournamentClaimableRewardModel Prize(string mode, int rank, int gems) =>

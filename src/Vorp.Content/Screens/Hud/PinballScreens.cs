@@ -22,12 +22,17 @@ public sealed class PinballScreens : IContentPack
 
     private const float NoticeWidth = 360f;
 
-    // At the left edge, half way down: between the pinball meter under the kill feed and the player's status.
+    /// <summary>From the top of the screen to the bottom of the meter: its icon or its caption and bar, padded.</summary>
+    private const float MeterBottom = MeterTop + 2 * 12f + 56f;
+
+    private const float MeterTop = FeedScreens.Bottom + Spacing.Medium;
+
+    // At the left edge, under the pinball meter, which is under the kill feed, and above the player's status.
     private static SceneObject Notices()
     {
         SceneObject Notice(string key, string icon, Color tint) =>
             Glass(Theme.Icon(icon, 40f).Tint(tint), Theme.Body(key).MaxSize(NoticeWidth))
-                .Dock(Pivot.Left, Spacing.Large, 0f)
+                .Dock(Pivot.TopLeft, Spacing.Large, -(MeterBottom + Spacing.Medium))
                 .FadeOut(NoticeSeconds)
                 .Inactive();
         var ready = Notice("HUD/PINBALL_READY", Icons.Target, Palette.Sunflower);
@@ -73,7 +78,7 @@ public sealed class PinballScreens : IContentPack
                     .Gap(Spacing.Tiny),
                 flash
             )
-            .Dock(Pivot.TopLeft, Spacing.Large, -(FeedScreens.Bottom + Spacing.Medium))
+            .Dock(Pivot.TopLeft, Spacing.Large, -MeterTop)
             .WaitsForStart();
         return Layout
             .Layer(Strata.Screen, panel)

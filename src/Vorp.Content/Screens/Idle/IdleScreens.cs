@@ -51,6 +51,8 @@ public sealed class IdleScreens : IContentPack
                                 Theme.Icon(Icons.Star, 40f),
                                 Theme.Caption("IDLE/MASTERY"),
                                 Theme.HeadingView(out var mastery).FontSize(TypeScale.Body),
+                                // The arrow says that the share is what mastery adds, not a second number.
+                                Theme.Icon(Icons.Upgrade, 28f),
                                 Theme.CaptionView(out var increase).Tint(Palette.Mint)
                             )
                             .Padding(Spacing.Medium, Spacing.Tiny)

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Match.Gamemode;
 using Qel.Profile;
 using Vorp.Content.Screens.Ads;
@@ -19,6 +20,7 @@ public sealed class MedalRoadScreens : IContentPack
     private const float CellWidth = 250;
     private const float CellHeight = 290;
     private const float PanelHeight = 420;
+    private const float InfoButtonSize = 52;
 
     /// <summary>
     /// The cells by the reward type whose name their id holds. A cell is found by the first id that holds the name,
@@ -29,7 +31,7 @@ public sealed class MedalRoadScreens : IContentPack
         ("BLASTER_POINT", () => Cell<GUIWidgetMedalRoadLevelRewardBlasterPoints>()),
         ("RANDOM_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("CHOOSE_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
-        ("VORP_CRATE", () => Cell<GUIWidgetMedalRoadLevelReward>()),
+        ("VORP_CRATE", CrateCell),
         ("WEAPON", BlasterCell),
         ("CURRENCY", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("COSTUME", () => Cell<GUIWidgetMedalRoadLevelReward>()),
@@ -43,6 +45,22 @@ public sealed class MedalRoadScreens : IContentPack
         var bubble = NotificationBubbles.Bubble<WidgetBlasterNotificationBubble>();
         cell.Add(bubble).Require<GUIWidgetMedalRoadLevelRewardBlaster>().notificationBubble =
             bubble.Require<WidgetBlasterNotificationBubble>();
+        return cell;
+    }
+
+    // A chest's cell has a button on its top edge, beside the next level's ad button, that shows what the chest holds;
+    // standing out of the cell, it is reached by the arrow keys as the ad button is.
+    private static SceneObject CrateCell()
+    {
+        var cell = Cell<GUIWidgetMedalRoadLevelRewardCrate>();
+        var info = Theme
+            .IconButton(Icons.Info, out _, size: InfoButtonSize)
+            .AsButtonView(out var view)
+            .Named("ChestContents")
+            .Dock(Pivot.TopRight, -64f, 6f);
+        cell.Add(info).Require<GUIWidgetMedalRoadLevelRewardCrate>().crateInfoPopupButton = info.AddComponent(
+            new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = view }
+        );
         return cell;
     }
 

@@ -4,6 +4,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
 using Qel.UI.Purchase;
+using Vorp.Content.Screens.Customisation;
 using Vorp.Content.Sounds;
 using Vorp.UI;
 
@@ -29,6 +30,9 @@ public sealed class RewardSequenceScreens : IContentPack
 
     /// <summary>Seconds in which a tap meant for the reward before is not taken.</summary>
     private const float TapThroughDelay = 0.25f;
+
+    // A costume's perk under its name, no wider than the figure above it.
+    private const float PerkWidth = 640;
 
     public void Register() => AssetCatalog.Register(nameof(GUIWindowRewardSequence), Window);
 
@@ -234,12 +238,18 @@ public sealed class RewardSequenceScreens : IContentPack
 
     private static SceneObject Costume()
     {
+        var perkWell = CustomisationScreens.PerkWell(out var perkText).Width(PerkWidth);
         var page = Page(
             Stage(Theme.Figure(out var figure, turn: 18f)),
             "REWARD_SEQUENCE/TAP",
             Banner("REWARD_SEQUENCE/NEW_COSTUME"),
             Title(out var name),
-            Theme.CaptionView(out var rarityLabel)
+            Theme.CaptionView(out var rarityLabel),
+            perkWell
+        );
+        // On the well, so that the page's own widget stays the first on its root.
+        var perk = perkWell.AddComponent(
+            new GUIWidgetCostumePerk { perkDescription = perkText, visualParent = perkWell }
         );
         return Tappable(page, out var tap)
             .With(Rarity(rarityLabel), out var rarity)
@@ -251,6 +261,7 @@ public sealed class RewardSequenceScreens : IContentPack
                     characterModelView = figure,
                     costumeNameLabelView = name,
                     rarityView = rarity,
+                    costumePerk = perk,
                 }
             );
     }

@@ -21,7 +21,9 @@ public sealed class VersionCheck
     /// </summary>
     public bool HasFailed { get; private set; }
 
-    public bool IsVersionChecked { get; private set; }
+    private bool _checked;
+
+    public bool IsVersionChecked => _checked;
 
     public void CheckVersion()
     {
@@ -31,7 +33,7 @@ public sealed class VersionCheck
 
     private void OnAnswer(Answer<VersionVerdict> answer)
     {
-        IsVersionChecked = true;
+        _checked = true;
         HasFailed = !answer.TryGetValue(out var verdict) && answer.Mismatch is null;
         isMaintenance = verdict?.maintenance ?? false;
         if (verdict is null || isMaintenance)

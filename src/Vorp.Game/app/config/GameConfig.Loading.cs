@@ -95,6 +95,7 @@ public static partial class GameConfig
             or "GAMEMODE_WEAPONS":
             case "TROPHY_ROAD_REWARDS" or "TROPHY_ROAD_CONFIG" or "PLAYER_LEVELS" or "BLASTER_MASTERY":
             case "BOT_BLASTERS" or "ENEMY_BOT_BLASTERS" or "BOT_POWERCARDS":
+            case "BLASTER_RANKS" or "BOT_PERSONA_CHANCES" or "BOT_BLASTER_SKIN_CHANCES":
                 contents.Named[key] = value;
                 break;
             case "TROPHY_ROAD_RANKS":

@@ -61,7 +61,10 @@ public static partial class GameConfig
             : defaultValue;
     }
 
-    /// <summary>The member whose exact name, or number, is the text under the key; no list of names, no spaces.</summary>
+    /// <summary>
+    /// The member whose exact name, or number, is the text under the key; no list of names, no spaces, and no number
+    /// that names no member.
+    /// </summary>
     public static TEnum GetConfigValue<TEnum>(string key, TEnum defaultValue)
         where TEnum : struct, Enum =>
         contents.Texts.GetValueOrDefault(key) is { } text
@@ -75,8 +78,17 @@ public static partial class GameConfig
             )
         )
         && Enum.TryParse(text, out TEnum member)
+        && Enum.IsDefined(member)
             ? member
             : defaultValue;
+
+    /// <summary>A whole number of the "NETWORK_CONFIG" section; fractions are cut.</summary>
+    public static int GetNetworkConfigValue(string fieldName, int defaultValue) =>
+        Named("NETWORK_CONFIG").GetInt(fieldName, defaultValue);
+
+    /// <summary>A number of the "NETWORK_CONFIG" section.</summary>
+    public static float GetNetworkConfigValue(string fieldName, float defaultValue) =>
+        Named("NETWORK_CONFIG").GetFloat(fieldName, defaultValue);
 
     /// <summary>The JSON under the key, or null. The sections that have getters of their own are not found here.</summary>
     public static JsonNode? GetSection(string key) => contents.Json.GetValueOrDefault(key);

@@ -198,6 +198,11 @@ public static partial class GameEvents
     /// <summary>Queued when something is picked up.</summary>
     public static readonly GameEvent<Pickable.OnPickupGameEvent> OnPickupEvent = new(nameof(OnPickupEvent));
 
+    /// <summary>Queued when a pinball button's dial is set up.</summary>
+    public static readonly GameEvent<PinballTriggerMeter> PinballTriggerMeterSpawned = new(
+        nameof(PinballTriggerMeterSpawned)
+    );
+
     /// <summary>Queued when an interactable appears.</summary>
     public static readonly GameEvent<Interactable> InteractableSpawned = new(nameof(InteractableSpawned));
 

@@ -98,7 +98,7 @@ public static partial class GameEvents
     public static readonly GameSignal WEAPON_STATISTICS_CLOSED = new(nameof(WEAPON_STATISTICS_CLOSED));
 
     /// <summary>Queued with the blaster's fresh details once a card went on it.</summary>
-    public static readonly GameEvent<TavimWeaponInfo?> PowerCardEquipped = new(nameof(PowerCardEquipped));
+    public static readonly GameEvent<TavimWeaponInfo?> PowerCardEquipped = new("PowerCardSelected");
 
     /// <summary>Queued when the card picker opens, for tests and the driver's waits.</summary>
     public static readonly GameSignal POWER_CARD_SELECTION_OPENED = new(nameof(POWER_CARD_SELECTION_OPENED));

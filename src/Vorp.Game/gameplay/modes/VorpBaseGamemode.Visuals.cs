@@ -52,6 +52,8 @@ public abstract partial class VorpBaseGamemode
     {
         wallsSpawned = true;
         DestroyGates();
+        if (IsMissingAddress(blueWallObjString) || IsMissingAddress(redWallObjString))
+            return;
         PlaceWalls(redWallObjString, playerCharacter.Team == 2 ? team2Gates : team1Gates);
         PlaceWalls(blueWallObjString, playerCharacter.Team == 1 ? team2Gates : team1Gates);
     }
@@ -112,8 +114,19 @@ public abstract partial class VorpBaseGamemode
                 use(template);
         };
 
-    private void StartInstantiation(string address, Character character, Dictionary<Character, SceneObject?> map) =>
-        WhenLoaded(address, template => map[character] = template.Draft().Inactive().Spawn());
+    private void StartInstantiation(string address, Character character, Dictionary<Character, SceneObject?> map)
+    {
+        if (!IsMissingAddress(address))
+            WhenLoaded(address, template => map[character] = template.Draft().Inactive().Spawn());
+    }
+
+    private bool IsMissingAddress(string address)
+    {
+        if (!string.IsNullOrEmpty(address))
+            return false;
+        logger.Error($"Null string when instantiating addressable at {GetType().Name}");
+        return true;
+    }
 
     private void ReleaseOperationHandles()
     {

@@ -82,8 +82,6 @@ public partial class GUIManager : IWidgetService, IAsyncWidgetService
     /// <summary>Makes a widget, without listing it, from the component of a template's prototype.</summary>
     public WidgetBehaviour? InstantiateWidget(WidgetBehaviour? widgetPrefab)
     {
-        if (IsGone)
-            return null;
         if (widgetPrefab is null)
             throw new ArgumentException(
                 "Failed to instantiate widget - tried to instantiate null widgetPrefab!",
@@ -95,6 +93,8 @@ public partial class GUIManager : IWidgetService, IAsyncWidgetService
                 $"Failed to instantiate widget '{widgetPrefab.Object}' - widget is not a prefab!",
                 nameof(widgetPrefab)
             );
+        if (IsGone)
+            return null;
         var widget = SpawnClosed(template).GetComponent<WidgetBehaviour>();
         if (widget is null)
             Logger.Fatal(

@@ -50,4 +50,12 @@ public sealed class CharacterStatsTests
         Assert.Equal(40, stats.DamageForPart(40, DamagePart.Torso));
         Assert.Equal(40, stats.HealingForPart(40, DamagePart.Head));
     }
+
+    [Fact]
+    public void A_level_that_leaves_out_armour_and_turning_has_none_of_either()
+    {
+        var item = JsonNode.Parse("""{ "type": "FIGHTER", "level_info": [{ "level_index": 0 }] }""")!;
+        var stats = new CharacterStats(CharacterItemLevel.ReadAll(item, "characters.json")[0], null);
+        Assert.Equal((0, 0, true), (stats.MaxShield, stats.MaxRotationSpeed, stats.IsValid));
+    }
 }

@@ -17,6 +17,13 @@ public sealed class ModeDefinitionTests
         );
 
     [Fact]
+    public void Only_the_first_two_tutorial_matches_show_no_passive_power() =>
+        Assert.Equal(
+            [GameModeTypes.Ftue1stMatch, GameModeTypes.Ftue2ndMatch],
+            ModeDefinitions.All.Where(row => !row.Traits.PassivePower).Select(row => row.Mode).Order()
+        );
+
+    [Fact]
     public void Every_mode_has_one_row()
     {
         var modes = Enum.GetValues<GameModeTypes>().Where(mode => mode != GameModeTypes.None);

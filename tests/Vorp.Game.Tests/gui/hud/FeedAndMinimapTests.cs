@@ -192,6 +192,26 @@ public sealed class FeedAndMinimapTests : GuiTest
     }
 
     [Fact]
+    public void A_pinball_dial_set_up_after_the_map_opened_gets_its_icon_once()
+    {
+        var minimap = Gui.AddWidget<GUIWidgetMinimapGemGrab>();
+        minimap.Open();
+        Step();
+        var button = new PinballButtonElement { spawnPoint = new SceneObject("Mouth"), pressesNeededtoSpawn = 10 };
+        new SceneObject("Button").With(button).Spawn();
+        Spawn(new PinballTriggerMeter { buttonElement = button });
+        Step();
+        Step();
+        Assert.IsType<GUIWidgetMinimapPinballTriggerMeter>(Assert.Single(minimap.FixedIcons));
+
+        // The map opens again at every respawn, and finds the same dial.
+        minimap.Close();
+        minimap.Open();
+        Step();
+        Assert.Single(minimap.FixedIcons);
+    }
+
+    [Fact]
     public void Own_notices_stack_downwards_reuse_the_oldest_and_go_by_themselves()
     {
         var feed = Spawn(

@@ -92,21 +92,20 @@ public partial class BattleGameState
         Place(hudWidgets.AddWidget<GUIWidgetDamage>());
         Place(hudWidgets.AddWidget<GUIWidgetTagVisual>());
         hudWidgets.AddWidget<GUIWidgetPlayerStatus>();
-        hudWidgets.AddWidget<GUIWidgetPassivePower>();
         hudWidgets.AddWidget<GUIWidgetHealthRegen>();
+        flyoverWidgets.AddWidget<GUIWidgetMapName>();
         hudWidgets.AddWidget<GUIWidgetRespawnShield>();
         hudWidgets.AddWidget<GUIWidgetStunEffect>();
         hudWidgets.AddWidget<GUIWidgetTaserEffect>();
         hudWidgets.AddWidget<GUIWidgetPing>();
         hudWidgets.AddWidget<GUIWidgetObjectives>();
+        doNotDisableWidgets.AddWidget<GUIWidgetMessages>();
+        deathWidgets.AddWidget<GUIWidgetRespawn>();
         Place(hudWidgets.AddWidget<GUIWidgetKillfeed>());
+        hudWidgets.AddWidget<GUIWidgetPassivePower>();
         Place(hudWidgets.AddWidget<GUIWidgetPinballShootIndicator>());
         if (MinimapWidget is { } minimap)
             Place(hudWidgets.AddWidget(minimap));
-
-        doNotDisableWidgets.AddWidget<GUIWidgetMessages>();
-        deathWidgets.AddWidget<GUIWidgetRespawn>();
-        flyoverWidgets.AddWidget<GUIWidgetMapName>();
         hudWidgets.AddWidget<GUIWidgetAFK>();
         hudWidgets.AddWidget<GUIWidgetBoostDamage>();
     }

@@ -14,15 +14,17 @@ public partial class BattleGameState(Game game) : GameState(game)
     /// <summary>Seconds. After a longer pause the match has gone on without the player, and the game starts afresh.</summary>
     private const float LongestPause = 5;
 
+    /// <summary>Looked up as the state is made, after the root's modules; none if the root has none.</summary>
+    private readonly FriendManager? friendManager = game.GetGameModule<FriendManager>();
+
     private Routine? spawnRoutine;
     private Routine? driveRoutine;
 
-    protected PlayerCharacter? playerCharacter { get; private set; }
+    protected PlayerCharacter? playerCharacter { get; set; }
     protected CharacterCamera? localPlayerCamera { get; private set; }
 
     protected static GameMode? SelectedMode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
 
-    // In this order, with the death listener after them.
     private void Listen(bool listening)
     {
         if (listening)
@@ -30,6 +32,7 @@ public partial class BattleGameState(Game game) : GameState(game)
             GameEvents.PlayerCharacterInitialized.Subscribe(OpenHealthbar);
             GameEvents.QelCharacterCameraSpawned.Subscribe(OnCharacterCameraSpawn);
             GameEvents.LocalCharacterSpawned.Subscribe(OnLocalCharacterSpawn);
+            GameEvents.CharacterDied.Subscribe(OnCharacterDied);
             GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawn);
             GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnd);
             GameEvents.CharacterDestroyed.Subscribe(CloseHealthbar);
@@ -37,12 +40,12 @@ public partial class BattleGameState(Game game) : GameState(game)
             GameEvents.PrematchCameraInitialized.Subscribe(OnPrematchCameraInitialized);
             GameEvents.MatchStarted.Subscribe(EnableCharacterCamera);
             GameEvents.PrematchCameraDestroyed.Subscribe(AttachUiRootToCharacterCamera);
-            GameEvents.CharacterDied.Subscribe(OnCharacterDied);
             return;
         }
         GameEvents.PlayerCharacterInitialized.Unsubscribe(OpenHealthbar);
         GameEvents.QelCharacterCameraSpawned.Unsubscribe(OnCharacterCameraSpawn);
         GameEvents.LocalCharacterSpawned.Unsubscribe(OnLocalCharacterSpawn);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GameEvents.CharacterRespawned.Unsubscribe(OnCharacterRespawn);
         GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnd);
         GameEvents.CharacterDestroyed.Unsubscribe(CloseHealthbar);
@@ -50,7 +53,6 @@ public partial class BattleGameState(Game game) : GameState(game)
         GameEvents.PrematchCameraInitialized.Unsubscribe(OnPrematchCameraInitialized);
         GameEvents.MatchStarted.Unsubscribe(EnableCharacterCamera);
         GameEvents.PrematchCameraDestroyed.Unsubscribe(AttachUiRootToCharacterCamera);
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
     private void OnWeaponSelected(TavimWeaponInfo? _) => SetPlayerStatusContentsActive(true);
@@ -107,7 +109,7 @@ public partial class BattleGameState(Game game) : GameState(game)
     /// </summary>
     private void HoldFriendUpdates(bool holding)
     {
-        if (Game.GetGameModule<FriendManager>() is not { } friends)
+        if (friendManager is not { } friends)
             return;
         friends.AllowWebSocketUpdates = !holding;
         if (holding)

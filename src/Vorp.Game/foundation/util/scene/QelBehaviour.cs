@@ -8,13 +8,20 @@ namespace Qel;
 /// </summary>
 public abstract class QelBehaviour : Component
 {
-    public SceneObject cachedTransform => Object;
+    // A scene object is its own transform, so the first two hold the same object.
+    private SceneObject? mTrans;
+    private SceneObject? mGO;
+    private Collider? mColl;
+    private Body? mRigidbody;
+    private Element? mWidget;
 
-    public SceneObject cachedGameObject => Object;
+    public SceneObject cachedTransform => mTrans = mTrans.OrNull() ?? Object;
 
-    public Collider? cachedCollider => field = field.OrNull() ?? GetComponent<Collider>();
+    public SceneObject cachedGameObject => mGO = mGO.OrNull() ?? Object;
 
-    public Body? cachedRigidbody => field = field.OrNull() ?? GetComponent<Body>();
+    public Collider? cachedCollider => mColl = mColl.OrNull() ?? GetComponent<Collider>();
 
-    public Element? cachedWidget => field = field.OrNull() ?? GetComponent<Element>();
+    public Body? cachedRigidbody => mRigidbody = mRigidbody.OrNull() ?? GetComponent<Body>();
+
+    public Element? cachedWidget => mWidget = mWidget.OrNull() ?? GetComponent<Element>();
 }

@@ -68,7 +68,7 @@ public static class ModeDefinitions
             TextKey = "DUEL",
             Icon = "dart",
             Tint = "Sky",
-            Traits = new() { Collects = CollectableKind.None, PassivePower = false },
+            Traits = new() { Collects = CollectableKind.None },
             Needs = MapFeature.TeamSpawns,
         },
         new()

@@ -57,7 +57,7 @@ public sealed class Crosshair : HUDWidget
 
     protected override void OnInitialize()
     {
-        pool = new(particleTemplate, Object, MaxParticles);
+        pool = new(particleTemplate, Object, MaxParticles, firstNumber: 1);
         foreach (var fade in spikesPoolParent.GetComponentsInChildren<AlphaTween>(includeInactive: true))
         {
             fade.Duration = spikesFadeTime;

@@ -109,8 +109,8 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
             lives[i].Active = i < count;
     }
 
-    /// <summary>The living enemies, counted on this peer; none while no co-op mode runs.</summary>
-    public void SetZombieCount(Character? args) => zombiesLeftLabel?.Text = (Mode?.GetEnemiesAlive() ?? 0).ToString();
+    /// <summary>The living enemies, counted on this peer; blank while no co-op mode runs.</summary>
+    public void SetZombieCount(Character? args) => zombiesLeftLabel?.Text = Mode?.GetEnemiesAlive().ToString() ?? "";
 
     /// <summary>Shows a wave's notice: at once, or a little later for the first ordinary wave.</summary>
     public void ShowWaveMessage(string? key, int wave, bool special)

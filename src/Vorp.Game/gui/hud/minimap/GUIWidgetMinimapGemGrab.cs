@@ -33,14 +33,8 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
     protected override void OnOpen()
     {
         base.OnOpen();
-        // A launcher's own gauge counts down to its next ball by itself, and no hit of a player moves it.
         if (displayPinballs)
-            foreach (
-                var meter in SceneDirector
-                    .FindAll<PinballTriggerMeter>()
-                    .Where(meter => meter.buttonElement is not null)
-            )
-                AddFixedIcon<GUIWidgetMinimapPinballTriggerMeter, PinballTriggerMeter>(meter);
+            SceneDirector.FindAll<PinballTriggerMeter>().ForEach(AddDial);
         foreach (var machine in SceneDirector.FindAll<TicketSpawner>())
             AddFixedIcon<GUIWidgetMinimapTicketMachine, TicketSpawner>(machine);
     }
@@ -48,6 +42,8 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
     protected override void SubscribeEvents()
     {
         base.SubscribeEvents();
+        if (displayPinballs)
+            GameEvents.PinballTriggerMeterSpawned.Subscribe(AddDial);
         if (!displayTickets)
             return;
         GameEvents.TicketSpawned.Subscribe(OnTicketSpawned);
@@ -57,10 +53,18 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
     protected override void UnsubscribeEvents()
     {
         base.UnsubscribeEvents();
+        GameEvents.PinballTriggerMeterSpawned.Unsubscribe(AddDial);
         if (!displayTickets)
             return;
         GameEvents.TicketSpawned.Unsubscribe(OnTicketSpawned);
         GameEvents.TicketCollected.Unsubscribe(OnTicketCollected);
+    }
+
+    // A launcher's own gauge counts down to its next ball by itself, and no hit of a player moves it.
+    private void AddDial(PinballTriggerMeter meter)
+    {
+        if (meter.IsAlive() && meter.buttonElement is not null)
+            AddFixedIcon<GUIWidgetMinimapPinballTriggerMeter, PinballTriggerMeter>(meter);
     }
 
     public override void AddPlayerIcon(Character? character)

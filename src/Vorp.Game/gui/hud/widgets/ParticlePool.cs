@@ -9,9 +9,10 @@ public sealed class ParticlePool<T>
     private readonly Pool<T> idle;
     private readonly List<T> live = [];
 
-    public ParticlePool(Template<T> template, SceneObject parent, int ahead)
+    /// <param name="firstNumber">The number in the name of the first particle made, such as "Spark_1" for 1.</param>
+    public ParticlePool(Template<T> template, SceneObject parent, int ahead, int firstNumber = 0)
     {
-        var index = 0;
+        var index = firstNumber;
         idle = new(Make);
         for (var i = 0; i < ahead; i++)
             idle.Return(Make());

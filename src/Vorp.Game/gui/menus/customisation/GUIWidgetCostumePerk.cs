@@ -35,9 +35,12 @@ public sealed class GUIWidgetCostumePerk : Widget
         visualParent.Active = true;
     }
 
+    protected override void OnInitialize() => visualParent.Active = false;
+
+    // With costume perks off the widget stays hidden and hears no costume list.
     protected override void OnEnable()
     {
-        if (costumeListWidget is null)
+        if (costumeListWidget is null || !MatchData.OutfitPerksEnabled.Value)
             return;
         costumeListWidget.onCostumeSelected -= SetCostume;
         costumeListWidget.onCostumeSelected += SetCostume;

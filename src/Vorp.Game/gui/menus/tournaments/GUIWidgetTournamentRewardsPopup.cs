@@ -90,11 +90,13 @@ public sealed class GUIWidgetTournamentRewardsPopup : PopupWidget
         tournamentManager.RequestClaimTournamentRewards(_ => Finish());
     }
 
-    // Whatever the answer: a failed claim keeps the module's list, so the pop-up is due again at a later opening.
+    // Whatever the answer: a failed claim keeps the module's list, so the pop-up is due again at a later opening. The
+    // chain of priority pop-ups goes on to the next that is due.
     private void Finish()
     {
         GUI.ShowNetworkRequestLoadingOverlay(false);
         Game.FindModule<PriorityPopupManager>()?.SetPopping(false);
         Dispose();
+        GameEvents.ClosePriorityPopup.Raise();
     }
 }

@@ -87,7 +87,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         );
         masteryLevel?.Text = Mastery.ToString(CultureInfo.InvariantCulture);
         masteryIncrease?.Text = string.Format(
-            LocManager.GetFormatLocalization("IDLE_MASTERY_INCREASE"),
+            LocManager.GetFormatLocalization("X_PERCENTAGE"),
             gain.MasteryIncrease(Mastery).ToString("0", CultureInfo.InvariantCulture)
         );
     }

@@ -87,28 +87,42 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         InitializeAdButton(level, player, gameMode);
     }
 
-    // Only the next level of the road offers itself for a video, in the modes that have an ad of their own.
+    // Only the next level of the road offers itself for a video, in the modes that have an ad of their own, and only
+    // while ads are on.
     private void InitializeAdButton(MedalRoadLevelReward level, PlayerMedalRoadProgress player, string gameMode)
     {
-        var offered =
-            level.level == player.level + 1
-            && GameConfig.GetConfigValue("ADS_ENABLED", false)
-            && Enum.TryParse<GameModeTypes>(gameMode, ignoreCase: true, out var mode)
-            && mode is not (GameModeTypes.VorpZombies or GameModeTypes.ZombieRoyale)
-            && Qel.Ads.AdvertisementManager.GameModeToAdType(mode) is var type
-            && type != Qel.Ads.AdType.UNDEFINED;
-        if (!offered)
+        if (level.level != player.level + 1)
         {
             adButton?.Object.Destroy();
             adButton = null;
             return;
         }
-        if (adButton is not null || adButtonTemplate is null || adButtonParent is null || GUI is null)
+        if (!Enum.TryParse<GameModeTypes>(gameMode, out var mode) || !Enum.IsDefined(mode))
+        {
+            Logger?.Warning(
+                $"Could not convert {gameMode} to type of {typeof(GameModeTypes)}. Not adding ad button to the reward list item."
+            );
+            return;
+        }
+        if (mode is GameModeTypes.VorpZombies or GameModeTypes.ZombieRoyale || adButton is not null)
+            return;
+        var type = Qel.Ads.AdvertisementManager.GameModeToAdType(mode);
+        if (type == Qel.Ads.AdType.UNDEFINED)
+        {
+            // Several modes have no ad of their own: a note, not a fault.
+            Logger?.Info("Game Mode " + mode + " does not have an ad, skipping.");
+            return;
+        }
+        if (
+            !GameConfig.GetConfigValue("ADS_ENABLED", false)
+            || adButtonTemplate is null
+            || adButtonParent is null
+            || GUI is null
+        )
             return;
         adButton = adButtonTemplate.Create(adButtonParent);
         adButton.Initialize(GUI);
-        Enum.TryParse<GameModeTypes>(gameMode, ignoreCase: true, out var chosen);
-        adButton.Initialize(Qel.Ads.AdvertisementManager.GameModeToAdType(chosen), chosen);
+        adButton.Initialize(type, mode);
     }
 
     /// <summary>Shows the reward's picture and amount.</summary>

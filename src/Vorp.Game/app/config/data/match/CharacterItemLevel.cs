@@ -6,13 +6,13 @@ namespace Qel;
 /// A level of a character's item in data/items/characters.json: what a figure has of its own, before the blaster in its
 /// hands gives it health and speed.
 /// </summary>
-/// <param name="MaxArmor">Its shield, in units of health.</param>
-/// <param name="RotationSpeed">Degrees a second that it turns.</param>
+/// <param name="MaxArmor">Its shield, in units of health; none when left out.</param>
+/// <param name="RotationSpeed">Degrees a second that it turns; 0 when left out.</param>
 /// <param name="DamageMultiplier">What hits on each part of it take from its health; none is 1 for every part.</param>
 public sealed record CharacterItemLevel(
     [property: JsonPropertyName("level_index")] int LevelIndex,
-    [property: JsonPropertyName("max_armor")] float MaxArmor,
-    [property: JsonPropertyName("rotation_speed")] float RotationSpeed,
+    [property: JsonPropertyName("max_armor")] float MaxArmor = 0,
+    [property: JsonPropertyName("rotation_speed")] float RotationSpeed = 0,
     [property: JsonPropertyName("damageMultiplier")] BodyFactors? DamageMultiplier = null,
     [property: JsonPropertyName("shieldDamageMultiplier")] BodyFactors? ShieldDamageMultiplier = null,
     [property: JsonPropertyName("healingMultiplier")] BodyFactors? HealingMultiplier = null

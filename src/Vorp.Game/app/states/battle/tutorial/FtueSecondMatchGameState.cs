@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.Values;
 
 namespace Qel;
 
@@ -53,12 +54,17 @@ public class FtueSecondMatchGameState(Game game) : VorpWarGameState(game)
 
     private IEnumerator<Wait> HandControlsOver()
     {
-        yield return Wait.Until(() => (playerCharacter ?? NetworkPlayerController.LocalPlayer) is not null);
         // A root without screens plays all the same: there are no controls to hand over.
         if (Game.GetGameModule<GUIManager>() is null)
         {
+            yield return Wait.Until(() => NetworkPlayerController.LocalPlayer is not null);
             canStart = true;
             yield break;
+        }
+        while (playerCharacter is null)
+        {
+            playerCharacter = values.GetValue<ObjectValue>("player").Value as PlayerCharacter;
+            yield return Wait.Frame;
         }
         Game.StartRoutine(base.WaitCameraDriveToEndToShowPlayersWidget());
         yield return Wait.Seconds(ControlsDelay);

@@ -64,6 +64,7 @@ public sealed class PinballTriggerMeter : Component
         }
         if (hasFill)
             buttonElement?.OnPressCountUpdated += SetShaderValue;
+        GameEvents.PinballTriggerMeterSpawned.Raise(this);
     }
 
     protected override void OnDestroy()

@@ -4,7 +4,7 @@ namespace Qel;
 /// A pad that sends whoever stands on it for <see cref="delay"/> seconds to another pad of its cluster; both then cool
 /// down. Every peer steps the pads alike; the warp itself is an input of whoever moves the character.
 /// </summary>
-public sealed class Teleporter : Interactable
+public sealed class Teleporter : Interactable, IColliderCallbacksReceiver
 {
     private const int Draws = 10;
 
@@ -16,6 +16,9 @@ public sealed class Teleporter : Interactable
     public static Dictionary<string, List<Teleporter>> Clusters { get; } = [];
 
     public required string clusterId { get; init; }
+
+    /// <summary>Relays the contacts of the pad's trigger.</summary>
+    public required ColliderCallbacks colliderCallbacks { get; init; }
 
     /// <summary>Seconds that a character must stand on the pad.</summary>
     public float delay { get; init; } = 1;
@@ -130,6 +133,7 @@ public sealed class Teleporter : Interactable
 
     protected override void OnEnable()
     {
+        colliderCallbacks.Subscribe(this);
         if (!Clusters.TryGetValue(clusterId, out var pads))
             Clusters[clusterId] = pads = [];
         if (!pads.Contains(this))
@@ -138,11 +142,12 @@ public sealed class Teleporter : Interactable
 
     protected override void OnDisable()
     {
+        colliderCallbacks.Unsubscribe(this);
         if (Clusters.TryGetValue(clusterId, out var pads))
             pads.Remove(this);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnEnter(Collider other)
     {
         if (target.IsAlive() || time < 0)
             return;
@@ -151,11 +156,13 @@ public sealed class Teleporter : Interactable
         target = other.GetComponentInParent<Character>();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnExit(Collider other)
     {
         if (target.IsAlive() && other.IsAlive() && other.GetComponentInParent<Character>() == target)
             target = null;
     }
+
+    public void OnStay(Collider other) { }
 
     private void ShowReady(bool ready)
     {

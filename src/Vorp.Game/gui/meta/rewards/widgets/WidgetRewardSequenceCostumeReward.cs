@@ -7,6 +7,9 @@ public sealed class WidgetRewardSequenceCostumeReward : WidgetRewardSequenceRewa
     public LabelView? costumeNameLabelView { get; init; }
     public UIRarityView? rarityView { get; init; }
 
+    /// <summary>What the costume's perk does, while costume perks are on.</summary>
+    public GUIWidgetCostumePerk? costumePerk { get; init; }
+
     public override void Initialize(RewardSequenceReward reward)
     {
         base.Initialize(reward);
@@ -18,5 +21,10 @@ public sealed class WidgetRewardSequenceCostumeReward : WidgetRewardSequenceRewa
             ? name
             : config.Name;
         rarityView?.Rarity = config.GetRarityString();
+        if (costumePerk is null)
+            return;
+        if (!costumePerk.IsInitialized && GUI is not null)
+            costumePerk.Initialize(GUI);
+        costumePerk.SetCostume(reward.type);
     }
 }
