@@ -87,9 +87,7 @@ public static class GameContent
             new Screens.Hud.PinballScreens(),
             new Screens.Hud.PointerScreens(),
             new Screens.Hud.RespawnScreens(),
-            new Screens.Hud.RoyaleStatusScreens(),
             new Screens.Hud.StatusScreens(),
-            new Screens.Hud.WaveStatusScreens(),
             new Screens.Idle.IdleScreens(),
             new Screens.InboxScreens(),
             new Screens.LeaderboardScreens(),
@@ -127,5 +125,6 @@ public static class GameContent
             new Screens.Tournaments.TournamentRewardScreens(),
             new Screens.TrophyRoadScreens(),
             new Screens.WeaponScreens(),
+            .. Modes.ModeContents.Screens(),
         ];
 }

@@ -5,7 +5,10 @@ internal sealed class LobbyRules(GameData data)
 {
     private const int MaxModeLength = 64;
 
-    private readonly HashSet<string> modes = [.. data.Rules["MATCHES"]["modes"].Fields().Select(mode => mode.Name)];
+    private readonly HashSet<string> modes =
+    [
+        .. data.Game["GAMEMODE_CONFIG"].Items().Select(entry => entry["type"].Text()),
+    ];
 
     /// <summary>Members, leader included.</summary>
     public int Capacity { get; } = Rules(data)["capacity"].Int(2, 16);

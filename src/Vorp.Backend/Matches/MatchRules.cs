@@ -3,6 +3,11 @@ namespace Vorp.Backend.Matches;
 /// <summary>What the backend believes of a report, and how it tells who won. From data/rules/matches.json.</summary>
 internal sealed class MatchRules(JsonField rules, GameData data)
 {
+    // Every mode of the configuration is known; "modes" holds what a mode's result needs beyond a team's win.
+    private readonly HashSet<string> known =
+    [
+        .. data.Game["GAMEMODE_CONFIG"].Items().Select(entry => entry["type"].Text()),
+    ];
     private readonly Dictionary<string, JsonField> modes = rules["modes"].Fields().ToDictionary();
     private readonly TallyLimits offlineLimitsPerMinute = rules["offline_limits_per_minute"].As<TallyLimits>();
 
@@ -16,10 +21,10 @@ internal sealed class MatchRules(JsonField rules, GameData data)
 
     public int MaxPlayers { get; } = rules["max_players"].Int(1);
 
-    public bool Knows(string mode) => modes.ContainsKey(mode);
+    public bool Knows(string mode) => known.Contains(mode);
 
     /// <summary>Each player is ranked by a report of their own, and not by their team's result.</summary>
-    public bool IsRanked(string mode) => modes[mode].Optional("winning_ranks") is not null;
+    public bool IsRanked(string mode) => modes.GetValueOrDefault(mode)?.Optional("winning_ranks") is not null;
 
     public MatchOutcome OutcomeOfRank(string mode, int rank, int teamScore) =>
         rank <= modes[mode]["winning_ranks"].Int(1) && teamScore >= WinningScore(mode)
@@ -57,7 +62,7 @@ internal sealed class MatchRules(JsonField rules, GameData data)
 
     // Some modes are won only by reaching a figure of their own configuration, such as the length of the escort.
     private int WinningScore(string mode) =>
-        modes[mode].Optional("winning_score_key")?.Text() is { } key
+        modes.GetValueOrDefault(mode)?.Optional("winning_score_key")?.Text() is { } key
             ? (int)(
                 data.Game["GAMEMODE_CONFIG"]
                     .Items()

@@ -11,48 +11,7 @@ namespace Vorp.Content.Modes;
 public sealed class ModePack : IContentPack
 {
     /// <summary>How each rules class is put together; every built mode's row names one of these.</summary>
-    private static readonly Dictionary<Type, Func<SceneObject>> builders = new()
-    {
-        [typeof(TicketGrab)] = () => new SceneObject().With(new TicketGrab()),
-        [typeof(FtueGameMode)] = () =>
-            new SceneObject().With(
-                new FtueGameMode
-                {
-                    deathVfxPrefab = AssetCatalog.Get<Template>(Qel.Characters.Character.DeathEffectAddress),
-                }
-            ),
-        [typeof(FtueSecondMatchGameMode)] = () =>
-            WithDrinks(
-                (spawner, effect) => new FtueSecondMatchGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
-            ),
-        [typeof(FtueThirdMatchGameMode)] = () =>
-            WithDrinks(
-                (spawner, effect) => new FtueThirdMatchGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
-            ),
-        [typeof(GameModeDuel)] = () => new SceneObject().With(new GameModeDuel()),
-        [typeof(Siege)] = () => new SceneObject().With(new Siege()),
-        [typeof(DartHuntMode)] = () =>
-            new SceneObject().With(
-                new DartHuntMode { ammunitionBoxTemplate = AssetCatalog.Get<Template>(Crates.AmmoBoxAddress) }
-            ),
-        [typeof(VorpWarGameMode)] = () =>
-            WithDrinks((spawner, effect) => new VorpWarGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }),
-        [typeof(FreeForAll)] = () =>
-            WithDrinks((spawner, effect) => new FreeForAll { ticketSpawner = spawner, collectVfxPrefab = effect }),
-        [typeof(MegaFFA)] = () =>
-            WithDrinks((spawner, effect) => new MegaFFA { ticketSpawner = spawner, collectVfxPrefab = effect }),
-        [typeof(ZombieRoyale)] = () =>
-            WithDrinks((spawner, effect) => new ZombieRoyale { ticketSpawner = spawner, collectVfxPrefab = effect }),
-        [typeof(DragonHunters)] = () => WithDrinks((spawner, _) => new DragonHunters { ticketSpawner = spawner }),
-        [typeof(VorpZombies)] = () => new SceneObject().With(new VorpZombies { BossUltimateTemplate = BossCard() }),
-        [typeof(ZombieSurvival)] = () => new SceneObject().With(new ZombieSurvival()),
-        [typeof(CactusCraze)] = () => new SceneObject().With(new CactusCraze()),
-        [typeof(Payload)] = () => new SceneObject().With(new Payload()),
-        [typeof(RandomEventGameMode)] = () =>
-            WithDrinks(
-                (spawner, effect) => new RandomEventGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
-            ),
-    };
+    private static readonly Dictionary<Type, Func<SceneObject>> builders = ModeContents.Rules();
 
     private static IEnumerable<ModeDefinition> Built => ModeDefinitions.All.Where(row => row.IsBuilt);
 
@@ -107,9 +66,9 @@ public sealed class ModePack : IContentPack
             );
     }
 
-    private static Template BossCard() => AssetCatalog.Get<Template>("PowerCards/" + CoopWaveMode.BossCard);
+    internal static Template BossCard() => AssetCatalog.Get<Template>("PowerCards/" + CoopWaveMode.BossCard);
 
-    private static SceneObject WithDrinks(Func<TicketSpawner, Template, GameMode> mode)
+    internal static SceneObject WithDrinks(Func<TicketSpawner, Template, GameMode> mode)
     {
         var spawner = new TicketSpawner { ticketPrefab = AssetCatalog.Get<Template>(Tickets.DrinkAddress) };
         return new SceneObject().With(spawner, mode(spawner, AssetCatalog.Get<Template>(Tickets.CollectEffectAddress)));

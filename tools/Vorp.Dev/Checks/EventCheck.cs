@@ -10,7 +10,7 @@ namespace Vorp.Dev.Checks;
 /// </summary>
 public sealed partial class EventCheck : IContentCheck
 {
-    private const string NameFile = "src/Vorp.Game/foundation/events/GameEventName.cs";
+    private const string NameFile = "src/Vorp.Game/Foundation/Events/GameEventName.cs";
 
     /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
     private static readonly Dictionary<string, string> raisedForOthers = new()
@@ -104,7 +104,7 @@ public sealed partial class EventCheck : IContentCheck
         // A typed event that shares its name with a constant was judged with it.
         var named = constants.Values.ToHashSet();
         var declarations = Repository
-            .Files("src/Vorp.Game/foundation/events", "GameEvents*.cs")
+            .Files("src/Vorp.Game/Foundation/Events", "GameEvents*.cs")
             .Select(file => (File: file, Text: Repository.Read(file)))
             .ToList();
         foreach (var (field, name) in typed)

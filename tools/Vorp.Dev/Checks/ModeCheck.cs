@@ -12,13 +12,13 @@ namespace Vorp.Dev.Checks;
 public sealed class ModeCheck : IContentCheck
 {
     /// <summary>Where the rows are.</summary>
-    public const string RowsFile = "src/Vorp.Game/gameplay/modes/definitions/ModeDefinitions.cs";
+    public const string RowsFile = "src/Vorp.Game/Modes/Common/Definitions/ModeDefinitions.cs";
 
     /// <summary>Where the maps' plans are, a file for each.</summary>
     public const string MapsFolder = "src/Vorp.Content/Maps";
 
     private const string TextsFile = "data/texts/en/menu.json";
-    private const string TemplatesFile = "src/Vorp.Content/Modes/ModePack.cs";
+    private const string TemplatesFile = "src/Vorp.Content/Modes/ModeContents.cs";
 
     public IEnumerable<Finding> Run()
     {

@@ -15,7 +15,7 @@ public sealed class TextKeyCheck : IContentCheck
 {
     private const string Support = "src/Vorp.Content/Screens/SupportScreens.cs";
     private const string Records = "data/items/progression/records.json";
-    private const string FiringModes = "src/Vorp.Game/gui/framework/views/weapons/UIWeaponTransmissionView.cs";
+    private const string FiringModes = "src/Vorp.Game/GUI/Framework/Views/Weapons/UIWeaponTransmissionView.cs";
 
     /// <summary>Each family with the source of its ids.</summary>
     public static IReadOnlyList<Family> Families { get; } =

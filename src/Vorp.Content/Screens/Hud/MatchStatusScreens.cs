@@ -39,66 +39,9 @@ public sealed class MatchStatusScreens : IContentPack
                         }
                     )
         );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMatchStatusSiege),
-            () =>
-                // Each side counts down what the other still needs, which the line under it says.
-                Board(Icons.Shield, out var parts, Hint("MATCH_STATUS/SIEGE_HINT", out _))
-                    .With(
-                        new GUIWidgetMatchStatusSiege
-                        {
-                            time = parts.Time,
-                            blueScore = parts.Blue,
-                            redScore = parts.Red,
-                            blueTeamLeadingVFXObject = parts.BlueLeads,
-                            redTeamLeadingVFXObject = parts.RedLeads,
-                        }
-                    )
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMatchStatusDartHunt),
-            () =>
-                Board(Icons.Dart, out var parts)
-                    .With(
-                        new GUIWidgetMatchStatusDartHunt
-                        {
-                            time = parts.Time,
-                            blueScore = parts.Blue,
-                            redScore = parts.Red,
-                            blueTeamLeadingVFXObject = parts.BlueLeads,
-                            redTeamLeadingVFXObject = parts.RedLeads,
-                        }
-                    )
-        );
-        AssetCatalog.Register(nameof(GUIWidgetProjectileInventory), DartCount);
     }
 
-    /// <summary>The spare darts of dart hunt, beside the reload button; the number flashes red when none are left.</summary>
-    private static SceneObject DartCount()
-    {
-        var number = Theme.TitleView(out var count).Named("SpareDarts");
-        var flash = number.With(
-            new ColorTween
-            {
-                From = Palette.Cream,
-                To = Palette.Enemy,
-                Duration = 0.35f,
-                Loop = TweenLoop.PingPong,
-            }
-        );
-        var plate = HudParts.Glass(Theme.Icon(Icons.Dart, 44f), Theme.Heading(out _).Literal("×"), flash);
-        return Layout
-            .Layer(Strata.Screen, plate.Dock(Pivot.BottomRight, -Spacing.Large - 340f, Spacing.Large))
-            .With(
-                new GUIWidgetProjectileInventory
-                {
-                    ammoLabel = count,
-                    emptyFlashColorTweener = flash.Require<ColorTween>(),
-                }
-            );
-    }
-
-    private static SceneObject Board(string icon, out Parts parts, params SceneObject[] below)
+    internal static SceneObject Board(string icon, out Parts parts, params SceneObject[] below)
     {
         var clock = Theme
             .Pill(Theme.Heading(out var digits).FontSize(48f))
@@ -136,10 +79,10 @@ public sealed class MatchStatusScreens : IContentPack
             .With(new UIScoreView { scoreLabel = amount, scoreBar = bar }, out view);
     }
 
-    private static SceneObject Hint(string key, out SceneObject hint) =>
+    internal static SceneObject Hint(string key, out SceneObject hint) =>
         hint = Theme.Pill(Theme.Caption(key).Tint(Palette.Cream));
 
-    private sealed record Parts(
+    internal sealed record Parts(
         UITimeView Time,
         UIScoreView Blue,
         UIScoreView Red,

@@ -33,59 +33,15 @@ public sealed class MinimapScreens : IContentPack
     // Everyone fights for themself, so no team sees the map turned.
     private const int NoTeam = -1;
 
+    /// <summary>How a team mode's map lies on the minimap.</summary>
+    private static MinimapSettings TeamSettings() => new(world, icons);
+
+    /// <summary>How a battle royale's round map lies on the minimap.</summary>
+    private static MinimapSettings RoyaleSettings() => new(royaleWorld, royaleIcons);
+
     public void Register()
     {
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimap),
-            () =>
-                Minimap(layer => new GUIWidgetMinimap
-                {
-                    iconsParent = layer,
-                    minimapSettings = new(world, icons),
-                    invertedTeam = 2,
-                })
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapFreeForAll),
-            () =>
-                Royale(layer => new GUIWidgetMinimapFreeForAll
-                {
-                    iconsParent = layer,
-                    minimapSettings = new(royaleWorld, royaleIcons),
-                    invertedTeam = NoTeam,
-                })
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapMegaFFA),
-            () =>
-                Royale(layer => new GUIWidgetMinimapMegaFFA
-                {
-                    iconsParent = layer,
-                    minimapSettings = new(royaleWorld, royaleIcons),
-                    invertedTeam = NoTeam,
-                })
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapGemGrab),
-            () =>
-                Minimap(layer => new GUIWidgetMinimapGemGrab
-                {
-                    iconsParent = layer,
-                    minimapSettings = new(world, icons),
-                    invertedTeam = 2,
-                })
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapSiege),
-            () =>
-                Minimap(layer => new GUIWidgetMinimapSiege
-                {
-                    iconsParent = layer,
-                    minimapSettings = new(world, icons),
-                    invertedTeam = 2,
-                })
-        );
-
+        TeamMap<GUIWidgetMinimap>();
         AssetCatalog.Register(
             nameof(GUIWidgetMinimapPlayer),
             () =>
@@ -95,39 +51,41 @@ public sealed class MinimapScreens : IContentPack
                 )
         );
         AssetCatalog.Register(
-            nameof(GUIWidgetMinimapGemGrabPlayer),
-            () =>
-            {
-                var count = Theme.Badge(out _).Tint(Palette.Violet).Float().AsLabelView(out var label);
-                count.LocalPosition = new(14f, 14f, 0f);
-                return Player(
-                    (states, arrow) =>
-                        new GUIWidgetMinimapGemGrabPlayer
-                        {
-                            minimapVisualStates = states,
-                            minimapItemRotationParent = arrow,
-                            ticketLabelView = label,
-                        },
-                    count
-                );
-            }
-        );
-        AssetCatalog.Register(
             nameof(GUIWidgetMinimapTicket),
             () => Thing(Icons.Gem, 24f, view => new GUIWidgetMinimapTicket { transformView = view })
         );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapTicketMachine),
-            () => Thing(Icons.Chest, 34f, view => new GUIWidgetMinimapTicketMachine { transformView = view })
-        );
         AssetCatalog.Register(nameof(GUIWidgetMinimapPinballTriggerMeter), PinballDial);
-        AssetCatalog.Register(
-            nameof(GUIWidgetMinimapSiegeTarget),
-            () => Thing(Icons.Flag, 30f, view => new GUIWidgetMinimapSiegeTarget { transformView = view })
-        );
     }
 
-    private static SceneObject Minimap(Func<SceneObject, GUIWidgetMinimap> widget)
+    /// <summary>Registers the minimap of a team mode, turned for team 2.</summary>
+    internal static void TeamMap<T>()
+        where T : GUIWidgetMinimap, new() =>
+        AssetCatalog.Register(
+            typeof(T).Name,
+            () =>
+                Minimap(layer => new T
+                {
+                    iconsParent = layer,
+                    minimapSettings = TeamSettings(),
+                    invertedTeam = 2,
+                })
+        );
+
+    /// <summary>Registers the minimap of a battle royale, turned for nobody.</summary>
+    internal static void RoyaleMap<T>()
+        where T : GUIWidgetMinimap, new() =>
+        AssetCatalog.Register(
+            typeof(T).Name,
+            () =>
+                Royale(layer => new T
+                {
+                    iconsParent = layer,
+                    minimapSettings = RoyaleSettings(),
+                    invertedTeam = NoTeam,
+                })
+        );
+
+    internal static SceneObject Minimap(Func<SceneObject, GUIWidgetMinimap> widget)
     {
         SceneObject Side(Color color, Pivot at) =>
             new SceneObject("Side")
@@ -165,7 +123,7 @@ public sealed class MinimapScreens : IContentPack
     /// The square minimap of a round battle-royale map: the ground within its rim, the walls, the closing area as a
     /// coral ring, and the fighters over them.
     /// </summary>
-    private static SceneObject Royale(Func<SceneObject, GUIWidgetMinimap> make)
+    internal static SceneObject Royale(Func<SceneObject, GUIWidgetMinimap> make)
     {
         var inner = Width - 2 * Inset;
         var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Width).Float();
@@ -225,7 +183,7 @@ public sealed class MinimapScreens : IContentPack
         );
 
     /// <summary>A disc in the side's colour; the player's own is sunflower, with an arrow that turns with them.</summary>
-    private static SceneObject Player(
+    internal static SceneObject Player(
         Func<StateObjectWrapper, SceneObject, GUIWidgetMinimapPlayer> widget,
         params SceneObject[] extra
     )
@@ -310,7 +268,7 @@ public sealed class MinimapScreens : IContentPack
             );
     }
 
-    private static SceneObject Thing(string icon, float size, Func<View, Widget> widget)
+    internal static SceneObject Thing(string icon, float size, Func<View, Widget> widget)
     {
         var picture = Theme.Icon(icon, size).Float().With(new UITransformView(), out var view);
         return new SceneObject("MinimapThing").With(new Panel()).Float().Add(picture).With(widget(view));

@@ -8,7 +8,7 @@ namespace Vorp.Content.Screens.Hud;
 /// <summary>The bars over characters and level objects, and the numbers and tags of the player's hits on them.</summary>
 public sealed class NamePlateScreens : IContentPack
 {
-    private static readonly Vector2 FarScale = new(0.6f);
+    internal static readonly Vector2 FarScale = new(0.6f);
 
     public void Register()
     {
@@ -29,7 +29,6 @@ public sealed class NamePlateScreens : IContentPack
                         }
                     )
         );
-        AssetCatalog.Register(nameof(BunkerTargetHealthBar), BunkerBar);
         AssetCatalog.Register(
             nameof(GUIWidgetDamage),
             () =>
@@ -125,33 +124,6 @@ public sealed class NamePlateScreens : IContentPack
                 }
             );
     }
-
-    private static SceneObject BunkerBar() =>
-        OverWorld(
-                HealthBar(out var view, 220f, 26f)
-                    .With(
-                        new ScaleTween
-                        {
-                            From = new(1.2f),
-                            To = Vector3.One,
-                            Duration = 0.2f,
-                            Enabled = false,
-                        },
-                        out var jump
-                    )
-                    .As(out var bar)
-            )
-            .With(
-                new BunkerTargetHealthBar
-                {
-                    contents = bar,
-                    healthView = view,
-                    teamColors = ColorLists.Teams,
-                    hitTween = jump,
-                    offset = Vectors.Up * 2f,
-                    maxScale = FarScale,
-                }
-            );
 
     private static SceneObject Number() =>
         new SceneObject("Number")

@@ -7,7 +7,7 @@ namespace Vorp.Content.Screens.Hud;
 /// <summary>The markers over pick-ups and objectives. They show through walls, as they are there to be found.</summary>
 public sealed class PointerScreens : IContentPack
 {
-    private static readonly Vector2 FarScale = new(0.65f);
+    internal static readonly Vector2 FarScale = new(0.65f);
 
     public void Register()
     {
@@ -21,18 +21,12 @@ public sealed class PointerScreens : IContentPack
                 Objective(Icons.MatchGem)
                     .With(new GUIWidgetTicketSpawnerPointer { offset = Vectors.Up * 3.5f, maxScale = FarScale })
         );
-        AssetCatalog.Register(
-            nameof(GUIWidgetPayloadPointer),
-            () =>
-                Objective(Icons.Flag)
-                    .With(new GUIWidgetPayloadPointer { offset = Vectors.Up * 3f, maxScale = FarScale })
-        );
         AssetCatalog.Register(nameof(GUIWidgetTicketSpawnerFlyoverPointer), Flyover);
     }
 
     private static SceneObject Arrow(float size) => Theme.Icon(Icons.Down, size).Tint(Palette.Sunflower).Throb(1.2f);
 
-    private static SceneObject Objective(string icon) =>
+    internal static SceneObject Objective(string icon) =>
         OverWorld(Theme.Pill(Theme.Icon(icon, 52f)).Padding(10f), Arrow(32f));
 
     private static SceneObject Flyover() =>

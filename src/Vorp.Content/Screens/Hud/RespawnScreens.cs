@@ -9,15 +9,14 @@ namespace Vorp.Content.Screens.Hud;
 /// <summary>The choice of a blaster, before the start and after each fall.</summary>
 public sealed class RespawnScreens : IContentPack
 {
-    private const int SlotCount = 3;
-    private const float SlotWidth = 320f;
-    private const float SlotHeight = 280f;
+    internal const int SlotCount = 3;
+    internal const float SlotWidth = 320f;
+    internal const float SlotHeight = 280f;
     private const float BarWidth = 520f;
 
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWidgetSelectStartWeapon), StartChoice);
-        AssetCatalog.Register(nameof(GUIWidgetRandomWeaponLoadout), RandomChoice);
         AssetCatalog.Register(nameof(GUIWidgetRespawn), Respawn);
     }
 
@@ -33,38 +32,6 @@ public sealed class RespawnScreens : IContentPack
                     chooseBlasterWidget = chooser,
                     progressBar = bar,
                     mivrotTutorialFinger = finger,
-                }
-            );
-    }
-
-    private static SceneObject RandomChoice()
-    {
-        var (reels, grids) = (Layout.Row().Gap(Spacing.Small), new List<GridLayout>());
-        for (var index = 0; index < SlotCount; index++)
-        {
-            var reel = Layout.Grid(new(SlotWidth, SlotHeight), 1, out var grid);
-            var window = new SceneObject("Reel")
-                .With(new Panel { Clips = true, Softness = new(0f, 12f) })
-                .Size(SlotWidth + Spacing.Medium, SlotHeight + Spacing.Large)
-                .Add(reel.Gap(ChooseBlaster_RandomEventWidget.EntryHeight - SlotHeight).Float());
-            reels.Add(Theme.Well(window, Key(index)));
-            grids.Add(grid);
-        }
-        var choice = Layout
-            .Column(Theme.Title(out var title).PopIn(), TimedBar(out var bar).Inactive(), reels)
-            .Dock(Pivot.Bottom, 0f, Spacing.Large)
-            .With(
-                new ChooseBlaster_RandomEventWidget { blasterSpotTemplate = Slot, slotGrids = grids },
-                out var chooser
-            );
-        return Layout
-            .Layer(Strata.Bubble, choice.Inactive())
-            .With(
-                new GUIWidgetRandomWeaponLoadout
-                {
-                    chooseBlasterWidget = chooser,
-                    progressBar = bar,
-                    titleLabel = title,
                 }
             );
     }
@@ -154,7 +121,7 @@ public sealed class RespawnScreens : IContentPack
             );
     }
 
-    private static SceneObject Slot()
+    internal static SceneObject Slot()
     {
         // Light enough that the blaster's name still reads through the part of the card still waiting.
         var cooldown = new Plate
@@ -202,7 +169,7 @@ public sealed class RespawnScreens : IContentPack
             );
     }
 
-    private static SceneObject Key(int index)
+    internal static SceneObject Key(int index)
     {
         var cap = Theme.KeyCap(out var key);
         key.Text = (index + 1).ToString();
@@ -223,7 +190,7 @@ public sealed class RespawnScreens : IContentPack
             .PopIn()
             .With(new UIPowerCardInfoView { cardNameLabel = name, cardSpriteView = picture }, out card);
 
-    private static SceneObject TimedBar(out UlvenaProgrammedProgressBarHelper timer, Color? color = null) =>
+    internal static SceneObject TimedBar(out UlvenaProgrammedProgressBarHelper timer, Color? color = null) =>
         Theme
             .Bar(out _, color ?? Palette.Sunflower, 20f)
             .Width(BarWidth)

@@ -6,42 +6,12 @@ namespace Vorp.Content.Screens.Hud;
 
 /// <summary>
 /// The status of the co-op wave modes at the top of the HUD: lives, the clock, the enemies tagged and alive, the
-/// buff's marker and each wave's notice; payload adds the cart's metres beneath.
+/// buff's marker and each wave's notice; each mode's own is in its folder, where payload adds the cart's metres
+/// beneath.
 /// </summary>
-public sealed class WaveStatusScreens : IContentPack
+public static class WaveStatusScreens
 {
-    public void Register()
-    {
-        AssetCatalog.Register(
-            nameof(GUIWidgetMatchStatusZombies),
-            () => Board(out var parts, Icons.Warning).With(Zombies<GUIWidgetMatchStatusZombies>(parts))
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMatchStatusZombieSurvival),
-            () => Board(out var parts, Icons.Warning).With(Zombies<GUIWidgetMatchStatusZombieSurvival>(parts))
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetMatchStatusCactusCraze),
-            () =>
-                Board(out var parts, Icons.Star, withAlive: false)
-                    .With(
-                        new GUIWidgetMatchStatusCactusCraze
-                        {
-                            livesParent = parts.LivesParent,
-                            lives = parts.Lives,
-                            zombiesTaggedLabel = parts.Tagged,
-                            bossBuffObject = parts.Buff,
-                            timeView = parts.Time,
-                            zombieMessageText = parts.Message,
-                            zombieMessageObject = parts.MessageObject,
-                            zombieMessageFX = parts.MessageEffect,
-                        }
-                    )
-        );
-        AssetCatalog.Register(nameof(GUIWidgetMatchStatusPayload), Payload);
-    }
-
-    private static T Zombies<T>(Parts parts)
+    internal static T Zombies<T>(Parts parts)
         where T : GUIWidgetMatchStatusZombies, new() =>
         new()
         {
@@ -56,36 +26,7 @@ public sealed class WaveStatusScreens : IContentPack
             zombieMessageFX = parts.MessageEffect,
         };
 
-    private static SceneObject Payload()
-    {
-        var distance = Theme
-            .Pill(
-                Theme.Icon(Icons.Sledge, 40f).Tint(Palette.Sunflower),
-                Theme.HeadingView(out var metres).FontSize(36f)
-            )
-            .Gap(Spacing.Tiny)
-            .Height(60f)
-            .Named("Distance")
-            .Inactive();
-        return Board(out var parts, Icons.Warning, below: distance)
-            .With(
-                new GUIWidgetMatchStatusPayload
-                {
-                    livesParent = parts.LivesParent,
-                    lives = parts.Lives,
-                    zombiesTaggedLabel = parts.Tagged,
-                    zombiesLeftLabel = parts.Alive,
-                    bossBuffObject = parts.Buff,
-                    timeView = parts.Time,
-                    zombieMessageText = parts.Message,
-                    zombieMessageObject = parts.MessageObject,
-                    zombieMessageFX = parts.MessageEffect,
-                    distanceLabel = metres,
-                }
-            );
-    }
-
-    private static SceneObject Board(
+    internal static SceneObject Board(
         out Parts parts,
         string enemyIcon,
         bool withAlive = true,
@@ -138,7 +79,7 @@ public sealed class WaveStatusScreens : IContentPack
 
     private static SceneObject Sparkle() => Theme.Icon(Icons.Star, 36f).Tint(Palette.Sunflower);
 
-    private sealed record Parts(
+    internal sealed record Parts(
         SceneObject LivesParent,
         List<SceneObject> Lives,
         GUITimeView Time,

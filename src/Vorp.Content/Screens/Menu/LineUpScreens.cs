@@ -22,21 +22,8 @@ public sealed class LineUpScreens : IContentPack
     public void Register()
     {
         Teams(cards => new GUIWidgetGemGrabStartPlayers { Cards = cards });
-        Teams(cards => new GUIWidgetRandomEventStartPlayers { Cards = cards });
-        Teams(cards => new GUIWidgetSiegeStartPlayers { Cards = cards });
-        Teams(cards => new GUIWidgetPayloadStartPlayers { Cards = cards });
-        Teams(cards => new GUIWidgetZombiesStartPlayers { Cards = cards });
-        Teams(cards => new GUIWidgetDragonHuntersStartPlayers { Cards = cards });
         Alone(
             (name, face) => new GUIWidgetCactusCrazeStartPlayers { localPlayerNameLabelView = name, myAvatar = face }
-        );
-        Alone((name, face) => new GUIWidgetFreeForAllStartPlayers { localPlayerNameLabelView = name, myAvatar = face });
-        Alone((name, face) => new GUIWidgetMegaFFAStartPlayers { localPlayerNameLabelView = name, myAvatar = face });
-        Alone(
-            (name, face) => new GUIWidgetZombieRoyaleStartPlayers { localPlayerNameLabelView = name, myAvatar = face }
-        );
-        Alone(
-            (name, face) => new GUIWidgetZombieSurvivalStartPlayers { localPlayerNameLabelView = name, myAvatar = face }
         );
     }
 
@@ -68,7 +55,7 @@ public sealed class LineUpScreens : IContentPack
                 out avatar
             );
 
-    private static void Teams<T>(Func<LineUpCards, T> widget)
+    internal static void Teams<T>(Func<LineUpCards, T> widget)
         where T : GUIWidgetGemGrabStartPlayers =>
         AssetCatalog.Register(
             typeof(T).Name,
@@ -90,7 +77,7 @@ public sealed class LineUpScreens : IContentPack
             }
         );
 
-    private static void Alone<T>(Func<LabelView, GUIWidgetCustomizableAvatar, T> widget)
+    internal static void Alone<T>(Func<LabelView, GUIWidgetCustomizableAvatar, T> widget)
         where T : SoloLineUp =>
         AssetCatalog.Register(
             typeof(T).Name,

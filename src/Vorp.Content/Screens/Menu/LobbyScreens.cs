@@ -42,16 +42,7 @@ public sealed class LobbyScreens : IContentPack
         );
         Waiting(views => new GUIWidgetGemGrabStart { Views = views });
         Waiting(views => new GUIWidgetVorpWarStart { Views = views });
-        Waiting(views => new GUIWidgetRandomEventStart { Views = views });
-        Waiting(views => new GUIWidgetDuelStart { Views = views });
         Waiting(views => new GUIWidgetFreeForAllStart { Views = views });
-        Waiting(views => new GUIWidgetMegaFFAStart { Views = views });
-        Waiting(views => new GUIWidgetSiegeStart { Views = views });
-        Waiting(views => new GUIWidgetVorpZombiesStart { Views = views });
-        Waiting(views => new GUIWidgetZombieRoyaleStart { Views = views });
-        Waiting(views => new GUIWidgetZombieSurvivalStart { Views = views });
-        Waiting(views => new GUIWidgetDragonHuntersStart { Views = views });
-        Waiting(views => new GUIWidgetCactusCrazeStart { Views = views });
     }
 
     private static SceneObject Notice(params SceneObject[] lines) =>
@@ -69,7 +60,7 @@ public sealed class LobbyScreens : IContentPack
     }
 
     /// <summary>A waiting screen in the look of the mode whose own it is.</summary>
-    private static void Waiting<T>(Func<WaitingViews, T> widget)
+    internal static void Waiting<T>(Func<WaitingViews, T> widget)
         where T : GUIWidgetGemGrabStart =>
         AssetCatalog.Register(
             typeof(T).Name,

@@ -13,23 +13,13 @@ namespace Vorp.Content.Screens.Results;
 /// <summary>The result screens of the battle royales: the player alone on a podium, with their place and trophies.</summary>
 public sealed class RankedResultScreens : IContentPack
 {
-    public void Register()
-    {
-        Ranked<GUIWidgetFFAEnd>();
-        Ranked<GUIWidgetMegaFFAEnd>();
-        // Zombie royale's screen shows the medals that the match won where the others show trophies.
-        Ranked<GUIWidgetZombieRoyaleEnd>(Icons.Star);
-        Coop<GUIWidgetZombiesEnd>();
-        Coop<GUIWidgetZombieSurvivalEnd>();
-        Coop<GUIWidgetCactusCrazeEnd>();
-        Coop<GUIWidgetPayloadEnd>();
-    }
+    public void Register() { }
 
     /// <summary>What stands over the player's own figure, with room under it for the MVP tag over the figure's podium.</summary>
     private static SceneObject UnderMvpRoom(SceneObject over) =>
         Layout.Column(over).Padding(new Insets(0f, 0f, 0f, Spacing.Medium));
 
-    private static void Coop<T>()
+    internal static void Coop<T>()
         where T : CoopEndScreen, new()
     {
         var owner = ModeDefinitions.OwnerOfEndScreen(typeof(T));
@@ -37,7 +27,7 @@ public sealed class RankedResultScreens : IContentPack
     }
 
     /// <summary>The player held out or not; a win shows its bonus beside the trophies, in place of a place.</summary>
-    private static SceneObject Coop<T>(GameModeTypes mode)
+    internal static SceneObject Coop<T>(GameModeTypes mode)
         where T : CoopEndScreen, new()
     {
         var screen = default(T)!;
@@ -107,14 +97,14 @@ public sealed class RankedResultScreens : IContentPack
         return root.With(screen);
     }
 
-    private static void Ranked<T>(string? figure = null)
+    internal static void Ranked<T>(string? figure = null)
         where T : GUIWidgetFFAEnd, new()
     {
         var owner = ModeDefinitions.OwnerOfEndScreen(typeof(T));
         AssetCatalog.Register(typeof(T).Name, () => Ranked<T>(owner.Mode, figure));
     }
 
-    private static SceneObject Ranked<T>(GameModeTypes mode, string? figure)
+    internal static SceneObject Ranked<T>(GameModeTypes mode, string? figure)
         where T : GUIWidgetFFAEnd, new()
     {
         var screen = default(T)!;

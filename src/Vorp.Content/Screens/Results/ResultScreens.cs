@@ -33,12 +33,7 @@ public sealed class ResultScreens : IContentPack
     public void Register()
     {
         Team<GUIWidgetGemGrabEnd>();
-        Team<GUIWidgetVorpWarEnd>();
         Team<GUIWidgetSiegeEnd>();
-        Team<GUIWidgetDragonHuntersEnd>();
-        Team<GUIWidgetRandomEventEnd>();
-        Team<GUIWidgetDuelEnd>();
-        Team<GUIWidgetGemGrabEndFtue>();
         AssetCatalog.Register(nameof(GUIWidgetMapName), MapName);
     }
 
@@ -61,14 +56,14 @@ public sealed class ResultScreens : IContentPack
             .With(new GUIWidgetMapName { labelView = name });
 
     /// <summary>Registers a result screen for the mode whose own it is.</summary>
-    private static void Team<T>()
+    internal static void Team<T>()
         where T : GUIWidgetGemGrabEnd, new()
     {
         var owner = ModeDefinitions.OwnerOfEndScreen(typeof(T));
         AssetCatalog.Register(typeof(T).Name, () => Team<T>(owner.Mode, owner.EndShowsPassProgress));
     }
 
-    private static SceneObject Team<T>(GameModeTypes mode, bool hasPanels)
+    internal static SceneObject Team<T>(GameModeTypes mode, bool hasPanels)
         where T : GUIWidgetGemGrabEnd, new()
     {
         var screen = default(T)!;

@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Qel.Match.Gamemode;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -14,10 +15,7 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatus), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusDartHunt), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusSiege), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusZombies), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusZombieSurvival), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusCactusCraze), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusPayload), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetBRAreaWarning), ""),
     ];
 
@@ -26,6 +24,9 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatusFFA), GameModeTypes.FreeForAll),
         (nameof(GUIWidgetMatchStatusMegaFFA), GameModeTypes.MegaFFA),
         (nameof(GUIWidgetMatchStatusZombieRoyale), GameModeTypes.ZombieRoyale),
+        (nameof(GUIWidgetMatchStatusZombies), GameModeTypes.VorpZombies),
+        (nameof(GUIWidgetMatchStatusZombieSurvival), GameModeTypes.ZombieSurvival),
+        (nameof(GUIWidgetMatchStatusPayload), GameModeTypes.Payload),
     ];
 
     // Each in place of the match's own, with the match's fighters on it.
@@ -37,26 +38,21 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetMinimapSiege),
     ];
 
+    // Every mode's, from the modes' rows, but team war's, which the stage's match shows, and the duel's, which needs
+    // a match of its own.
     private static readonly string[] results =
     [
-        nameof(GUIWidgetGemGrabEnd),
-        nameof(GUIWidgetGemGrabEndFtue),
-        nameof(GUIWidgetRandomEventEnd),
-        nameof(GUIWidgetSiegeEnd),
-        nameof(GUIWidgetFFAEnd),
-        nameof(GUIWidgetMegaFFAEnd),
-        nameof(GUIWidgetZombieRoyaleEnd),
-        nameof(GUIWidgetZombiesEnd),
-        nameof(GUIWidgetZombieSurvivalEnd),
-        nameof(GUIWidgetCactusCrazeEnd),
-        nameof(GUIWidgetPayloadEnd),
-        nameof(GUIWidgetDragonHuntersEnd),
+        .. ModeDefinitions
+            .All.SelectMany(row => row.EndScreens)
+            .Select(end => end.Name)
+            .Distinct()
+            .Where(end => end is not nameof(GUIWidgetVorpWarEnd) and not nameof(GUIWidgetDuelEnd)),
     ];
 
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
-            // Their lives and the fighters left are their own mode's; the match shows its own status.
+            // Their lives, the fighters and the enemies left are their own mode's; the match shows its own status.
             .. ownStatuses.Select(own => new ScreenFixture(own.Widget, "battle", _ => PreviewStage.InMatch(own.Widget))
             {
                 Place = PreviewPlace.OwnMatch,

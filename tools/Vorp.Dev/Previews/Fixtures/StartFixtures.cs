@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.Match.Gamemode;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -10,18 +11,14 @@ public sealed class StartFixtures : IScreenFixtures
 {
     private const string Own = nameof(GUIWidgetGemGrabStartPlayers);
 
+    // Every mode's but team war's, from the modes' rows.
     private static readonly string[] lineUps =
     [
-        nameof(GUIWidgetRandomEventStartPlayers),
-        nameof(GUIWidgetSiegeStartPlayers),
-        nameof(GUIWidgetPayloadStartPlayers),
-        nameof(GUIWidgetZombiesStartPlayers),
-        nameof(GUIWidgetDragonHuntersStartPlayers),
-        nameof(GUIWidgetCactusCrazeStartPlayers),
-        nameof(GUIWidgetFreeForAllStartPlayers),
-        nameof(GUIWidgetMegaFFAStartPlayers),
-        nameof(GUIWidgetZombieRoyaleStartPlayers),
-        nameof(GUIWidgetZombieSurvivalStartPlayers),
+        .. ModeDefinitions
+            .All.Select(row => row.LineUp?.Name)
+            .OfType<string>()
+            .Distinct()
+            .Where(lineUp => lineUp != Own),
     ];
 
     public IEnumerable<ScreenFixture> Fixtures() =>

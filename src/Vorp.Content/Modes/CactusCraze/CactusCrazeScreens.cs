@@ -1,0 +1,33 @@
+using static Vorp.Content.Screens.Hud.WaveStatusScreens;
+using static Vorp.Content.Screens.LobbyScreens;
+using static Vorp.Content.Screens.Results.RankedResultScreens;
+
+namespace Vorp.Content.Modes;
+
+/// <summary>The screens of cactus craze's own: its wait, status and result.</summary>
+public sealed class CactusCrazeScreens : IContentPack
+{
+    public void Register()
+    {
+        Waiting(views => new GUIWidgetCactusCrazeStart { Views = views });
+        AssetCatalog.Register(
+            nameof(GUIWidgetMatchStatusCactusCraze),
+            () =>
+                Board(out var parts, Icons.Star, withAlive: false)
+                    .With(
+                        new GUIWidgetMatchStatusCactusCraze
+                        {
+                            livesParent = parts.LivesParent,
+                            lives = parts.Lives,
+                            zombiesTaggedLabel = parts.Tagged,
+                            bossBuffObject = parts.Buff,
+                            timeView = parts.Time,
+                            zombieMessageText = parts.Message,
+                            zombieMessageObject = parts.MessageObject,
+                            zombieMessageFX = parts.MessageEffect,
+                        }
+                    )
+        );
+        Coop<GUIWidgetCactusCrazeEnd>();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Qel.GUI;
+
+/// <summary>The duel's wait for a match.</summary>
+public sealed class GUIWidgetDuelStart : GUIWidgetGemGrabStart;

@@ -1,0 +1,4 @@
+namespace Qel.GUI;
+
+/// <summary>The line-up of a random event.</summary>
+public sealed class GUIWidgetRandomEventStartPlayers : GUIWidgetGemGrabStartPlayers;

@@ -1,0 +1,4 @@
+namespace Qel.GUI;
+
+/// <summary>The result screen of team war.</summary>
+public class GUIWidgetVorpWarEnd : GUIWidgetGemGrabEnd;
