@@ -86,7 +86,7 @@ public partial class Character
         var shared = ItemConfig.GetItemConfig(CharacterType)?.SharedData;
         var bone = shared is null
             ? null
-            : root.FindChildByPartialName(shared.GetString("third_person_camera_attach", "RootBone"));
+            : root.FindChildByPartialName(DataRecord.Read<CharacterMovement>(shared).ThirdPersonCameraAttach);
         anchor.SetParent(bone ?? root);
         anchor.SetPose((root.FindChildByPartialName("Head") ?? bone ?? root).Position, root.Rotation);
     }

@@ -146,8 +146,8 @@ public partial class Character
         if (item is null || IsInitialized)
             return;
         var skin = item.GetCurrentSkin();
-        FirstPersonPrefabAddress = (skin?.RawConfig).GetString("firstPersonPrefab");
-        ThirdPersonPrefabAddress = (skin?.RawConfig).GetString("thirdPersonPrefab");
+        FirstPersonPrefabAddress = skin?.Fields.FirstPersonPrefab ?? "";
+        ThirdPersonPrefabAddress = skin?.Fields.ThirdPersonPrefab ?? "";
         CostumeId = skin?.Type ?? "";
         InitializeFrom(item);
     }
@@ -288,7 +288,7 @@ public partial class Character
     {
         CharacterType = item.Type;
         CharacterLevel = item.Level;
-        SkinColorId = item.Data.GetString("skinColor", DefaultSkinColorId)!;
+        SkinColorId = item.DataFields.SkinColor ?? DefaultSkinColorId;
         InitializeStats();
         FinishInitialization();
     }

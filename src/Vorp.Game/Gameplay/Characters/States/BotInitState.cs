@@ -71,7 +71,7 @@ public class BotInitState : CharacterState, IDisposable
         return
         [
             .. drawn
-                .Where(costume => (costume?.RawConfig).GetString("passive_script") is not "")
+                .Where(costume => (costume?.Fields.PassiveScript ?? "") is not "")
                 .Select(costume => costume!.Type)
                 .Distinct(),
         ];
@@ -86,7 +86,7 @@ public class BotInitState : CharacterState, IDisposable
         var levelStats = ItemConfig.GetItemLevelStats(cardType, level);
         if (levelStats is null)
             logger.Error($"Bot is trying to init null levelstats card: {cardType} {level}");
-        if (levelStats.GetString("addressable_path") is not { Length: > 0 } address)
+        if (DataRecord.Read<CardModelLevel>(levelStats).AddressablePath is not { Length: > 0 } address)
         {
             done(null);
             return;
