@@ -206,7 +206,7 @@ public partial class PlayerCharacter : Character
     protected void StartIn(CharacterState first)
     {
         AddAllowedStates(first, new CharacterBattleState(), new CharacterDieState(), new CharacterRespawnState());
-        ChangeState(first.GetType(), CurrentGameFrame);
+        ChangeState(first.GetType());
     }
 
     protected override void OnCreate()

@@ -42,9 +42,9 @@ public class CharacterInitState : CharacterState
         return difficulty;
     }
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         logger.Debug($"CharacterInitState on enter for {character.Object.Name}");
         HandleSpawningWithAuthorityInfo();
     }
@@ -63,7 +63,7 @@ public class CharacterInitState : CharacterState
     private void HandleFPSHandLoaded(AssetHandle<Template> handle)
     {
         if (character.CurrentState == this)
-            character.ChangeState(typeof(CharacterBattleState), Character.CurrentGameFrame);
+            character.ChangeState<CharacterBattleState>();
         if (character.IsServer)
             character.StartRoutine(WaitForInventory(CreatePlayerItems, NetClient.Active ? 0 : DedicatedServerDelay));
         if (!character.HasAuthority)
