@@ -1,5 +1,6 @@
 using Qel.Friends;
 using Qel.GUI;
+using Qel.NetworkRequestModule;
 using Qel.Utility;
 using Qel.Values;
 
@@ -105,14 +106,15 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     /// <summary>
     /// Friends' pushes wait for the end of the match, which may have brought new recent players. Leaving it, the
-    /// player is in the menu again for their friends too.
+    /// player is in the menu again for their friends too; unless the game is being taken down (a reset), whose
+    /// requests have stopped and whose next friend module says so itself as it starts.
     /// </summary>
     private void HoldFriendUpdates(bool holding)
     {
         if (friendManager is not { } friends)
             return;
         friends.AllowWebSocketUpdates = !holding;
-        if (holding)
+        if (holding || !NetworkRequestManager.IsQueueStarted)
             return;
         friends.RefreshRecentPlayers();
         FriendManager.ReportBackInMenu();
