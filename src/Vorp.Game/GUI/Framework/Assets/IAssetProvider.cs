@@ -1,15 +1,9 @@
 namespace Qel.Assets;
 
 /// <summary>Loads assets by id, at once, and keeps them until told to unload them.</summary>
-public interface IAssetProvider
+public interface IAssetProvider : IAssetStore
 {
-    bool TryGetAsset(string assetId, out object? asset);
-
     object? LoadAsset(string assetId);
 
     IList<object?> LoadAssets(IList<string> assetIds);
-
-    void UnloadAsset(string assetId);
-
-    void UnloadAssets();
 }
