@@ -68,15 +68,15 @@ public sealed class RankedResultScreens : IContentPack
         );
         var root = Layout
             .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
-            .Inactive()
-            .With(new FreeCursor())
-            .States(
+            .EndStates(
                 out var states,
-                new("DEFAULT", waiting),
-                new(EndScreenRoutines.Winner, victory, podium, confetti),
-                new(EndScreenRoutines.Loser, defeat, podium),
-                new(EndScreenRoutines.Draw, draw, podium),
-                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
+                podium,
+                waiting,
+                victory,
+                confetti,
+                defeat,
+                (EndScreenRoutines.Draw, draw),
+                unavailable
             );
         screen = new T
         {
@@ -139,15 +139,15 @@ public sealed class RankedResultScreens : IContentPack
                 Strata.Bars,
                 new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
             )
-            .Inactive()
-            .With(new FreeCursor())
-            .States(
+            .EndStates(
                 out var states,
-                new("DEFAULT", waiting),
-                new(EndScreenRoutines.Winner, victory, podium, confetti),
-                new(EndScreenRoutines.Loser, defeat, podium),
-                new("WELLPLAYED", praised, podium),
-                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
+                podium,
+                waiting,
+                victory,
+                confetti,
+                defeat,
+                ("WELLPLAYED", praised),
+                unavailable
             );
         screen = new T
         {

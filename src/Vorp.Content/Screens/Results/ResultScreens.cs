@@ -113,15 +113,15 @@ public sealed class ResultScreens : IContentPack
                 Strata.Bars,
                 new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
             )
-            .Inactive()
-            .With(new FreeCursor())
-            .States(
+            .EndStates(
                 out var states,
-                new("DEFAULT", waiting),
-                new(EndScreenRoutines.Winner, victory, teams, confetti),
-                new(EndScreenRoutines.Loser, defeat, teams),
-                new(EndScreenRoutines.Draw, draw, teams),
-                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
+                teams,
+                waiting,
+                victory,
+                confetti,
+                defeat,
+                (EndScreenRoutines.Draw, draw),
+                unavailable
             );
         screen = new T
         {
