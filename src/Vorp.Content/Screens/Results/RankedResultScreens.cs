@@ -68,16 +68,7 @@ public sealed class RankedResultScreens : IContentPack
         );
         var root = Layout
             .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
-            .EndStates(
-                out var states,
-                podium,
-                waiting,
-                victory,
-                confetti,
-                defeat,
-                (EndScreenRoutines.Draw, draw),
-                unavailable
-            );
+            .EndStates(out var states, podium, waiting, victory, confetti, defeat, draw, unavailable);
         screen = new T
         {
             gameModeType = mode,
@@ -139,16 +130,7 @@ public sealed class RankedResultScreens : IContentPack
                 Strata.Bars,
                 new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
             )
-            .EndStates(
-                out var states,
-                podium,
-                waiting,
-                victory,
-                confetti,
-                defeat,
-                ("WELLPLAYED", praised),
-                unavailable
-            );
+            .EndStates(out var states, podium, waiting, victory, confetti, defeat, praised, unavailable, "WELLPLAYED");
         screen = new T
         {
             gameModeType = mode,

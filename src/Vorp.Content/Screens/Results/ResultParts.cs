@@ -14,7 +14,8 @@ public static class ResultParts
 
     /// <summary>
     /// Frees the cursor over an end screen's root, hidden until opened, and names its states: waiting, each verdict
-    /// with the match's cast beside it (confetti on a win), and the match that cannot be shown.
+    /// with the match's cast beside it (confetti on a win; the third verdict under a name of the screen's own where it
+    /// is not a draw), and the match that cannot be shown.
     /// </summary>
     public static SceneObject EndStates(
         this SceneObject root,
@@ -24,8 +25,9 @@ public static class ResultParts
         SceneObject victory,
         SceneObject confetti,
         SceneObject defeat,
-        (string Name, SceneObject Look) third,
-        SceneObject unavailable
+        SceneObject draw,
+        SceneObject unavailable,
+        string drawState = EndScreenRoutines.Draw
     ) =>
         root.Inactive()
             .With(new FreeCursor())
@@ -34,7 +36,7 @@ public static class ResultParts
                 new("DEFAULT", waiting),
                 new(EndScreenRoutines.Winner, victory, cast, confetti),
                 new(EndScreenRoutines.Loser, defeat, cast),
-                new(third.Name, third.Look, cast),
+                new(drawState, draw, cast),
                 new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
             );
 

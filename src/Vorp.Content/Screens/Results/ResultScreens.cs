@@ -113,16 +113,7 @@ public sealed class ResultScreens : IContentPack
                 Strata.Bars,
                 new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
             )
-            .EndStates(
-                out var states,
-                teams,
-                waiting,
-                victory,
-                confetti,
-                defeat,
-                (EndScreenRoutines.Draw, draw),
-                unavailable
-            );
+            .EndStates(out var states, teams, waiting, victory, confetti, defeat, draw, unavailable);
         screen = new T
         {
             gameModeType = mode,
