@@ -1,11 +1,15 @@
-using Qel.Assets;
-
 namespace Qel.Assets.Async;
 
 /// <summary>Loads assets by id through handles, and keeps them until told to unload them.</summary>
-public interface IAsyncAssetProvider : IAssetStore
+public interface IAsyncAssetProvider
 {
+    bool TryGetAsset(string assetId, out object? asset);
+
     AssetHandle<object> LoadAssetAsync(string assetId);
 
     AssetHandle<IList<object?>> LoadAssetsAsync(IList<string> assetIds);
+
+    void UnloadAsset(string assetId);
+
+    void UnloadAssets();
 }

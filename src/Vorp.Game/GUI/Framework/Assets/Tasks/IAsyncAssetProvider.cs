@@ -1,11 +1,15 @@
-using Qel.Assets;
-
 namespace Qel.Assets.Tasks;
 
 /// <summary>Loads assets by id through tasks, and keeps them until told to unload them.</summary>
-public interface IAsyncAssetProvider : IAssetStore
+public interface IAsyncAssetProvider
 {
+    bool TryGetAsset(string assetId, out object? asset);
+
     Task<object?> LoadAssetAsync(string assetId);
 
     Task<IList<object?>> LoadAssetsAsync(IList<string> assetIds);
+
+    void UnloadAsset(string assetId);
+
+    void UnloadAssets();
 }
