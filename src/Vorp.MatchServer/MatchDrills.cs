@@ -64,7 +64,7 @@ internal static class MatchDrills
             person.SetSpawnPosition(position, rotation);
         }
         person.Controller.IsRespawning = true;
-        person.ChangeState(typeof(CharacterBattleState));
+        person.ChangeState<CharacterBattleState>();
         person.Controller.IsRespawning = false;
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class DedicatedServerTests
                 clock.RunUntil(() => server.Latest("drilled").GetString("drill") == drill, 60),
                 $"The server never reported {drill}"
             );
-            var applied = server.Latest("drilled").GetLong("at");
+            var applied = server.Latest("drilled").GetField("at").AsLong();
             Note(drill, applied, shown);
             return applied;
         }

@@ -148,7 +148,7 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
         clock.RunFor(2 * tickSeconds);
         Assert.IsType<CharacterBattleState>(Me.CurrentState);
         var fellAgain = false;
-        Me.OnStateChangeEvent += (_, _) => fellAgain |= Me.CurrentState is CharacterDieState;
+        Me.OnStateChangeEvent += _ => fellAgain |= Me.CurrentState is CharacterDieState;
         WaitFor(() => !Me.IsDead && Me.inputState == InputState.ALLOW_ALL);
         clock.RunFor(1);
         Assert.False(fellAgain);

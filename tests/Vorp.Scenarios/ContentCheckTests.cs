@@ -29,6 +29,31 @@ public sealed class ContentCheckTests
     )]
     [InlineData("data/items/blasters/yarrix.json", "\"clip_size\": 4,", "\"clip_sise\": 4,", Yarrix + ".level_info[0]")]
     [InlineData("data/items/characters.json", "\"max_armor\"", "\"max_armour\"", "FIGHTER.level_info[0]")]
+    [InlineData("data/items/characters.json", "\"air_drag\"", "\"air_drag_\"", "FIGHTER.shared_data.air_drag_")]
+    [InlineData(
+        "data/game/store.json",
+        "\"minutesDelayBetweenDisplays\"",
+        "\"minutesDelayBetweenDisplay\"",
+        "OFFERS_CONFIG.minutesDelayBetweenDisplay"
+    )]
+    [InlineData(
+        "data/game/ads.json",
+        "\"session_cap\": 3",
+        "\"session_cap\": \"three\"",
+        "INTERSTITIAL_RULES.session_cap"
+    )]
+    [InlineData(
+        "data/game/levels.json",
+        "\"xp_required\": 80",
+        "\"xp_required\": 80.5",
+        "PLAYER_LEVELS[1].xp_required"
+    )]
+    [InlineData(
+        "data/items/characters.json",
+        "\"ledge_handling\": true",
+        "\"ledge_handling\": 1",
+        "FIGHTER.shared_data"
+    )]
     [InlineData(
         "data/game/characters.json",
         "\"DEATH_WAIT_TIME\": 2",

@@ -36,7 +36,7 @@ internal sealed class FriendCards(PushHub pushes, FriendRules rules)
         [.. playerIds.Select(id => Player.Find(db, id)).OfType<Player>().Select(player => Of(db, player))];
 
     public static int Trophies(Transaction db, string playerId) =>
-        db.Inventory(playerId).Find("TROPHY_ROAD")?.Data.GetInt("trophies") ?? 0;
+        ItemDataJson.Read(db.Inventory(playerId).Find("TROPHY_ROAD")?.Data).Trophies ?? 0;
 
     public void EnterMatch(Transaction db, string playerId, string matchId) =>
         db.Execute(

@@ -25,7 +25,8 @@ public sealed partial class FriendsFeature
         var profile = inventory.Find("PROFILE_DATA")?.Data ?? [];
         var character = inventory.Find("VORP_CHARACTER")?.Data ?? [];
         var blasters = inventory.InCategory("WEAPONS");
-        int Wins(string mode) => inventory.Find($"MEDAL_ROAD_{mode}")?.Data.GetInt("wins") ?? 0;
+        int Wins(string mode) => ItemDataJson.Read(inventory.Find($"MEDAL_ROAD_{mode}")?.Data).Wins ?? 0;
+        var fields = ItemDataJson.Read(profile);
         var card = cards.Of(db, player);
         return new(
             new(blasters.Count == 0 ? 0 : blasters.Max(blaster => blaster.Level) + 1, blasters.Count),
@@ -38,10 +39,10 @@ public sealed partial class FriendsFeature
             player.Id,
             character.GetTexts("costume").FirstOrDefault() ?? "",
             (string?)character["skinColor"] ?? "",
-            new(card.playerTrophies, Math.Max(card.playerTrophies, profile.GetInt("highest_trophies"))),
+            new(card.playerTrophies, Math.Max(card.playerTrophies, fields.HighestTrophies ?? 0)),
             [.. Loadouts.Of(db, player.Id, "")],
             new(
-                profile.GetInt("wins"),
+                fields.Wins ?? 0,
                 Wins("FREEFORALL"),
                 Wins("GEMRUSH"),
                 Wins("VORPWAR"),

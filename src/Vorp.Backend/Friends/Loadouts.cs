@@ -25,7 +25,7 @@ public static class Loadouts
                 .Select(blaster => new LoadoutBlaster(
                     blaster.Type,
                     Attached(db, blaster, "POWER_CARDS"),
-                    blaster.Data.GetInt("trophies"),
+                    ItemDataJson.Read(blaster.Data).Trophies ?? 0,
                     blaster.Level,
                     Attached(db, blaster, "BLASTER_SKIN")
                 )),

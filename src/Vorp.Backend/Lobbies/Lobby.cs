@@ -215,7 +215,7 @@ internal sealed record Lobby(string Id, string LeaderId, string GameMode, string
             character.GetTexts("costume").FirstOrDefault() ?? "",
             (string?)character["skinColor"] ?? "",
             [.. Loadouts.Of(db, playerId, GameMode)],
-            inventory.Find("MEDAL_ROAD_VORPZOMBIES")?.Data.GetInt("medals") ?? 0,
+            ItemDataJson.Read(inventory.Find("MEDAL_ROAD_VORPZOMBIES")?.Data).Medals ?? 0,
             inventory.AmountOf("MASTERY_XP")
         );
     }

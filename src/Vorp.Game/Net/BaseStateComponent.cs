@@ -9,11 +9,11 @@ public class BaseStateComponent : Component, IState
 
     public virtual byte StateToByte() => 0;
 
-    public virtual void OnEnter(IStateMachine machine, bool isReplay, object? args) { }
+    public virtual void OnEnter(IStateMachine machine, bool isReplay) { }
 
-    public virtual void OnExit(bool isReplay, bool destroy, object? args) { }
+    public virtual void OnExit(bool isReplay, bool destroy) { }
 
-    public virtual void Execute(float deltaTime, bool isReplay, object? args) { }
+    public virtual void Execute(float deltaTime, bool isReplay, IStateMachine machine) { }
 
     public virtual void OnMessage(int message, bool isReplay, params object?[]? args) { }
 

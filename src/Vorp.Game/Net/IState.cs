@@ -14,11 +14,16 @@ public interface IState
     /// <summary>The state's number on the network.</summary>
     byte StateToByte();
 
-    void OnEnter(IStateMachine machine, bool isReplay, object? args);
+    /// <summary>
+    /// The state becomes current. A transition that brings an argument enters a state that takes one through its
+    /// <see cref="IStateEnteredWith{TArgs}"/> instead.
+    /// </summary>
+    void OnEnter(IStateMachine machine, bool isReplay);
 
-    void OnExit(bool isReplay, bool destroy, object? args);
+    void OnExit(bool isReplay, bool destroy);
 
-    void Execute(float deltaTime, bool isReplay, object? args);
+    /// <summary>One step of the state, run by that machine.</summary>
+    void Execute(float deltaTime, bool isReplay, IStateMachine machine);
 
     void OnMessage(int message, bool isReplay, params object?[]? args);
 

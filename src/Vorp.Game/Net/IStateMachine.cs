@@ -15,7 +15,13 @@ public interface IStateMachine
     void AddAllowedStates(params IState[] states);
 
     /// <summary>Enters the first allowed state of exactly that type; false when nothing changed.</summary>
-    bool ChangeState(Type stateType, object? args = null);
+    bool ChangeState(Type stateType);
+
+    /// <summary>
+    /// As <see cref="ChangeState(Type)"/>, entering it with the argument. A state found that does not take an argument
+    /// of this type is refused, with an error that names it.
+    /// </summary>
+    bool ChangeState<TArgs>(Type stateType, TArgs args);
 
     void SendMessageToCurrentState(int message, bool isReplay, params object?[]? args);
 

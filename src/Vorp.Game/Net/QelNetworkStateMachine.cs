@@ -15,8 +15,8 @@ public class QelNetworkStateMachine : QelNetworkBehaviourSimulatedObject, IState
     private Routine? _updateInstance;
     private bool _autoSimulation;
 
-    /// <summary>Raised after a live transition from one state to another, with the transition's argument.</summary>
-    public event Action<QelNetworkStateMachine, object?>? OnStateChangeEvent;
+    /// <summary>Raised after a live transition from one state to another; the state entered is the current one.</summary>
+    public event Action<QelNetworkStateMachine>? OnStateChangeEvent;
 
     public RoutinePhase executeOn { get; set; } = RoutinePhase.Update;
 
@@ -66,7 +66,9 @@ public class QelNetworkStateMachine : QelNetworkBehaviourSimulatedObject, IState
 
     public void StopUpdate() => _updateInstance?.Stop();
 
-    public virtual bool ChangeState(Type stateType, object? args = null)
+    public bool ChangeState(Type stateType) => ChangeState(stateType, default(StateArguments.None));
+
+    public virtual bool ChangeState<TArgs>(Type stateType, TArgs args)
     {
         if (!MayUpdate || currentState?.GetType() == stateType)
             return false;
@@ -77,15 +79,25 @@ public class QelNetworkStateMachine : QelNetworkBehaviourSimulatedObject, IState
             EngineLog.Error($"ChangeState: Failed to find {stateType} in allowed states {this}");
             return false;
         }
+        if (!StateArguments.Check<TArgs>(next))
+            return false;
 
         var left = currentState;
-        left?.OnExit(isReplay: false, destroy: false, args);
+        left?.OnExit(isReplay: false, destroy: false);
         (previousState, currentState) = (left, next);
-        next.OnEnter(this, isReplay: false, args);
+        StateArguments.Enter(next, this, isReplay: false, args);
         if (left is not null)
-            OnStateChangeEvent?.Invoke(this, args);
+            OnStateChangeEvent?.Invoke(this);
         return true;
     }
+
+    /// <summary>Enters the allowed state of exactly that type, without an argument.</summary>
+    public bool ChangeState<TState>()
+        where TState : global::IState => ChangeState(typeof(TState));
+
+    /// <summary>Enters the allowed state of exactly that type with the argument, which it must declare that it takes.</summary>
+    public bool ChangeState<TState, TArgs>(TArgs args)
+        where TState : IStateEnteredWith<TArgs> => ChangeState(typeof(TState), args);
 
     /// <summary>Replays a transition: it needs no authority and raises no event. True if the machine is in that state.</summary>
     public bool SetState(Type stateType)
@@ -96,9 +108,9 @@ public class QelNetworkStateMachine : QelNetworkBehaviourSimulatedObject, IState
             return false;
 
         var left = currentState;
-        left?.OnExit(isReplay: true, destroy: false, this);
+        left?.OnExit(isReplay: true, destroy: false);
         (previousState, currentState) = (left, next);
-        next.OnEnter(this, isReplay: true, null);
+        next.OnEnter(this, isReplay: true);
         return true;
     }
 

@@ -163,23 +163,25 @@ public sealed class NetworkRequestTests : EngineTest
     }
 
     [Theory]
-    [InlineData("""{"response_type":"result","response_data":7}""", true)]
-    [InlineData("""{"response_type":"result"}""", false)]
-    public void An_envelope_updates_the_inventory_before_it_answers_and_sets_the_clock(string result, bool answers)
+    [InlineData("""{"response_type":"result","response_data":7}""", "inventory|answer 7")]
+    [InlineData("""{"response_type":"result"}""", "inventory")]
+    [InlineData(
+        """{"response_type":"notice","response_data":1},{"response_type":"result","response_data":7}""",
+        """answer {"response_type":"notice","response_data":1}|inventory|answer 7"""
+    )]
+    public void An_envelope_updates_the_inventory_before_it_answers_and_sets_the_clock(string result, string expected)
     {
         var envelope = $$$"""
             {"result_array":[{{{result}}},{"response_type":"quests"},
             {"response_type":"inventory","response_data":{"items":[]}}]}
             """;
         server.Reply(200, envelope, ("x-metadata", """{"timestamp":"4102444800"}"""));
-        NetworkRequest.Get("/buy", answer => events.Add($"answer {answer}"));
+        NetworkRequest.Get("/buy", answer => events.Add($"answer {answer?.ToJsonString()}"));
         RunFor(1);
 
-        // A result without data leaves nothing to answer with.
+        // A result without data leaves nothing to answer with; an element of another kind is answered whole.
         Assert.Equal(
-            answers
-                ? [GameEvents.INVENTORY_UPDATE_RECEIVED.Name, "answer 7"]
-                : [GameEvents.INVENTORY_UPDATE_RECEIVED.Name],
+            expected.Split('|').Select(line => line == "inventory" ? GameEvents.INVENTORY_UPDATE_RECEIVED.Name : line),
             events
         );
         Assert.Equal(2100, NetworkRequestManager.UtcNow.Year);

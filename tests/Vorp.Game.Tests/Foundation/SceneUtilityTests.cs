@@ -101,8 +101,8 @@ public sealed class SceneUtilityTests : EngineTest
     public void A_load_asked_for_twice_calls_back_once_and_leaks_no_handle()
     {
         var template = AssetCatalog.Register("Crate", () => new SceneObject());
-        List<(Template?, object?)> calls = [];
-        using (var loader = new AddressableLoader("mine"))
+        List<Template?> calls = [];
+        using (var loader = new AddressableLoader())
         {
             loader.LoadAddressable("Crate", Loaded);
             loader.LoadAddressable("Crate", Loaded);
@@ -110,10 +110,10 @@ public sealed class SceneUtilityTests : EngineTest
             Step(2);
         }
         ExpectError("received Null String");
-        Assert.Equal([(template, "mine")], calls);
+        Assert.Equal([template], calls);
         Assert.Equal(0, AssetCatalog.OpenHandles);
 
-        void Loaded(Template? prefab, object? args) => calls.Add((prefab, args));
+        void Loaded(Template? prefab) => calls.Add(prefab);
     }
 
     [Fact]

@@ -14,11 +14,11 @@ public sealed class StateMachineTests : EngineTest
 
         public byte StateToByte() => 1;
 
-        public void OnEnter(IStateMachine machine, bool isReplay, object? args) => Note($"enter {args}");
+        public void OnEnter(IStateMachine machine, bool isReplay) => Note("enter");
 
-        public void OnExit(bool isReplay, bool destroy, object? args) => Note($"exit {args}");
+        public void OnExit(bool isReplay, bool destroy) => Note("exit");
 
-        public void Execute(float deltaTime, bool isReplay, object? args) => Steps++;
+        public void Execute(float deltaTime, bool isReplay, IStateMachine machine) => Steps++;
 
         public void OnMessage(int message, bool isReplay, params object?[]? args) => Note($"message {message}");
 
@@ -28,28 +28,37 @@ public sealed class StateMachineTests : EngineTest
 
         public void Dispose() => Note("dispose");
 
-        private void Note(string call) => calls.Add($"{GetType().Name} {call}");
+        protected void Note(string call) => calls.Add($"{GetType().Name} {call}");
     }
 
-    private sealed class Dozing(List<string> calls) : Idle(calls);
+    private sealed class Dozing(List<string> calls) : Idle(calls), IStateEnteredWith<int>
+    {
+        public void OnEnter(IStateMachine machine, bool isReplay, int args) => Note($"enter {args}");
+    }
 
     [Fact]
-    public void States_change_by_exact_type_and_are_disposed_without_an_exit()
+    public void States_change_by_exact_type_take_only_their_argument_and_are_disposed_without_an_exit()
     {
         var machine = Spawn(new StateMachine());
         machine.AddAllowedStates(new Dozing(calls), new Idle(calls));
         Assert.Equal(255, machine.CurrentStateByte);
 
-        Type[] wanted = [typeof(Idle), typeof(Idle), typeof(string), typeof(Dozing)];
         Assert.Equal(
-            [true, false, false, true],
-            wanted.Select((type, index) => machine.ChangeState(type, index)).ToList()
+            [true, false, false, false, true],
+            [
+                machine.ChangeState<Idle>(),
+                machine.ChangeState<Idle>(),
+                machine.ChangeState(typeof(string)),
+                machine.ChangeState(typeof(Dozing), "three"),
+                machine.ChangeState<Dozing, int>(3),
+            ]
         );
+        ExpectError("ChangeState: Dozing is not entered with String");
         Assert.IsType<Idle>(machine.PreviousState);
         machine.SendMessageToCurrentState(7, false);
         machine.DestroyNow();
         Assert.Equal(
-            ["Idle enter 0", "Idle exit 3", "Dozing enter 3", "Dozing message 7", "Dozing dispose", "Idle dispose"],
+            ["Idle enter", "Idle exit", "Dozing enter 3", "Dozing message 7", "Dozing dispose", "Idle dispose"],
             calls
         );
     }
@@ -62,7 +71,7 @@ public sealed class StateMachineTests : EngineTest
             .With(new Idle(calls), out var state)
             .Spawn();
         Step();
-        machine.ChangeState(typeof(Idle));
+        machine.ChangeState<Idle>();
         machine.StartUpdate();
         Step(3);
         holder.Active = false;

@@ -203,7 +203,7 @@ public sealed class ComponentTests : GuiTest
     [Fact]
     public void Selections_wrap_round()
     {
-        var view = Spawn(new UILabelSelectionView { label = new Label() });
+        var view = Spawn(new UILabelSelectionView<string> { label = new Label() });
         Array.ForEach(["a", "b", "c"], key => view.Add(key, key.ToUpperInvariant()));
         (Action Step, string Shown)[] steps =
         [

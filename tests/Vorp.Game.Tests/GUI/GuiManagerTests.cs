@@ -142,8 +142,8 @@ public sealed class GuiManagerTests : GuiTest
         ExpectError("Second takes no argument of type Int32");
         Assert.True(first.IsCurrent);
 
-        Gui.openWindowModifier += (_, _) => true;
-        Gui.openWindowModifier += (id, _) => id != nameof(Second);
+        Gui.openWindowModifier += _ => true;
+        Gui.openWindowModifier += id => id != nameof(Second);
         Assert.False(Gui.TryOpen<Second>());
         Assert.Null(Gui.OpenWindowAsync<Second>());
         Step(2);

@@ -178,7 +178,7 @@ public sealed class AchievementTests : BackendTest
 
     private void SetDirty()
     {
-        achievements.SetAchievementsDirty(null);
+        achievements.SetAchievementsDirty();
         Assert.True(achievements.IsDirty);
     }
 

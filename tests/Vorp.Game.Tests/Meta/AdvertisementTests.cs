@@ -209,9 +209,9 @@ public sealed class AdvertisementTests : BackendTest
         int? interval
     )
     {
-        var tiers = JsonText.Parse(Config)!["INTERSTITIAL_RULES"]!["longtime_player_config"];
-        var tier = AdvertisementManager.ChooseTier(tiers, days, battles);
-        Assert.Equal(interval, tier is null ? null : tier.GetInt("ad_interval"));
+        var rules = DataRecord.Read<InterstitialRules>(JsonText.Parse(Config)![InterstitialRules.Section]);
+        var tier = AdvertisementManager.ChooseTier(rules.LongtimePlayerConfig, days, battles);
+        Assert.Equal(interval, tier?.AdInterval);
     }
 
     [Fact]

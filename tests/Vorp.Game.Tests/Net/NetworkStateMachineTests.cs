@@ -11,14 +11,14 @@ public sealed class NetworkStateMachineTests : EngineTest
     public NetworkStateMachineTests()
     {
         new SceneObject().With(new Replica("Machine"), machine, new Idle(calls), new Final(calls)).Spawn();
-        machine.OnStateChangeEvent += (_, args) => calls.Add($"changed {args}");
+        machine.OnStateChangeEvent += changed => calls.Add($"changed {changed.CurrentState!.GetType().Name}");
         Step();
     }
 
     [Fact]
     public void Without_authority_only_replayed_transitions_happen()
     {
-        Assert.False(machine.ChangeState(typeof(Idle)));
+        Assert.False(machine.ChangeState<Idle>());
         Assert.Equal(255, machine.CurrentStateByte);
 
         Assert.True(machine.SetState(typeof(Idle)));
@@ -34,28 +34,33 @@ public sealed class NetworkStateMachineTests : EngineTest
     {
         machine.needAuthorityToUpdate = false;
 
-        Assert.True(machine.ChangeState(typeof(Idle), 1));
-        Assert.False(machine.ChangeState(typeof(Idle), 2));
-        Assert.False(machine.ChangeState(typeof(BaseStateComponent), 3));
+        Assert.True(machine.ChangeState<Idle>());
+        Assert.False(machine.ChangeState<Idle>());
+        Assert.False(machine.ChangeState(typeof(BaseStateComponent)));
         ExpectError("ChangeState: Failed to find");
-        Assert.True(machine.ChangeState(typeof(Final), 4));
-        Assert.False(machine.ChangeState(typeof(Idle), 5));
+        Assert.False(machine.ChangeState(typeof(Final), "four"));
+        ExpectError("ChangeState: Final is not entered with String");
+        Assert.True(machine.ChangeState<Final, int>(4));
+        Assert.False(machine.ChangeState<Idle>());
 
-        Assert.Equal(["enter Idle False", "exit Idle False", "enter Final False", "changed 4"], calls);
+        Assert.Equal(["enter Idle False", "exit Idle False", "enter Final False 4", "changed Final"], calls);
         Assert.IsType<Idle>(machine.PreviousState);
     }
 
     private class Idle(List<string> calls) : BaseStateComponent
     {
-        public override void OnEnter(IStateMachine machine, bool isReplay, object? args) =>
-            calls.Add($"enter {GetType().Name} {isReplay}");
+        public override void OnEnter(IStateMachine machine, bool isReplay) => Note("enter", isReplay);
 
-        public override void OnExit(bool isReplay, bool destroy, object? args) =>
-            calls.Add($"exit {GetType().Name} {isReplay}");
+        public override void OnExit(bool isReplay, bool destroy) => Note("exit", isReplay);
+
+        protected void Note(string call, bool isReplay, string argument = "") =>
+            calls.Add($"{call} {GetType().Name} {isReplay}{argument}");
     }
 
-    private sealed class Final(List<string> calls) : Idle(calls)
+    private sealed class Final(List<string> calls) : Idle(calls), IStateEnteredWith<int>
     {
+        public void OnEnter(IStateMachine machine, bool isReplay, int args) => Note("enter", isReplay, $" {args}");
+
         public override bool CanTransitionTo(Type stateType, bool isReplay) => false;
     }
 }

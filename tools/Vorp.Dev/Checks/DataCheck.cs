@@ -7,7 +7,8 @@ namespace Vorp.Dev.Checks;
 /// <summary>
 /// Every section that a match reads (<see cref="MatchData.Sections"/>) fits its record, in the files of data/, and
 /// those files hold no key that no record reads; every blaster and points item, and every character's level, fits its
-/// record.
+/// record; and every object of data/ that a <see cref="DataRecord"/> reads (<see cref="DataRecords.Sources"/>) holds
+/// only keys that its record reads, with values of their types.
 /// </summary>
 public sealed class DataCheck : IContentCheck
 {
@@ -17,6 +18,8 @@ public sealed class DataCheck : IContentCheck
             .Distinct()
             .Concat(Repository.Files(MatchData.BlasterItemFolder, "*.json"))
             .Append(CharacterItemLevel.File)
+            .Concat(DataRecords.Sources.SelectMany(source => RecordFiles(source.File)))
+            .Distinct()
             .SelectMany(file => Findings(file, Repository.Read(file)));
 
     /// <summary>What does not fit in one data file, given as its path from the checkout's root and its text.</summary>
@@ -31,10 +34,20 @@ public sealed class DataCheck : IContentCheck
         {
             return [new(file, "(the file)", $"it is not JSON: {error.Message}")];
         }
-        return file == CharacterItemLevel.File ? Characters(file, root)
+        var records = DataRecords
+            .Sources.Where(source => source.Holds(file))
+            .SelectMany(source => source.Check(root))
+            .Select(fault => new Finding(file, fault.Key, fault.Problem));
+        var matchData =
+            file == CharacterItemLevel.File ? Characters(file, root)
             : file.StartsWith(MatchData.BlasterItemFolder + "/", StringComparison.Ordinal) ? Items(file, root)
-            : Sections(file, root);
+            : MatchData.Sections.Any(section => section.File == file) ? Sections(file, root)
+            : [];
+        return matchData.Concat(records);
     }
+
+    private static IEnumerable<string> RecordFiles(string path) =>
+        path.EndsWith(".json", StringComparison.Ordinal) ? [path] : Repository.Files(path, "*.json");
 
     private static IEnumerable<Finding> Sections(string file, JsonNode? root)
     {

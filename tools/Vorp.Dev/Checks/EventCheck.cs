@@ -5,12 +5,12 @@ using Qel;
 namespace Vorp.Dev.Checks;
 
 /// <summary>
-/// Every shared event name (<see cref="GameEventName"/> and the typed <see cref="GameEvents"/>) is raised and heard
-/// somewhere in the game, or a line below says why not. A name used nowhere is dead and goes.
+/// Every event of <see cref="GameEvents"/> is raised and heard somewhere in the game, or a line below says why not. An
+/// event used nowhere is dead and goes.
 /// </summary>
 public sealed partial class EventCheck : IContentCheck
 {
-    private const string NameFile = "src/Vorp.Game/Foundation/Events/GameEventName.cs";
+    private const string EventsFolder = "src/Vorp.Game/Foundation/Events";
 
     /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
     private static readonly Dictionary<string, string> raisedForOthers = new()
@@ -76,8 +76,6 @@ public sealed partial class EventCheck : IContentCheck
 
     public IEnumerable<Finding> Run()
     {
-        // Every event is a typed field of GameEvents; no name constants are left to judge.
-        var constants = new Dictionary<string, string>();
         var typed = typeof(GameEvents)
             .GetFields(BindingFlags.Public | BindingFlags.Static)
             .ToDictionary(
@@ -87,32 +85,20 @@ public sealed partial class EventCheck : IContentCheck
         var sources = Repository
             .Files("src/Vorp.Game", "*.cs")
             .Concat(Repository.Files("src/Vorp.Content", "*.cs"))
-            .Where(file => file != NameFile)
             .Select(Repository.Read);
-        var census = Census(sources, constants.Keys, typed);
-        foreach (var (constant, name) in constants)
-        {
-            var use = census.GetValueOrDefault(constant);
-            if (use == Use.None)
-            {
-                yield return new(NameFile, constant, "no code raises or hears it: remove it");
-                continue;
-            }
-            foreach (var finding in Judge(NameFile, constant, name, census.Where(each => NameOf(each.Key) == name)))
-                yield return finding;
-        }
-        // A typed event that shares its name with a constant was judged with it.
-        var named = constants.Values.ToHashSet();
+        var census = Census(sources, typed);
         var declarations = Repository
-            .Files("src/Vorp.Game/Foundation/Events", "GameEvents*.cs")
+            .Files(EventsFolder, "GameEvents*.cs")
             .Select(file => (File: file, Text: Repository.Read(file)))
             .ToList();
+        // Two fields under one bus name are judged as one event, by the first.
+        var named = new HashSet<string>();
         foreach (var (field, name) in typed)
         {
-            var file = declarations.FirstOrDefault(each => each.Text.Contains($" {field} = new")).File ?? NameFile;
-            if (named.Contains(name) || !named.Add(name))
+            var file = declarations.FirstOrDefault(each => each.Text.Contains($" {field} = new")).File ?? EventsFolder;
+            if (!named.Add(name))
                 continue;
-            var uses = census.Where(each => NameOf(each.Key) == name).ToList();
+            var uses = census.Where(each => typed[each.Key] == name).ToList();
             if (uses.Count == 0)
             {
                 yield return new(file, field, "no code raises or hears it: remove it");
@@ -121,45 +107,15 @@ public sealed partial class EventCheck : IContentCheck
             foreach (var finding in Judge(file, field, name, uses))
                 yield return finding;
         }
-
-        string NameOf(string key) => constants.GetValueOrDefault(key) ?? typed.GetValueOrDefault(key) ?? key.Trim('"');
     }
 
-    /// <summary>
-    /// How the code uses each constant and each typed event, by their member names, and each name written out in a
-    /// call, in quotes.
-    /// </summary>
-    public static Dictionary<string, Use> Census(
-        IEnumerable<string> sources,
-        IEnumerable<string> constants,
-        IReadOnlyDictionary<string, string> typed
-    )
+    /// <summary>How the code uses each typed event, by its member name.</summary>
+    public static Dictionary<string, Use> Census(IEnumerable<string> sources, IReadOnlyDictionary<string, string> typed)
     {
-        var known = constants.ToHashSet();
         var census = new Dictionary<string, Use>();
         foreach (var source in sources)
         {
             var indirect = Indirect(source);
-            foreach (Match reference in ConstantReference().Matches(source))
-            {
-                var constant = reference.Groups["name"].Value;
-                if (!known.Contains(constant))
-                    continue;
-                var statement = StatementBefore(source, reference.Index);
-                var use =
-                    Raising().IsMatch(statement) ? Use.Raised
-                    : Hearing().IsMatch(statement) ? Use.Heard
-                    : Neutral().IsMatch(statement) ? Use.Named
-                    : indirect | Use.Named;
-                census[constant] = census.GetValueOrDefault(constant) | use;
-            }
-            foreach (Match call in LiteralCall().Matches(source))
-            {
-                var key = $"\"{call.Groups["name"].Value}\"";
-                var use = call.Groups["call"].Value == "RegisterToEvent" ? Use.Heard : Use.Raised;
-                census[key] = census.GetValueOrDefault(key) | use;
-            }
-            var indirectTyped = IndirectTyped(source);
             foreach (Match reference in TypedReference().Matches(source))
             {
                 var field = reference.Groups["name"].Value;
@@ -169,7 +125,7 @@ public sealed partial class EventCheck : IContentCheck
                 {
                     "Raise" or "RaiseImmediately" => Use.Raised,
                     "Subscribe" => Use.Heard,
-                    "" => indirectTyped | Use.Named,
+                    "" => indirect | Use.Named,
                     _ => Use.Named,
                 };
                 census[field] = census.GetValueOrDefault(field) | use;
@@ -180,7 +136,7 @@ public sealed partial class EventCheck : IContentCheck
 
     private static IEnumerable<Finding> Judge(
         string file,
-        string constant,
+        string field,
         string name,
         IEnumerable<KeyValuePair<string, Use>> uses
     )
@@ -188,65 +144,33 @@ public sealed partial class EventCheck : IContentCheck
         var use = uses.Aggregate(Use.None, (all, each) => all | each.Value);
         var (raised, heard) = (use.HasFlag(Use.Raised), use.HasFlag(Use.Heard));
         if (raised && !heard && !raisedForOthers.ContainsKey(name))
-            yield return new(file, constant, $"\"{name}\" is raised, but nothing in the game hears it");
+            yield return new(file, field, $"\"{name}\" is raised, but nothing in the game hears it");
         if (heard && !raised && !awaited.ContainsKey(name))
-            yield return new(file, constant, $"\"{name}\" is heard, but nothing in the game raises it");
+            yield return new(file, field, $"\"{name}\" is heard, but nothing in the game raises it");
         if (!raised && !heard && !awaited.ContainsKey(name) && !raisedForOthers.ContainsKey(name))
-            yield return new(file, constant, $"\"{name}\" is only named: nothing raises or hears it");
+            yield return new(file, field, $"\"{name}\" is only named: nothing raises or hears it");
         if (raised && heard && (awaited.ContainsKey(name) || raisedForOthers.ContainsKey(name)))
-            yield return new(file, constant, $"\"{name}\" is raised and heard: take it off the list of exceptions");
+            yield return new(file, field, $"\"{name}\" is raised and heard: take it off the list of exceptions");
     }
-
-    // A name kept in a list or a table is raised or heard by the file's own loop over it.
-    private static Use Indirect(string source) =>
-        (IndirectRaising().IsMatch(source) ? Use.Raised : Use.None)
-        | (IndirectHearing().IsMatch(source) ? Use.Heard : Use.None);
 
     // A typed event kept in a list is raised or heard by the file's own loop over it, or, in a notification bubble's
     // RefreshEvents, by its base's loop.
-    private static Use IndirectTyped(string source) =>
-        (IndirectTypedRaising().IsMatch(source) ? Use.Raised : Use.None)
+    private static Use Indirect(string source) =>
+        (IndirectRaising().IsMatch(source) ? Use.Raised : Use.None)
         | (
-            IndirectTypedHearing().IsMatch(source) || source.Contains("override GameSignal[] RefreshEvents")
+            IndirectHearing().IsMatch(source) || source.Contains("override GameSignal[] RefreshEvents")
                 ? Use.Heard
                 : Use.None
         );
 
-    private static string StatementBefore(string source, int index)
-    {
-        var start = source.LastIndexOfAny([';', '{', '}'], index) + 1;
-        return source[start..index];
-    }
-
-    [GeneratedRegex(@"\bGameEventName\.(?<name>\w+)\b")]
-    private static partial Regex ConstantReference();
-
-    [GeneratedRegex(@"\b(?<call>TriggerEvent|TriggerEventImmediately|RegisterToEvent)\(\s*""(?<name>[^""]+)""")]
-    private static partial Regex LiteralCall();
-
     [GeneratedRegex(@"\bGameEvents\.(?<name>\w+)\b(?:\.(?<call>\w+)\b)?")]
     private static partial Regex TypedReference();
 
-    [GeneratedRegex(@"\b(TriggerEvent|TriggerEventImmediately|Raise\w*|Announce\w*|Apply)\s*\(")]
-    private static partial Regex Raising();
-
-    [GeneratedRegex(@"\b(RegisterToEvent|Subscribe|Listen\w*|Hear\w*)\s*\(")]
-    private static partial Regex Hearing();
-
-    [GeneratedRegex(@"\b(UnRegisterEvent|Unsubscribe|GetRegistrationCount)\s*\(|///")]
-    private static partial Regex Neutral();
-
-    [GeneratedRegex(@"\bTriggerEvent(Immediately)?\(\s*[a-z_][\w.]*\s*[,)]")]
+    [GeneratedRegex(@"(?<![\w.])[a-z_]\w*\.Raise(Immediately)?\(")]
     private static partial Regex IndirectRaising();
 
-    [GeneratedRegex(@"\bRegisterToEvent\(\s*[a-z_][\w.]*\s*,")]
-    private static partial Regex IndirectHearing();
-
-    [GeneratedRegex(@"(?<![\w.])[a-z_]\w*\.Raise(Immediately)?\(")]
-    private static partial Regex IndirectTypedRaising();
-
     [GeneratedRegex(@"(?<![\w.])[a-z_]\w*\.Subscribe\(")]
-    private static partial Regex IndirectTypedHearing();
+    private static partial Regex IndirectHearing();
 
     /// <summary>What the code does with an event's name.</summary>
     [Flags]

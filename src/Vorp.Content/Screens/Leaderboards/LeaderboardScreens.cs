@@ -21,7 +21,7 @@ public sealed class LeaderboardScreens : IContentPack
         var tabs = Theme
             .Tabs(out var toggles, "LEADERBOARDS/GLOBAL", "LEADERBOARDS/LOCAL", "LEADERBOARDS/SEASON")
             .FillWidth();
-        var selection = new UITabSelectionView
+        var selection = new UITabSelectionView<LeaderboardType?>
         {
             Choices =
             [

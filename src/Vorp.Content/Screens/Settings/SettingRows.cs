@@ -10,7 +10,7 @@ namespace Vorp.Content.Screens.Settings;
 /// </summary>
 internal sealed class SettingRows
 {
-    private UITabSelectionView? graphics;
+    private UITabSelectionView<Qel.Quality?>? graphics;
     private UIProgressView? music,
         sounds,
         sensitivity,
@@ -25,13 +25,13 @@ internal sealed class SettingRows
         crosshairLabel;
 
     /// <summary>The view of <see cref="Quality"/>'s tabs, keyed by the names of the quality levels.</summary>
-    public UITabSelectionView Graphics => graphics ?? throw Unmade(nameof(Quality));
+    public UITabSelectionView<Qel.Quality?> Graphics => graphics ?? throw Unmade(nameof(Quality));
 
     /// <summary>The three picture qualities, as tabs.</summary>
     public SceneObject Quality()
     {
         var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");
-        graphics = new UITabSelectionView
+        graphics = new UITabSelectionView<Qel.Quality?>
         {
             Choices =
             [

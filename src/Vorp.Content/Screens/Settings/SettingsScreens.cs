@@ -184,7 +184,7 @@ public sealed class SettingsScreens : IContentPack
     }
 
     private static SceneObject Language(
-        out UILabelSelectionView view,
+        out UILabelSelectionView<string?> view,
         out UIButtonView previous,
         out UIButtonView next
     ) =>
@@ -198,7 +198,7 @@ public sealed class SettingsScreens : IContentPack
             .Gap(Spacing.Small)
             .FillWidth()
             .With(
-                new UILabelSelectionView
+                new UILabelSelectionView<string?>
                 {
                     label = chosen,
                     describe = language => TextTables.NativeName($"{language}"),

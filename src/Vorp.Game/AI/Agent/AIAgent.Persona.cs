@@ -55,7 +55,7 @@ public partial class AIAgent
                 skin.IsEnabled && skin.GetRarityString().Equals(name, StringComparison.OrdinalIgnoreCase)
             );
             if (found.Count > 0)
-                return Chance.Pick(found).RawConfig.GetString("material");
+                return Chance.Pick(found).Fields.Material;
         }
         return "";
     }

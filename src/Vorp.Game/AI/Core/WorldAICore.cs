@@ -45,10 +45,10 @@ public sealed partial class WorldAICore : Component
         yield return Wait.Frame;
 
         var inventory = inventoryManager.GetFirstInventory();
-        HighestTrophyCount = (inventory?.GetItem("TROPHY_ROAD")?.Data).GetInt("trophies", -1);
+        HighestTrophyCount = inventory?.GetItem("TROPHY_ROAD")?.DataFields.Trophies ?? -1;
         HighestMastery = inventory is null ? 1 : ProgressManager.GetMasteryBuffModifier(inventory);
         if (IsZombiesMode(gameMode))
-            HighestZombieMedals = (inventory?.GetItem("MEDAL_ROAD_VORPZOMBIES")?.Data).GetInt("medals", -1);
+            HighestZombieMedals = inventory?.GetItem("MEDAL_ROAD_VORPZOMBIES")?.DataFields.Medals ?? -1;
 
         // The mesh bakes on first use: better now than in the first moment of the fight.
         _ = NavigationMesh.Current;

@@ -63,19 +63,20 @@ public sealed partial class NetworkRequest
 
     private void NoteHeaders()
     {
+        // Only the backend may renew the token or set the clock.
+        if (NetworkRequestConfig.IsOwnService(address))
+        {
+            if (ResponseHeader("x-token-expiring") != "")
+            {
+                Logger.Log(LogLevel.Debug, "Token expiring");
+                if (!RenewsToken)
+                    manager?.RenewToken();
+            }
+            NetworkRequestManager.SyncTime(MetaData);
+            ServerTimeStamp = MetaData.time;
+        }
         if (ResponseCode == InvalidTokenResponse)
             Logger.Log(LogLevel.Warning, "Invalid token");
-        // Only the backend may renew the token or set the clock.
-        if (!NetworkRequestConfig.IsOwnService(address))
-            return;
-        if (ResponseHeader("x-token-expiring") != "")
-        {
-            Logger.Log(LogLevel.Debug, "Token expiring");
-            if (!RenewsToken)
-                manager?.RenewToken();
-        }
-        NetworkRequestManager.SyncTime(MetaData);
-        ServerTimeStamp = MetaData.time;
     }
 
     private void DeliverJson(JsonNode? reply)

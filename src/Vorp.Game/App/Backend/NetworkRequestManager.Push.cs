@@ -51,6 +51,7 @@ public sealed partial class NetworkRequestManager
 
     private static void OnWebsocketMessage(JsonNode? frame)
     {
+        // Keyed: a push's frame, whose kind picks the record that its payload is decoded into.
         var (type, payload) = (frame.GetString("type"), frame.GetField("payload"));
         if (type == AchievementRoutes.Dirty.Type)
             GameEvents.MARK_ACHIEVEMENTS_DIRTY.Raise();

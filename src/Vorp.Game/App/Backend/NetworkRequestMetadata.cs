@@ -12,9 +12,10 @@ public readonly record struct NetworkRequestMetadata(DateTime time, int status, 
 
     public static NetworkRequestMetadata From(JsonObject json)
     {
-        var timestamp = json.GetString("timestamp");
+        var fields = DataRecord.Read<ReplyMetadataFields>(json);
+        var timestamp = fields.Timestamp;
         var isTime = long.TryParse(timestamp, NumberStyles.None, null, out var seconds) && seconds <= lastSecond;
         var time = isTime ? ToolKit.UnixTimeStampToDateTime(seconds) : default;
-        return new NetworkRequestMetadata(time, json.GetInt("status"), timestamp, json.GetBool("force_time_sync"));
+        return new NetworkRequestMetadata(time, fields.Status, timestamp, fields.ForceTimeSync);
     }
 }

@@ -31,7 +31,7 @@ public sealed class BuildConfig : Component
     {
         var path = Path.Combine(App.PackagedFolder, "hash.txt");
         var text = File.Exists(path) ? File.ReadAllText(path) : "";
-        BuildHash = JsonText.Parse(text).GetString("commit_hash");
+        BuildHash = DataRecord.Read<BuildStamp>(JsonText.Parse(text)).CommitHash;
         if (text != "")
             EngineLog.Info($"Build hash: {BuildHash}");
     }

@@ -9,14 +9,19 @@ public static partial class GameConfig
 
     /// <param name="gameMode">The name of a game mode.</param>
     public static JsonNode? GetGameModeConfig(string gameMode) =>
-        GetSection("GAMEMODE_CONFIG").Elements().FirstOrDefault(mode => mode.GetString("type") == gameMode);
+        GetSection("GAMEMODE_CONFIG")
+            .Elements()
+            .FirstOrDefault(mode => DataRecord.Read<ModeConfigKeys>(mode).Type == gameMode);
 
     /// <summary>Copies of the enabled modes' elements, and of every zombie mode's.</summary>
     public static JsonArray GetALLGameModeConfigs() =>
         [
             .. GetSection("GAMEMODE_CONFIG")
                 .Elements()
-                .Where(mode => mode.GetBool("is_enabled") || mode.GetString("type").Contains("Zombie"))
+                .Where(mode =>
+                    DataRecord.Read<ModeConfigKeys>(mode) is var keys
+                    && (keys.IsEnabled || keys.Type.Contains("Zombie"))
+                )
                 .Select(mode => mode.Detached()),
         ];
 
@@ -69,9 +74,9 @@ public static partial class GameConfig
         };
 
     public static bool ShowPurchaseConfirmation(string location) =>
-        GetSection("SHOW_PURCHASE_CONFIRMATION") is var settings
-        && settings.GetBool("enabled", true)
-        && settings.GetField("locations").GetBool(location, true);
+        DataRecord.Read<PurchaseConfirmationSettings>(GetSection("SHOW_PURCHASE_CONFIRMATION")) is var settings
+        && settings.Enabled
+        && settings.Locations.GetBool(location, true);
 
     /// <summary>A made-up player name; empty before the first load.</summary>
     public static string GetRandomName() => nameData?.GetRandomName() ?? "";

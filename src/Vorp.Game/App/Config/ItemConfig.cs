@@ -8,16 +8,20 @@ public sealed partial class ItemConfig
     public ItemConfig(JsonNode? json)
     {
         RawConfig = json;
-        Type = json.GetString("type");
-        MainCategory = json.GetString("main_category");
-        SubCategory = json.GetString("sub_category");
-        Name = json.GetString("name");
-        CanAttachItemList = Texts("can_attach_to");
-        MaterialList = Texts("materials");
+        Fields = DataRecord.Read<ItemFields>(json);
+        Type = Fields.Type;
+        MainCategory = Fields.MainCategory;
+        SubCategory = Fields.SubCategory;
+        Name = Fields.Name;
+        CanAttachItemList = Fields.CanAttachTo;
+        MaterialList = Fields.Materials;
         CompleteLevels();
     }
 
     public JsonNode? RawConfig { get; }
+
+    /// <summary>The item's own fields, as they were when it was loaded.</summary>
+    public ItemFields Fields { get; }
     public string Type { get; }
     public string MainCategory { get; }
     public string SubCategory { get; }
@@ -25,35 +29,33 @@ public sealed partial class ItemConfig
     public string[]? CanAttachItemList { get; }
     public string[]? MaterialList { get; }
 
-    public string Id => RawConfig.GetString("_id");
-    public int Sort => RawConfig.GetInt("sort", int.MaxValue);
-    public string? InheritedType => RawConfig.GetString("inherit", null);
-    public string ClassType => RawConfig.GetString("class");
-    public string Description => RawConfig.GetString("description");
-    public string ShortDescription => RawConfig.GetString("short_description");
-    public string? PrefabName =>
-        RawConfig.GetString("prefab_name", null) ?? RawConfig.GetString("characterPrefab", null);
-    public string? MenuPrefabName => RawConfig.GetString("menuPrefab") is { Length: > 0 } own ? own : PrefabName;
-    public string SpriteName => RawConfig.GetString("spriteName");
-    public int PlayDifficulty => RawConfig.GetInt("difficulty_to_play", -1);
-    public int VipTierIndex => RawConfig.GetInt("vip_tier_index", -1);
-    public int VipCategory => RawConfig.GetInt("vip_category", -1);
+    public string Id => Fields.Id;
+    public int Sort => Fields.Sort;
+    public string? InheritedType => Fields.Inherit;
+    public string ClassType => Fields.Class;
+    public string Description => Fields.Description;
+    public string ShortDescription => Fields.ShortDescription;
+    public string? PrefabName => Fields.PrefabName ?? Fields.CharacterPrefab;
+    public string? MenuPrefabName => Fields.MenuPrefab is { Length: > 0 } own ? own : PrefabName;
+    public string SpriteName => Fields.SpriteName;
+    public int PlayDifficulty => Fields.DifficultyToPlay;
+    public int VipTierIndex => Fields.VipTierIndex;
+    public int VipCategory => Fields.VipCategory;
     public JsonNode? LevelData => RawConfig.GetField("level_info");
     public JsonNode? UpgradePrices => RawConfig.GetField("upgrade_prices");
-    public JsonNode? StackRules => RawConfig.GetField("stack_rules");
-    public JsonNode? AttachableItems => RawConfig.GetField("attachable_items");
+    public ItemStackRules? StackRules => Fields.StackRules;
+    public IReadOnlyList<ItemAttachRule> AttachableItems => Fields.AttachableItems;
     public JsonNode? InventoryData => RawConfig.GetField("inventory_data");
     public JsonNode? SharedData => RawConfig.GetField("shared_data");
-    public string BaseType =>
-        RawConfig.GetString("characterClass", null) ?? RawConfig.GetString("base_type", null) ?? Type;
-    public bool IsPremium => RawConfig.GetBool("premium");
-    public bool IsEnabled => RawConfig.GetBool("is_enabled", true);
-    public bool IsHidden => RawConfig.GetBool("hidden");
-    public string ItemSource => RawConfig.GetString("source");
-    public string ResourcePath => RawConfig.GetString("res_path");
-    public int MaxLevel => RawConfig.GetInt("max_level", GetLevelCount() - 1);
-    public bool IsUnique => StackRules.GetInt("max_size", -1) == 1;
-    public bool DisplayOnlyIfOwned => ItemSource == "LEGACY" || !RawConfig.GetBool("is_obtainable", true);
+    public string BaseType => Fields.CharacterClass ?? Fields.BaseType ?? Type;
+    public bool IsPremium => Fields.Premium;
+    public bool IsEnabled => Fields.IsEnabled;
+    public bool IsHidden => Fields.Hidden;
+    public string ItemSource => Fields.Source;
+    public string ResourcePath => Fields.ResPath;
+    public int MaxLevel => Fields.MaxLevel ?? GetLevelCount() - 1;
+    public bool IsUnique => StackRules?.MaxSize == 1;
+    public bool DisplayOnlyIfOwned => ItemSource == "LEGACY" || !Fields.IsObtainable;
 
     /// <summary>The entry of that level, or null. A "level_info" that is one object serves every level.</summary>
     public JsonNode? GetLevelStats(int level) => LevelData as JsonObject ?? AtLevel(LevelData, level);
@@ -66,11 +68,10 @@ public sealed partial class ItemConfig
 
     public string GetRarityString() => GetRarityInfo().AsString();
 
-    public string? GetUISprite(string position, string? defaultValue = null) =>
-        Entry("ui_sprites", "position", position)?.GetString("value") ?? defaultValue;
+    public string? GetUISprite(string position, string? defaultValue = null) => Sprite(position)?.Value ?? defaultValue;
 
     public string? GetUISpriteAtlas(string position, string? defaultValue = null) =>
-        Entry("ui_sprites", "position", position).GetString("atlasname", defaultValue);
+        Sprite(position)?.AtlasName ?? defaultValue;
 
     /// <summary>The defaults where the position is missing, but nulls for an item with no sprites at all.</summary>
     public (string? Atlas, string? Sprite) GetUIAtlasAndSprite(
@@ -79,16 +80,16 @@ public sealed partial class ItemConfig
         string? defaultSprite = null
     ) =>
         !RawConfig.HasValue("ui_sprites") ? (null, null)
-        : Entry("ui_sprites", "position", position) is { } entry
-            ? (entry.GetString("atlasname"), entry.GetString("value"))
+        : Sprite(position) is { } entry ? (entry.AtlasName ?? "", entry.Value)
         : (defaultAtlas, defaultSprite);
 
-    public string GetSound(string eventName) => Entry("sounds", "position", eventName).GetString("value");
+    public string GetSound(string eventName) =>
+        Fields.Sounds.FirstOrDefault(sound => sound.Position == eventName)?.Value ?? "";
 
     public string GetMaterialName(string slot) =>
-        RawConfig.GetField("materialName").IsArray()
-            ? Entry("materialName", "slot", slot).GetString("name")
-            : RawConfig.GetString("materialName");
+        Fields.MaterialName is JsonArray slots
+            ? slots.Select(DataRecord.Read<ItemSlotMaterial>).FirstOrDefault(entry => entry.Slot == slot)?.Name ?? ""
+            : Fields.MaterialName.AsString();
 
     /// <summary>Whether this item can go into that slot of the other.</summary>
     public bool CanAttachToItem(ItemConfig? other, string? slotName) =>
@@ -97,7 +98,7 @@ public sealed partial class ItemConfig
     public bool IsSlotAvailable(string? slotName) =>
         !string.IsNullOrEmpty(slotName) && CanAttachItemList is { } slots && slots.Contains(slotName);
 
-    public JsonNode? GetAttachInfoFrom(string itemCategoryOrType) =>
+    public ItemAttachRule? GetAttachInfoFrom(string itemCategoryOrType) =>
         AttachRule(itemCategoryOrType, itemCategoryOrType, itemCategoryOrType);
 
     /// <summary>The description with the level's first and last "UI_values" in place of {0} and {1}.</summary>
@@ -105,29 +106,25 @@ public sealed partial class ItemConfig
     {
         if (GetLevelStats(level).GetField("UI_values") is not { } values)
             return Description;
-        var last = values.Count >= 2 ? values.GetElement(values.Count - 1).GetFloat("value") : 0;
-        return string.Format(CultureInfo.CurrentCulture, Description, values.GetElement(0).GetFloat("value"), last);
+        var last = values.Count >= 2 ? ValueOf(values.GetElement(values.Count - 1)) : 0;
+        return string.Format(CultureInfo.CurrentCulture, Description, ValueOf(values.GetElement(0)), last);
     }
 
     public override string ToString() => Type;
 
+    private static float ValueOf(JsonNode? entry) => DataRecord.Read<ItemDescriptionValue>(entry).Value;
+
+    // Keyed: each kind of item has levels of its own record, and only the index is common to them all.
     private static JsonNode? AtLevel(JsonNode? entries, int level) =>
         entries.Elements().FirstOrDefault(entry => entry.GetInt("level_index", -1) == level);
 
-    private JsonNode? Entry(string list, string field, string value) =>
-        RawConfig.GetElements(list).FirstOrDefault(entry => entry.GetString(field) == value);
+    private ItemAsset? Sprite(string position) =>
+        Fields.UiSprites.FirstOrDefault(sprite => sprite.Position == position);
 
-    private JsonNode? AttachRule(string mainCategory, string subCategory, string type) =>
-        AttachableItems
-            .Elements()
-            .FirstOrDefault(rule =>
-                rule.GetString("item_main_category") == mainCategory
-                || rule.GetString("item_sub_category") == subCategory
-                || rule.GetString("item_type") == type
-            );
-
-    private string[]? Texts(string field) =>
-        RawConfig.GetField(field) is JsonArray texts ? [.. texts.Select(text => text.AsString())] : null;
+    private ItemAttachRule? AttachRule(string mainCategory, string subCategory, string type) =>
+        AttachableItems.FirstOrDefault(rule =>
+            rule.ItemMainCategory == mainCategory || rule.ItemSubCategory == subCategory || rule.ItemType == type
+        );
 
     // The first level holds the defaults of all the others, and each level names its item.
     private void CompleteLevels()

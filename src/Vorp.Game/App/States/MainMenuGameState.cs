@@ -88,6 +88,7 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
     public void GetAndSaveModelAddresses()
     {
         var fallback = GameConfig.GetConfigValue("DEFAULT_CHARACTER", "ASSAULT_MALE");
+        // Keyed: the machine's own preference store, not data.
         var hero = Engine.Storage.PreferenceStore.GetString("lastGameHero", fallback);
         if (
             FirstWeapon is not { } weapon
@@ -95,10 +96,7 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
         )
             return;
         var values = gui ?? Game.GetGameModule<GUIManager>();
-        values?.SetValue<StringValue>(
-            "characterModel",
-            (item.GetCurrentSkin()?.RawConfig).GetString("thirdPersonPrefab")
-        );
+        values?.SetValue<StringValue>("characterModel", item.GetCurrentSkin()?.Fields.ThirdPersonPrefab ?? "");
         values?.SetValue<StringValue>("weaponModel", weapon);
     }
 

@@ -17,6 +17,11 @@ public sealed partial class GameSoundsController
     private readonly Dictionary<SoundClip, int> _SoundsBeingPlayed = [];
     private readonly List<SoundEmitter> _PlayingSources = [];
 
+    // The world template's, taken as the controller starts, for every set's sounds.
+    private float defaultMinDistanceFloat = Falloff.Default.MinDistance;
+    private float defaultMaxDistanceFloat = Falloff.Default.MaxDistance;
+    private float defaultVolumeFloat = 1f;
+
     private static Vector3? ListenerPosition => SoundListener.Current?.Object.Position;
 
     /// <summary>Plays a set at a point, unless that is out of earshot.</summary>
@@ -119,6 +124,12 @@ public sealed partial class GameSoundsController
 
     private void FillPools()
     {
+        if (WorldTemplate.Prototype.GetComponent<SoundEmitter>() is { } defaults)
+            (defaultMinDistanceFloat, defaultMaxDistanceFloat, defaultVolumeFloat) = (
+                defaults.Falloff.MinDistance,
+                defaults.Falloff.MaxDistance,
+                defaults.Volume
+            );
         (Pool, Template<SoundEmitter>, int)[] sizes =
         [
             (world, WorldTemplate, 50),
@@ -142,10 +153,12 @@ public sealed partial class GameSoundsController
         }
 
         Release(source);
-        var defaults = WorldTemplate.Prototype.Require<SoundEmitter>();
         source.Object.Position = position ?? source.Object.Position;
         (source.Clip, source.Group, source.Loop) = (clip, sfxMixerGroup, false);
-        (source.Falloff, source.Volume) = (defaults.Falloff, defaults.Volume);
+        (source.Falloff, source.Volume) = (
+            new Falloff(defaultMinDistanceFloat, defaultMaxDistanceFloat),
+            defaultVolumeFloat
+        );
         source.Play();
         _PlayingSources.Add(source);
         _SoundsBeingPlayed[clip] = _SoundsBeingPlayed.GetValueOrDefault(clip) + 1;

@@ -59,8 +59,11 @@ public sealed class DynamicResolution : Module
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        if (GameConfig.GetSection("DYNAMIC_RESOLUTION") is { } config)
-            (FeatureEnabled, desiredFrameRate) = (config.GetBool("enabled"), config.GetInt("target_framerate", 31));
+        if (GameConfig.GetSection(DynamicResolutionSettings.Section) is { } section)
+        {
+            var config = DataRecord.Read<DynamicResolutionSettings>(section);
+            (FeatureEnabled, desiredFrameRate) = (config.Enabled, config.TargetFramerate);
+        }
         IsSupportedOnPlatform = Screen.HasWindow;
         GameEvents.MatchStarted.Subscribe(OnMatchStart);
         GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnd);

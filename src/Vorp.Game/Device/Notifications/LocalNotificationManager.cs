@@ -101,10 +101,7 @@ public sealed class LocalNotificationManager : Module
     public static NotificationServiceConfig GetLocalNotificationConfig() =>
         new(
             PlayerPreferences.Current?.Notifications.Value ?? true,
-            (float)(
-                GameConfig.GetSection(ConfigKey)?.GetDouble("minimumScheduleDelay", DefaultMinimumScheduleDelay)
-                ?? DefaultMinimumScheduleDelay
-            ),
+            (float)DataRecord.Read<LocalNotificationSettings>(GameConfig.GetSection(ConfigKey)).MinimumScheduleDelay,
             isInTestMode: false
         );
 
@@ -145,33 +142,34 @@ public sealed class LocalNotificationManager : Module
         return list.AsReadOnly();
     }
 
-    public NotificationInfo JsonToNotificationInfo(JsonNode? entry)
+    public NotificationInfo JsonToNotificationInfo(JsonNode? json)
     {
-        var config = entry?["config"] as JsonObject;
+        var entry = DataRecord.Read<LocalNotificationEntry>(json);
+        var config = entry.Config;
         var type =
             config is not null
-            && Enum.TryParse(config.GetString("type", "") ?? "", out LocalNotificationType named)
+            && Enum.TryParse(config.Type, out LocalNotificationType named)
             && Enum.IsDefined(named)
-            && !int.TryParse(config.GetString("type", ""), out _)
+            && !int.TryParse(config.Type, out _)
                 ? named
                 : LocalNotificationType.DEFAULT;
         var date = config is not null
             ? GetNotificationDate(type, config)
-            : NetworkRequestManager.UtcNow.AddSeconds(entry.GetDouble("delay"));
+            : NetworkRequestManager.UtcNow.AddSeconds(entry.Delay);
         return new NotificationInfo(
-            entry.GetString("message_id", "") ?? "",
-            entry.GetString("title", "") ?? "",
-            GetNotificationMessage(type, entry.GetString("message", "") ?? ""),
+            entry.MessageId,
+            entry.Title,
+            GetNotificationMessage(type, entry.Message),
             date,
-            entry.GetBool("test"),
-            entry.GetString("backgroundColor", "") ?? "",
-            entry.GetString("smallIcon", "") ?? "",
-            entry.GetString("largeIcon", "") ?? ""
+            entry.Test,
+            entry.BackgroundColor,
+            entry.SmallIcon,
+            entry.LargeIcon
         );
     }
 
     /// <summary>UTC; <see cref="DateTime.MinValue"/> when there is none, which the parser drops as past.</summary>
-    public DateTime GetNotificationDate(LocalNotificationType type, JsonNode? config)
+    public DateTime GetNotificationDate(LocalNotificationType type, LocalNotificationTrigger? config)
     {
         var none = DateTime.MinValue;
         var now = NetworkRequestManager.UtcNow;
@@ -191,7 +189,7 @@ public sealed class LocalNotificationManager : Module
                 );
                 return none;
             case LocalNotificationType.FIXED_DATE:
-                var date = config?["date"];
+                var date = config?.Date;
                 if (date is not null && date.AsDate() is var fixedDate && fixedDate != default)
                     return fixedDate;
                 WarnNoTime(type, ", make sure a \"date\" value is provided in the config.");
@@ -223,7 +221,7 @@ public sealed class LocalNotificationManager : Module
             default:
                 if (config is null)
                     return none;
-                var delay = config.GetDouble("delay");
+                var delay = config.Delay;
                 if (Math.Abs(delay) < 1e-6)
                     WarnNoTime(
                         type,

@@ -10,6 +10,9 @@ using Qel.Profile;
 /// </summary>
 public sealed class ProfileSettings : Module
 {
+    /// <summary>The section of data/game/device.json that <see cref="DeviceInputSettings"/> reads.</summary>
+    public const string InputSettingsSection = "INPUT_SETTINGS";
+
     public const float DEFAULT_SFXVOLUME = 1;
     public const float DEFAULT_MUSICVOLUME = 1;
     public const string DEFAULT_LANGUAGE = "English";
@@ -120,14 +123,12 @@ public sealed class ProfileSettings : Module
         TouchSensitivityCenterPoint = PreferenceStore.GetFloat(TouchKey, TouchSensitivityCenterPoint);
         if (_playerInventory?.GetItem(PlayerPreferences.ItemType) is { Data: var data })
         {
-            Language = data.GetString("language", Device.Language)!;
-            ReadControls(data);
-            DoubleTapAction = data.GetString("double_tap_action", "NONE")!;
-            Qel.GUI.FPSCounterOverlay.Advanced = data.GetBool(
-                "advanced_performance_display",
-                DEFAULT_ADVANCED_PERF_DISPLAY
-            );
-            Qel.GUI.FPSCounterOverlay.Enabled = PerfDisplay = data.GetBool("performance_display", DEFAULT_PERF_DISPLAY);
+            var saved = DataRecord.Read<ProfileSettingsData>(data);
+            Language = saved.Language ?? Device.Language;
+            ReadControls(saved);
+            DoubleTapAction = saved.DoubleTapAction;
+            Qel.GUI.FPSCounterOverlay.Advanced = saved.AdvancedPerformanceDisplay;
+            Qel.GUI.FPSCounterOverlay.Enabled = PerfDisplay = saved.PerformanceDisplay;
         }
         loaded = true;
     }
@@ -139,16 +140,16 @@ public sealed class ProfileSettings : Module
             return;
         _firstRun = false;
         Language = Localization.HasLanguage(Device.Language) ? Device.Language : DEFAULT_LANGUAGE;
-        var input = GameConfig.GetSection("INPUT_SETTINGS");
-        StickSensitivityX = input.GetFloat("stickSensitivityX", DEFAULT_STICKSENSITIVITY_X);
-        StickSensitivityY = input.GetFloat("stickSensitivityY", DEFAULT_STICKSENSITIVITY_Y);
-        TouchSensitivityX = input.GetFloat("touchSensitivityX", DEFAULT_TOUCHSENSITIVITY_X);
-        TouchSensitivityY = input.GetFloat("touchSensitivityY", DEFAULT_TOUCHSENSITIVITY_Y);
-        TouchSensitivityCenterPoint = input.GetFloat("touchSensitivity", DEFAULT_TOUCHSENSITIVITY);
-        StickRotationSpeed = input.GetFloat("stickRotationSpeed", 100);
-        TouchRotationSpeed = input.GetFloat("touchRotationSpeed", 20);
-        UsePixelAdjustment = input.GetBool("usePixelAdjustment");
-        ReadControls(null);
+        var input = DataRecord.Read<DeviceInputSettings>(GameConfig.GetSection(InputSettingsSection));
+        StickSensitivityX = input.StickSensitivityX;
+        StickSensitivityY = input.StickSensitivityY;
+        TouchSensitivityX = input.TouchSensitivityX;
+        TouchSensitivityY = input.TouchSensitivityY;
+        TouchSensitivityCenterPoint = input.TouchSensitivity;
+        StickRotationSpeed = input.StickRotationSpeed;
+        TouchRotationSpeed = input.TouchRotationSpeed;
+        UsePixelAdjustment = input.UsePixelAdjustment;
+        ReadControls(new ProfileSettingsData());
     }
 
     /// <summary>Shows or hides the overlay of frame rate and delay, and keeps the choice on the account.</summary>
@@ -198,18 +199,18 @@ public sealed class ProfileSettings : Module
             instance = this;
     }
 
-    private void ReadControls(JsonNode? data)
+    private void ReadControls(ProfileSettingsData data)
     {
-        HasInvertYAxis = data.GetBool("invert_y", DEFAULT_INVERT_Y_AXIS);
-        HasAimAssist = data.GetBool("aim_assist", DEFAULT_AIM_ASSIST);
-        HasAutoFire = data.GetBool("auto_fire", DEFAULT_AUTO_FIRE);
-        Haptic_feedback = data.GetBool("haptic_feedback", DEFAULT_HAPTIC_FEEDBACK);
-        HasPushToTalk = data.GetBool("push_to_talk", DEFAULT_HASPUSHTOTALK);
-        HasVoiceChat = data.GetBool("voice_chat", DEFAULT_HASVOICECHAT);
-        ThirdPersonMode = data.GetBool("thirdperson_mode", DEFAULT_THIRDPERSON_MODE);
-        Command1 = data.GetString("command_1", DEFAULT_COMMAND1)!;
-        Command2 = data.GetString("command_2", DEFAULT_COMMAND2)!;
-        Command3 = data.GetString("command_3", DEFAULT_COMMAND3)!;
-        Command4 = data.GetString("command_4", DEFAULT_COMMAND4)!;
+        HasInvertYAxis = data.InvertY;
+        HasAimAssist = data.AimAssist;
+        HasAutoFire = data.AutoFire;
+        Haptic_feedback = data.HapticFeedback;
+        HasPushToTalk = data.PushToTalk;
+        HasVoiceChat = data.VoiceChat;
+        ThirdPersonMode = data.ThirdpersonMode;
+        Command1 = data.Command1;
+        Command2 = data.Command2;
+        Command3 = data.Command3;
+        Command4 = data.Command4;
     }
 }

@@ -67,8 +67,7 @@ public sealed class SupportDeskManager : Module
     /// <summary>What the support team sees of the player beside a question.</summary>
     public JsonObject Configuration()
     {
-        var amount =
-            inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data.GetFloat("purchase_amount", -1) ?? -1;
+        var amount = inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.DataFields.PurchaseAmount ?? -1;
         var configuration = new JsonObject
         {
             ["customIssueFields"] = new JsonObject
@@ -102,6 +101,7 @@ public sealed class SupportDeskEventsListener : ISupportDeskListener
         if (eventName != UnreadMessageCountEvent || supportDesk is null)
             return;
         supportDesk.UnreadMessageCount = int.Parse(
+            // Keyed: the support desk's own event fields, which it names itself.
             data.GetString("count") ?? "",
             NumberStyles.Integer,
             CultureInfo.InvariantCulture

@@ -44,19 +44,30 @@ public class StateMachine : Component, IStateMachine
     /// <summary>Moves the update routine to another phase, if it is running.</summary>
     public void SetUpdateLoop(RoutinePhase phase) => _updateInstance?.Phase = phase;
 
-    public virtual bool ChangeState(Type stateType, object? args = null)
+    public bool ChangeState(Type stateType) => ChangeState(stateType, default(StateArguments.None));
+
+    public virtual bool ChangeState<TArgs>(Type stateType, TArgs args)
     {
         if (
             currentState?.GetType() == stateType
             || allowedStates.Find(state => state.GetType() == stateType) is not { } next
+            || !StateArguments.Check<TArgs>(next)
         )
             return false;
         previousState = currentState;
-        currentState?.OnExit(isReplay: false, destroy: false, args);
+        currentState?.OnExit(isReplay: false, destroy: false);
         currentState = next;
-        next.OnEnter(this, isReplay: false, args);
+        StateArguments.Enter(next, this, isReplay: false, args);
         return true;
     }
+
+    /// <summary>Enters the allowed state of exactly that type, without an argument.</summary>
+    public bool ChangeState<TState>()
+        where TState : IState => ChangeState(typeof(TState));
+
+    /// <summary>Enters the allowed state of exactly that type with the argument, which it must declare that it takes.</summary>
+    public bool ChangeState<TState, TArgs>(TArgs args)
+        where TState : IStateEnteredWith<TArgs> => ChangeState(typeof(TState), args);
 
     public void SendMessageToCurrentState(int message, bool isReplay, params object?[]? args) =>
         currentState?.OnMessage(message, isReplay, args);

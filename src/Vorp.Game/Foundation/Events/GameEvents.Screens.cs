@@ -108,11 +108,11 @@ public static partial class GameEvents
 
     /// <summary>Queued with the purchase's result, once the store has paid for an offer with real money.</summary>
     public static readonly GameEvent<RealMoneyPurchaseResult> RealMoneyStorePurchaseMade = new(
-        nameof(RealMoneyStorePurchaseMade)
+        "REALMONEY_STORE_PURCHASE_MADE"
     );
 
     /// <summary>Queued with the purchase's result, once the store has paid for an offer with the game's currencies.</summary>
     public static readonly GameEvent<InGameCurrencyPurchaseResult> InGameCurrencyStorePurchaseMade = new(
-        nameof(InGameCurrencyStorePurchaseMade)
+        "INGAMECURRECY_STORE_PURCHASE_MADE"
     );
 }

@@ -8,8 +8,11 @@ namespace Qel.GUI;
 
 public partial class GUIManager : IWindowService, IAsyncWindowService
 {
-    /// <summary>True lets the window open. Every callback of a chain is asked, and the last one's answer holds.</summary>
-    public delegate bool OpenWindowModifier(string windowId, object? arg);
+    /// <summary>
+    /// True lets the window open. Every callback of a chain is asked, and the last one's answer holds. It judges by the
+    /// window alone: the arguments of the windows are of as many types as there are windows.
+    /// </summary>
+    public delegate bool OpenWindowModifier(string windowId);
 
     public OpenWindowModifier? openWindowModifier;
 
@@ -35,14 +38,14 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
 
     /// <summary>Closes the current window, which stays on the stack, and opens a new one; null if refused or failed.</summary>
     public WindowBehaviour? OpenWindow(string windowId) =>
-        MayOpen(windowId, null) ? Push(windowService.InstantiateWindow(windowId), OpenBare) : null;
+        MayOpen(windowId) ? Push(windowService.InstantiateWindow(windowId), OpenBare) : null;
 
     /// <summary>
     /// For windows that are named by id alone, as data and links name them: one that takes no argument of this
     /// type is refused, with an error naming it.
     /// </summary>
     public WindowBehaviour? OpenWindow<TArgs>(string windowId, TArgs args) =>
-        MayOpen(windowId, args) ? Push(Taking<TArgs>(windowService.InstantiateWindow(windowId)), OpenWith(args)) : null;
+        MayOpen(windowId) ? Push(Taking<TArgs>(windowService.InstantiateWindow(windowId)), OpenWith(args)) : null;
 
     public WindowBehaviour? OpenWindow(Type windowType) => OpenWindow(windowType.Name);
 
@@ -60,13 +63,13 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
 
     /// <summary>Opens it on the next frame. There is no handle if it is refused.</summary>
     public AssetHandle<WindowBehaviour>? OpenWindowAsync(string windowId) =>
-        MayOpen(windowId, null)
+        MayOpen(windowId)
             ? asyncWindowService?.InstantiateWindowAsync(windowId).Select(window => Push(window, OpenBare))
             : null;
 
     /// <inheritdoc cref="OpenWindow{TArgs}(string, TArgs)"/>
     public AssetHandle<WindowBehaviour>? OpenWindowAsync<TArgs>(string windowId, TArgs args) =>
-        MayOpen(windowId, args)
+        MayOpen(windowId)
             ? asyncWindowService
                 ?.InstantiateWindowAsync(windowId)
                 .Select(window => Push(Taking<TArgs>(window), OpenWith(args)))
@@ -141,7 +144,7 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
 
     public void ReleaseWindowAsset(string windowId) => asyncWindowService.ReleaseWindowAsset(windowId);
 
-    private bool MayOpen(string windowId, object? arg) => openWindowModifier?.Invoke(windowId, arg) ?? true;
+    private bool MayOpen(string windowId) => openWindowModifier?.Invoke(windowId) ?? true;
 
     private static void OpenBare(WindowBehaviour window) => window.Open();
 

@@ -103,7 +103,7 @@ public partial class Character
         loader.IsLoaded ? loader.Instantiate(Position, Quaternion.Identity, Object) : null;
 
     // Effects are made before the match, so that the first fight does not stutter.
-    private void OnEffectLoaded(Template? template, object? args)
+    private void OnEffectLoaded(Template? template)
     {
         if (Mode is not { isActivated: false })
             return;

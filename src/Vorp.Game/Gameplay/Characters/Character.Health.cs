@@ -155,7 +155,7 @@ public partial class Character
 
     private void Die(IDamageDealer? killer)
     {
-        ChangeState(typeof(CharacterDieState));
+        ChangeState<CharacterDieState>();
         TriggerDeathEvent(killer, this);
     }
 

@@ -42,11 +42,11 @@ public partial class Character
     public void UpdateCameraState()
     {
         if (CurrentMode == MODE.FIRSTPERSON)
-            SetCameraState(typeof(FirstPersonCameraState));
+            SetCameraState<FirstPersonCameraState>();
         else if (CurrentMode == MODE.THIRDPERSON)
-            SetCameraState(typeof(ThirdPersonCameraState), this);
+            SetCameraState<ThirdPersonCameraState>();
         else if (CurrentMode == MODE.DEAD)
-            SetCameraState(typeof(DeathCameraState), this);
+            SetCameraState<DeathCameraState>();
     }
 
     public void SelectModel()
@@ -86,7 +86,7 @@ public partial class Character
         var shared = ItemConfig.GetItemConfig(CharacterType)?.SharedData;
         var bone = shared is null
             ? null
-            : root.FindChildByPartialName(shared.GetString("third_person_camera_attach", "RootBone"));
+            : root.FindChildByPartialName(DataRecord.Read<CharacterMovement>(shared).ThirdPersonCameraAttach);
         anchor.SetParent(bone ?? root);
         anchor.SetPose((root.FindChildByPartialName("Head") ?? bone ?? root).Position, root.Rotation);
     }
@@ -155,7 +155,8 @@ public partial class Character
         Camera = null;
     }
 
-    public void SetCameraState(Type stateType, object? args = null) => Camera.OrNull()?.ChangeState(stateType, args);
+    public void SetCameraState<TState>()
+        where TState : CharacterCameraState => Camera.OrNull()?.ChangeState<TState>();
 
     /// <summary>Grows the model over about a hundred frames; shrinking is at once. Not for one's own character.</summary>
     public void Scale(float scale)

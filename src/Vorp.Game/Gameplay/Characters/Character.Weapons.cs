@@ -25,8 +25,8 @@ public partial class Character
 
     public static (string? FirstPerson, string? ThirdPerson) GetWeaponFileNames(string? skinType)
     {
-        var shared = ItemConfig.GetItemConfig(skinType)?.SharedData;
-        return (shared.GetString("firstperson_prefab", null), shared.GetString("thirdperson_prefab", null));
+        var shared = DataRecord.Read<BlasterSkinShared>(ItemConfig.GetItemConfig(skinType)?.SharedData);
+        return (shared.FirstpersonPrefab, shared.ThirdpersonPrefab);
     }
 
     /// <summary>Loads and attaches a weapon. The callback sets it up further, and spawns it on the network.</summary>
@@ -81,7 +81,7 @@ public partial class Character
             yield return Wait.Frame;
 
         var config = ItemConfig.GetItemConfig(weapon.stats?.DatabaseType);
-        var left = (config?.RawConfig).GetString("attachpoint_transform", RightHand) == LeftHand;
+        var left = (config?.Fields.AttachpointTransform ?? RightHand) == LeftHand;
 
         // A weapon under a hidden model would never start.
         while (weapon.IsAlive() && (Hand(false) ?? Hand(true)) is var hand && hand is not { ActiveInHierarchy: true })

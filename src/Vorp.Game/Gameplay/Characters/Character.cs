@@ -106,8 +106,6 @@ public partial class Character
 
     internal static bool IsMatchStarted => Mode is { isActivated: true };
 
-    internal static int CurrentGameFrame => QelNetworkSimulator.Instance.OrNull()?.CurrentGameFrame ?? 0;
-
     /// <summary>The id must be registered; where it may not be, use <see cref="TryGetCharacter"/>.</summary>
     public static Character GetCharacter(uint netId) => NetCharacters[netId];
 
@@ -148,8 +146,8 @@ public partial class Character
         if (item is null || IsInitialized)
             return;
         var skin = item.GetCurrentSkin();
-        FirstPersonPrefabAddress = (skin?.RawConfig).GetString("firstPersonPrefab");
-        ThirdPersonPrefabAddress = (skin?.RawConfig).GetString("thirdPersonPrefab");
+        FirstPersonPrefabAddress = skin?.Fields.FirstPersonPrefab ?? "";
+        ThirdPersonPrefabAddress = skin?.Fields.ThirdPersonPrefab ?? "";
         CostumeId = skin?.Type ?? "";
         InitializeFrom(item);
     }
@@ -165,7 +163,7 @@ public partial class Character
     public virtual void InitializeStats() { }
 
     /// <summary>Also puts the new state's byte into the next input, and notes the step of the change.</summary>
-    public override bool ChangeState(Type stateType, object? args = null)
+    public override bool ChangeState<TArgs>(Type stateType, TArgs args)
     {
         if (!base.ChangeState(stateType, args))
             return false;
@@ -277,7 +275,7 @@ public partial class Character
         GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
         GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         GameEvents.CharacterDestroyed.RaiseImmediately(this);
-        CurrentState?.OnExit(isReplay: false, destroy: true, null);
+        CurrentState?.OnExit(isReplay: false, destroy: true);
         AllCharacters.Remove(this);
         if (NetCharacters.GetValueOrDefault(registeredId) == this)
             NetCharacters.Remove(registeredId);
@@ -290,7 +288,7 @@ public partial class Character
     {
         CharacterType = item.Type;
         CharacterLevel = item.Level;
-        SkinColorId = item.Data.GetString("skinColor", DefaultSkinColorId)!;
+        SkinColorId = item.DataFields.SkinColor ?? DefaultSkinColorId;
         InitializeStats();
         FinishInitialization();
     }

@@ -121,7 +121,7 @@ public sealed partial class MatchManager
             || inventoryManager?.PlayerInventory is not { } inventory
         )
             return;
-        var settings = inventory.GetItem("PLAYER_SETTINGS")?.Data;
+        var settings = DataRecord.Read<ItemDataFields>(inventory.GetItem("PLAYER_SETTINGS")?.Data);
         var looking = MatchData.Input.Value.LookingSensitivity;
         var start = new MatchStartParams
         {
@@ -130,9 +130,9 @@ public sealed partial class MatchManager
             playerAmount = PlayerAmount,
             gameMode = ModeName,
             matchmakingTime = Game.FindModule<GUIManager>()?.GetValue<FloatValue>("matchMakingDuration").Value ?? 0,
-            sensitivityGeneral = Tenths(settings.GetFloat("sensitivity")),
-            sensitivity_X = Tenths(settings.GetFloat("horizontal")),
-            sensitivity_Y = Tenths(settings.GetFloat("vertical")),
+            sensitivityGeneral = Tenths(settings.Sensitivity ?? 0),
+            sensitivity_X = Tenths(settings.Horizontal ?? 0),
+            sensitivity_Y = Tenths(settings.Vertical ?? 0),
             lookingSensitivityX = Tenths(looking.X),
             lookingSensitivityY = Tenths(looking.Y),
         };
@@ -179,7 +179,7 @@ public sealed partial class MatchManager
             teamPointsPlayerTeam = player.Team == 1 ? first : second,
             teamPointsEnemyTeam = player.Team == 1 ? second : first,
             endPosition = score.endPosition,
-            totalTrophies = inventory.GetItem("TROPHY_ROAD")?.Data?.GetInt("trophies") ?? -1,
+            totalTrophies = inventory.GetItem("TROPHY_ROAD") is { } road ? road.DataFields.Trophies ?? 0 : -1,
         };
         (end.blasterOne, end.blasterOneLevel) = Slot(0);
         (end.blasterTwo, end.blasterTwoLevel) = Slot(1);

@@ -39,7 +39,7 @@ public sealed class AchievementManager : Module
     {
         IsInitialized = true;
         foreach (var signal in DirtyingSignals)
-            signal.Subscribe(MarkDirty);
+            signal.Subscribe(SetAchievementsDirty);
         GameEvents.FriendRequestAcceptedPush.Subscribe(OnFriendRequestAccepted);
         GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnded);
         guiManager = game.GetGameModule<GUIManager>();
@@ -50,7 +50,7 @@ public sealed class AchievementManager : Module
     public override void Terminate()
     {
         foreach (var signal in DirtyingSignals)
-            signal.Unsubscribe(MarkDirty);
+            signal.Unsubscribe(SetAchievementsDirty);
         GameEvents.FriendRequestAcceptedPush.Unsubscribe(OnFriendRequestAccepted);
         GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         definitionsRetry.StopRefreshRoutine();
@@ -112,9 +112,8 @@ public sealed class AchievementManager : Module
         );
     }
 
-    public void SetAchievementsDirty(object? args) => IsDirty = true;
-
-    private void MarkDirty() => IsDirty = true;
+    /// <summary>The handler of every event it listens to that carries nothing it reads.</summary>
+    public void SetAchievementsDirty() => IsDirty = true;
 
     private void OnFriendRequestAccepted(FriendRequestRef _) => IsDirty = true;
 

@@ -54,7 +54,7 @@ public sealed partial class BattlePassManager : ShopModule
     private ItemConfig? seasonConfig =>
         ItemConfig
             .GetItemsFromSubCategory("BATTLE_PASS_SEASON", includeDisabledItems: true)
-            .Find(config => config.SharedData.GetString("seasonId") == SeasonId);
+            .Find(config => DataRecord.Read<BattlePassSeasonPrices>(config.SharedData).SeasonId == SeasonId);
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
@@ -211,25 +211,22 @@ public sealed partial class BattlePassManager : ShopModule
             Logger.Error("Cannot initialize battle pass purchase prices before the season data is loaded");
             return;
         }
-        if (seasonConfig?.SharedData is not { } season)
+        if (seasonConfig?.SharedData is not { } shared)
         {
             Logger.Error($"No config of sub category \"BATTLE_PASS_SEASON\" was found for the seasonId {SeasonId}");
             return;
         }
+        var season = DataRecord.Read<BattlePassSeasonPrices>(shared);
         PurchaseData.ClearPremiumPrices();
-        foreach (var price in season.GetElements("prices"))
+        foreach (var price in season.Prices)
         {
-            if (price.GetString("iapId") is { Length: > 0 } productId)
-                PurchaseData.AddPremiumPrice(price.GetString("type"), productId);
+            if (price.IapId is { Length: > 0 } productId)
+                PurchaseData.AddPremiumPrice(price.Type, productId);
             else
-                PurchaseData.AddPremiumPrice(
-                    price.GetString("type"),
-                    price.GetLong("amount", -1),
-                    price.GetString("currency")
-                );
+                PurchaseData.AddPremiumPrice(price.Type, price.Amount, price.Currency);
         }
-        if (season.GetField("level_price") is { } level)
-            PurchaseData.AddPremiumPrice(LevelPrice, level.GetLong("amount", -1), level.GetString("currency"));
+        if (season.LevelPrice is { } level)
+            PurchaseData.AddPremiumPrice(LevelPrice, level.Amount, level.Currency);
     }
 
     private void Announce(GameSignal loaded)

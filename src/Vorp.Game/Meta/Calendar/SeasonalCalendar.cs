@@ -25,8 +25,8 @@ public sealed class SeasonalCalendar
     {
         calendarManager = manager;
         this.guiManager = guiManager;
-        var cost = calendarDayInfo.GetField("unlock_cost");
-        missedDayCost = new(cost.GetString("type"), cost.GetInt("amount"));
+        var cost = DataRecord.Read<CalendarDayCost>(calendarDayInfo.GetField("unlock_cost"));
+        missedDayCost = new(cost.Type, cost.Amount);
         rewards.Clear();
         currentReward = null;
         foreach (var reward in calendarDayInfo.GetElements("days").Select(day => new SeasonalCalendarReward(day)))

@@ -7,7 +7,7 @@ public sealed class SeasonalCalendarReward(JsonNode? json)
 {
     private SeasonalCalendarRewardState rewardState = SeasonalCalendarRewardState.Unknown;
 
-    public int day { get; } = json.GetInt("day", -1);
+    public int day { get; } = DataRecord.Read<DayEntry>(json).Day;
     public DateTime startDate { get; } = json.GetDate("start_date", DateTime.MaxValue);
     public DateTime endDate { get; } = json.GetDate("end_date", DateTime.MaxValue);
     public bool isClaimed { get; set; }

@@ -3,8 +3,10 @@ namespace Qel;
 /// <summary>How a chest's coins and blaster points grow with the player's trophy rank.</summary>
 public sealed class ChestRankMultiplier(JsonNode? lootConfig)
 {
-    private readonly float softCurrencyMultiplier = lootConfig.GetFloat("soft_currency_multiplier");
-    private readonly float blasterPointsMultiplier = lootConfig.GetFloat("blaster_points_multiplier");
+    private readonly LootSettings settings = DataRecord.Read<LootSettings>(lootConfig);
+
+    private float softCurrencyMultiplier => settings.SoftCurrencyMultiplier;
+    private float blasterPointsMultiplier => settings.BlasterPointsMultiplier;
 
     public float GetMultiplier(string itemType, int playerRank) => (GainPerRank(itemType) * playerRank) + 1;
 

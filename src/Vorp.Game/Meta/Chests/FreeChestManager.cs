@@ -104,14 +104,15 @@ public sealed class FreeChestManager : Component
             yield return Wait.Frame;
         if (GameConfig.GetFreeChestData() is not ((JsonObject or JsonArray) and var stack))
             yield break;
-        var duration = stack.GetDouble("duration", 2);
-        var interval = stack.GetString("ts", "hours") switch
+        var settings = DataRecord.Read<FreeChestStack>(stack);
+        var duration = settings.Duration;
+        var interval = settings.Ts switch
         {
             "hours" => TimeSpan.FromHours(duration),
             "minutes" => TimeSpan.FromMinutes(duration),
             _ => TimeSpan.FromDays(duration),
         };
-        InitChestInterval(interval, stack.GetInt("chest"));
+        InitChestInterval(interval, settings.Chest);
         onChestUpdated?.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Vorp.Protocol;
 
 namespace Qel;
@@ -21,31 +22,34 @@ public sealed class DailyOperation
 
     public DailyOperation(JsonNode? json)
     {
-        _questId = json.GetString("_id", null) ?? INVALID_OPERATION_ID;
-        if (_questId == INVALID_OPERATION_ID || json.GetField("operationId") is not { } operation)
+        var entry = DataRecord.Read<Entry>(json);
+        _questId = entry.Id ?? INVALID_OPERATION_ID;
+        if (_questId == INVALID_OPERATION_ID || json.GetField("operationId") is null)
             return;
-        QuestType = json.GetString("quest_type", null) ?? INVALID_OPERATION_ID;
-        _rank = operation.GetInt("rank");
-        OperationConfigId = operation.GetString("_id");
-        _name = operation.GetString("name");
-        Description = operation.GetString("description");
-        EVENT_NAME = operation.GetString("event_name", null) ?? None;
+        var operation = entry.OperationId ?? new();
+        QuestType = entry.QuestType ?? INVALID_OPERATION_ID;
+        _rank = operation.Rank;
+        OperationConfigId = operation.Id ?? "";
+        _name = operation.Name;
+        Description = operation.Description;
+        EVENT_NAME = operation.EventName ?? None;
 
         var prize = json.GetField("reward");
-        foreach (var reward in prize.IsObject() ? [prize] : prize.Elements())
-            _rewards.Add(new Reward(reward.GetString("type"), reward.GetInt("amount")));
+        foreach (var reward in (prize.IsObject() ? [prize] : prize.Elements()).Select(DataRecord.Read<Prize>))
+            _rewards.Add(new Reward(reward.Type, reward.Amount));
 
         var requirement = json.GetField("requirement");
-        _localizationKey = requirement.GetString("localization_key");
+        var goal = DataRecord.Read<Goal>(requirement);
+        _localizationKey = goal.LocalizationKey;
         _requirement = new(
-            requirement.GetString("comparasion_method", null) ?? None,
-            requirement.GetString("compare_value_name"),
+            goal.ComparasionMethod ?? None,
+            goal.CompareValueName,
             requirement is null ? 0 : ValueOf(requirement.GetField("comparasion_value")),
-            requirement.GetInt("amount")
+            goal.Amount
         );
-        CurrentProgress = json.GetInt("progress");
-        _isPrizeClaimed = json.GetBool("is_prize_claimed");
-        _isCompleted = json.GetBool("is_completed");
+        CurrentProgress = entry.Progress;
+        _isPrizeClaimed = entry.IsPrizeClaimed;
+        _isCompleted = entry.IsCompleted;
     }
 
     public string QuestType { get; } = INVALID_OPERATION_ID;
@@ -121,4 +125,63 @@ public sealed class DailyOperation
         object? comparison_value,
         int amount
     );
+
+    /// <summary>A daily operation as the backend writes it.</summary>
+    [Sparse]
+    public sealed record Entry : IHoldsRecords
+    {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<Operation>()];
+
+        [JsonPropertyName("_id")]
+        public string? Id { get; init; }
+
+        public string? QuestType { get; init; }
+
+        [JsonPropertyName("operationId")]
+        public Operation? OperationId { get; init; }
+
+        public int Progress { get; init; }
+
+        public bool IsPrizeClaimed { get; init; }
+
+        public bool IsCompleted { get; init; }
+    }
+
+    /// <summary>The operation that a daily task is an instance of.</summary>
+    [Sparse]
+    public sealed record Operation
+    {
+        [JsonPropertyName("_id")]
+        public string? Id { get; init; }
+
+        public int Rank { get; init; }
+
+        public string Name { get; init; } = "";
+
+        public string Description { get; init; } = "";
+
+        public string? EventName { get; init; }
+    }
+
+    /// <summary>An item of a daily task's prize.</summary>
+    [Sparse]
+    public sealed record Prize
+    {
+        public string Type { get; init; } = "";
+
+        public int Amount { get; init; }
+    }
+
+    /// <summary>What a daily task asks, as the backend writes it (its spelling of "comparison" included).</summary>
+    [Sparse]
+    public sealed record Goal
+    {
+        public string LocalizationKey { get; init; } = "";
+
+        public string? ComparasionMethod { get; init; }
+
+        public string CompareValueName { get; init; } = "";
+
+        public int Amount { get; init; }
+    }
 }

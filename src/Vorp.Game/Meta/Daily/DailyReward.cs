@@ -6,7 +6,7 @@ namespace Qel.DailyRewards;
 /// <summary>One day of a login track.</summary>
 public sealed class DailyReward(JsonNode? json)
 {
-    public int rewardDay { get; } = json.GetInt("day", -1);
+    public int rewardDay { get; } = DataRecord.Read<DayEntry>(json).Day;
     public List<Reward> rewards { get; } = [.. json.GetElements("rewards").Select(Reward.FromJsonObject)];
 
     /// <summary>Given instead to a player who has reached this day number before.</summary>

@@ -101,7 +101,10 @@ public sealed class DailyRewardManager : Module
         foreach (var track in GameConfig.GetSection(DailyLogin).Elements())
         {
             if (track.GetField("rewards") is JsonArray days)
-                rewardTrackDictionary[track.GetString("track")] = [.. days.Select(day => new DailyReward(day))];
+                rewardTrackDictionary[DataRecord.Read<DailyTrackEntry>(track).Track] =
+                [
+                    .. days.Select(day => new DailyReward(day)),
+                ];
         }
     }
 

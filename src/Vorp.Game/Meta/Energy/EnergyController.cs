@@ -37,13 +37,12 @@ public sealed class EnergyController : Module, System.IDisposable
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        var config = GameConfig.GetSection("ENERGY_CONFIG");
-        var (time, amount) = (config.GetField("rechargeTime"), config.GetField("rechargeAmount"));
+        var config = DataRecord.Read<EnergySettings>(GameConfig.GetSection(EnergySettings.Section));
         OnEnergyViewEnabledEvent += RegisterEnergyView;
-        MaxEnergyAmount = config.GetInt("maxAmount");
+        MaxEnergyAmount = config.MaxAmount;
         adManager = game.GetGameModule<AdvertisementManager>();
-        RechargeInterval = new TimeSpan(time.GetInt("hours"), time.GetInt("minutes"), time.GetInt("seconds"));
-        EnergyRefreshAmount = amount.GetBool("shouldFill") ? MaxEnergyAmount : amount.GetInt("value");
+        RechargeInterval = config.RechargeTime.Span;
+        EnergyRefreshAmount = config.RechargeAmount.ShouldFill ? MaxEnergyAmount : config.RechargeAmount.Value;
         RechargeDate = NetworkRequestManager.UtcNow + RechargeInterval;
         RequestEnergy();
         SceneDirector.Loaded -= OnSceneLoaded;

@@ -67,7 +67,7 @@ public sealed partial class FriendManager : Module
         guiManager = game.GetGameModule<GUIManager>();
         profileManager = game.GetGameModule<ProfileManager>();
         friendConfig = GameConfig.GetConfigValue("FRIENDS_CONFIGS", (JsonNode?)null);
-        maxFriends = friendConfig.GetInt("maxFriends", -1);
+        maxFriends = DataRecord.Read<FriendSettings>(friendConfig).MaxFriends;
         RequestFriendRequests();
         RequestRecentPlayers();
         RequestFriendList();

@@ -60,28 +60,31 @@ public sealed class InventoryItem
     {
         if (json is null)
             return;
-        ID = json.GetString("_id");
-        Type = json.GetString("type");
-        MainCategory = CategoryOf(json.GetString("main_category"));
-        SubCategory = json.GetString("sub_category");
-        PlayerID = json.GetString("player_id");
-        Data = json.GetField("data").Detached();
-        Level = json.GetInt("level");
-        Created = json.GetDate("created");
-        IsNew = json.GetBool("is_new");
+        var fields = DataRecord.Read<InventoryItemFields>(json);
+        ID = fields.Id;
+        Type = fields.Type;
+        MainCategory = CategoryOf(fields.MainCategory);
+        SubCategory = fields.SubCategory;
+        PlayerID = fields.PlayerId;
+        Data = fields.Data.Detached();
+        Level = fields.Level;
+        Created = fields.Created;
+        IsNew = fields.IsNew;
         if (ItemConfig.IsConfigsLoaded)
             config = ItemConfig.GetItemConfig(Type);
     }
 
     public void SetConfig(ItemConfig? itemConfig) => config = itemConfig;
 
+    /// <summary>The fields of <see cref="Data"/>, read afresh at each call, since replies and edits change the copy.</summary>
+    public ItemDataFields DataFields => DataRecord.Read<ItemDataFields>(Data);
+
     /// <summary>-1 for an item that is not counted.</summary>
-    public int GetAmount() => Data.GetInt("amount", -1);
+    public int GetAmount() => DataFields.Amount ?? -1;
 
     /// <summary>Whether an item that is built from pieces has them all.</summary>
     public bool IsCompleted() =>
-        Config?.StackRules.GetField("field") is { } field
-        && Data.GetInt("pieces") >= field.GetInt("amount", DefaultPieceCount);
+        Config?.StackRules?.Field is { } field && (DataFields.Pieces ?? 0) >= (field.Amount ?? DefaultPieceCount);
 
     public bool IsLevelMaxedOut() => Config is not null && Level + 1 >= Config.GetLevelCount();
 
@@ -122,7 +125,7 @@ public sealed class InventoryItem
     public void Consume(string? playerId, int amount, Action<Answer<ItemState>>? callback)
     {
         var data = Data as JsonObject;
-        var held = data.GetInt("amount");
+        var held = DataRecord.Read<ItemDataFields>(data).Amount ?? 0;
         if (data is not null && held < 1)
             return;
         var taken = Math.Min(amount, held);
@@ -138,7 +141,7 @@ public sealed class InventoryItem
                 if (reply.TryGetValue(out var state))
                     InitFrom(state);
                 else
-                    data?["amount"] = data.GetInt("amount") + taken;
+                    data?["amount"] = (DataRecord.Read<ItemDataFields>(data).Amount ?? 0) + taken;
                 callback?.Invoke(reply);
             }
         );

@@ -6,10 +6,8 @@ public sealed class ItemData
     public ItemData(JsonNode? json)
     {
         rawItemData = json;
-        if (json.HasField("type"))
-            ItemType = json.GetString("type");
-        if (json.HasField("amount"))
-            Amount = json.GetInt("amount");
+        var entry = DataRecord.Read<Entry>(json);
+        (ItemType, Amount) = (entry.Type, entry.Amount);
     }
 
     public ItemData(string itemType, int amount)
@@ -25,4 +23,13 @@ public sealed class ItemData
 
     /// <summary>The item as received.</summary>
     public JsonNode? rawItemData { get; }
+
+    /// <summary>An item of a gift or a reward list as data writes it.</summary>
+    [Sparse]
+    public sealed record Entry
+    {
+        public string Type { get; init; } = "";
+
+        public int Amount { get; init; }
+    }
 }

@@ -54,7 +54,7 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     /// <summary>Adds or re-reads one item; false if it names no type.</summary>
     public bool InitItem(JsonNode? json)
     {
-        var type = json.GetString("type");
+        var type = DataRecord.Read<InventoryItemFields>(json).Type;
         if (type == "")
             return false;
         if (_items.TryGetValue(type, out var item))
@@ -148,9 +148,9 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
 
     public bool CanAfford(string? currencyType, int amount) => (GetItem(currencyType)?.GetAmount() ?? 0) >= amount;
 
-    public int GetSoftCurrency() => GetItem("SOFT_CURRENCY")?.Data.GetInt("amount") ?? 0;
+    public int GetSoftCurrency() => GetItem("SOFT_CURRENCY")?.DataFields.Amount ?? 0;
 
-    public int GetHardCurrency() => GetItem("HARD_CURRENCY")?.Data.GetInt("amount") ?? 0;
+    public int GetHardCurrency() => GetItem("HARD_CURRENCY")?.DataFields.Amount ?? 0;
 
     public int GetVIPPoints() => GetItem("VIP_POINTS")?.GetAmount() ?? 0;
 
@@ -162,12 +162,10 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     public float GetExperienceGainMultiplier()
     {
         var strongest = ActiveBoosters()
-            .Select(booster => booster.Config!.GetLevelStats(0).GetFloat("experience_multiplier", 1))
+            .Select(booster => DataRecord.Read<BoosterLevel>(booster.Config!.GetLevelStats(0)).ExperienceMultiplier)
             .Append(1)
             .Max();
-        return strongest
-            + GetItemsFromSubCategory("VIP_BOON_EXP", true)
-                .Sum(boon => boon.Config!.RawConfig.GetFloat("related_value"));
+        return strongest + GetItemsFromSubCategory("VIP_BOON_EXP", true).Sum(boon => boon.Config!.Fields.RelatedValue);
     }
 
     public bool CheckForActiveExperienceBoosters() => ActiveBoosters().Any();

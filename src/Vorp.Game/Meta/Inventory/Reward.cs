@@ -21,10 +21,11 @@ public sealed class Reward
         if (json is null)
             throw new NullReferenceException($"Specified json is null. json: {json}");
         var source =
-            json.GetString("type", InvalidType) == InvalidType && json.GetField("rewards").Count > 0
+            DataRecord.Read<Entry>(json).Type == InvalidType && json.GetField("rewards").Count > 0
                 ? json.GetField("rewards").GetElement(0)
                 : json;
-        return new Reward(source.GetString("type", InvalidType), source.GetInt("amount", -1));
+        var entry = DataRecord.Read<Entry>(source);
+        return new Reward(entry.Type, entry.Amount);
     }
 
     public override string ToString() => $"Category={Category}, Type={Type}, Amount={Amount}";
@@ -56,5 +57,16 @@ public sealed class Reward
     {
         Debug.LogError($"Unknown reward type {name}");
         return RewardCategory.None;
+    }
+
+    /// <summary>A granted item as data writes it, or a list of them under "rewards".</summary>
+    [Sparse]
+    public sealed record Entry
+    {
+        public string Type { get; init; } = InvalidType;
+
+        public int Amount { get; init; } = -1;
+
+        public JsonNode? Rewards { get; init; }
     }
 }

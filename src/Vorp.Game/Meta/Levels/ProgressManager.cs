@@ -76,19 +76,19 @@ public sealed class ProgressManager : Module
     )
     {
         (levels, buffs) = ([], []);
-        foreach (var entry in table.Elements())
+        foreach (var entry in table.Elements().Select(DataRecord.Read<LevelEntry>))
         {
             if (AddLevel(levels, entry) is { } level)
-                buffs[level] = entry.GetFloat("reward_amount");
+                buffs[level] = entry.RewardAmount ?? 0;
         }
     }
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        foreach (var entry in GameConfig.GetPlayerLevelData().Elements())
+        foreach (var entry in GameConfig.GetPlayerLevelData().Elements().Select(DataRecord.Read<LevelEntry>))
         {
-            if (AddLevel(playerLevels, entry) is { } level && entry.GetString("reward_type") is not "none" and var type)
-                levelRewards[level] = new Reward(type, entry.GetInt("reward_amount", -1));
+            if (AddLevel(playerLevels, entry) is { } level && entry.RewardType is not "none" and var type)
+                levelRewards[level] = new Reward(type, (int?)entry.RewardAmount ?? -1);
         }
         GetMasteryLevelData(GameConfig.GetMasteryData(), out masteryLevels, out masteryBuffs);
         inventoryManager = game.GetGameModule<InventoryManager>();
@@ -137,10 +137,10 @@ public sealed class ProgressManager : Module
 
     public float GetCurrentRewardModifier() => masteryBuffs.GetValueOrDefault(masteryLevel);
 
-    private static int? AddLevel(OrderedDictionary<int, int> levels, JsonNode? entry)
+    private static int? AddLevel(OrderedDictionary<int, int> levels, LevelEntry entry)
     {
-        var level = entry.GetInt("level", -1);
-        if (levels.TryAdd(level, entry.GetInt("xp_required", -1)))
+        var level = entry.Level;
+        if (levels.TryAdd(level, entry.XpRequired))
             return level;
         Logger.Error($"Level {level} is listed twice.");
         return null;
@@ -153,7 +153,7 @@ public sealed class ProgressManager : Module
     {
         if ((playerExperienceItem = LocalPlayerInventory?.GetItem(ExperienceType)) is not { } item)
             return;
-        claimedLevel = item.Data.GetInt("claimed_level", -1);
+        claimedLevel = item.DataFields.ClaimedLevel ?? -1;
         playerLevel = Reached(playerLevels, item.GetAmount()).Select(level => level.Key).LastOrDefault(playerLevel);
         levelUpAvailable = claimedLevel < playerLevel;
         if (levelUpAvailable && Analytics is { } analytics)

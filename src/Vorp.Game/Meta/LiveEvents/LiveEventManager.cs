@@ -187,7 +187,7 @@ public sealed partial class LiveEventManager : Module
         OnInventoryUpdated(null);
         liveEventConfig = GameConfig.GetSection(ConfigKey);
         if (liveEventConfig is not null)
-            isEnabled = liveEventConfig.GetBool("enabled");
+            isEnabled = DataRecord.Read<LiveEventSettings>(liveEventConfig).Enabled;
         BuildLiveEventGameModes();
     }
 
@@ -196,7 +196,7 @@ public sealed partial class LiveEventManager : Module
         liveEventGameModes.Clear();
         foreach (var unlock in Inventory?.GetItemsFromSubCategory("MODE_UNLOCK", true) ?? [])
         {
-            var mode = unlock.Data.GetString("gamemode_enum");
+            var mode = unlock.DataFields.GamemodeEnum ?? "";
             if (ModeEntries.Find(mode)?.IsLiveEvent == true)
                 liveEventGameModes.Add(mode);
         }

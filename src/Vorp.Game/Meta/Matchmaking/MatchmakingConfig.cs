@@ -26,6 +26,7 @@ public static class MatchmakingConfig
     {
         foreach (var entry in entries.Elements())
         {
+            // Keyed: the list is a designer's free bag of keys and values.
             if (entry.GetString("key") is { Length: > 0 } key && entry.GetField("value") is { } value)
                 _ConfigObjcts[key] = value;
         }

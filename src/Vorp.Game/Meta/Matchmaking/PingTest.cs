@@ -90,18 +90,15 @@ public sealed class PingTest : Component
 
     private void ParseRegions()
     {
-        var configured = GameConfig.GetSection("SERVER_REGIONS");
+        var configured = GameConfig.GetSection(ServerRegion.Section);
         if (configured is null)
             Logger.Error("No server region config found");
         regions =
         [
             .. configured
                 .Elements()
-                .Select(each => new PingRegion(
-                    each.GetString("name"),
-                    each.GetString("region"),
-                    each.GetString("endpoint")
-                )),
+                .Select(DataRecord.Read<ServerRegion>)
+                .Select(each => new PingRegion(each.Name, each.Region, each.Endpoint)),
         ];
     }
 

@@ -7,18 +7,20 @@ public sealed class MedalRoadLevelReward(JsonNode? json, string mode)
     public JsonNode? rewardsData => data.GetField("rewards");
     public JsonNode? backupRewardsData => data.GetField("backuprewards");
     public string gamemode { get; } = mode;
-    public int level { get; } = json.GetInt("level", -1);
-    public int wins { get; } = json.GetInt("wins", -1);
+    private readonly Entry entry = DataRecord.Read<Entry>(json);
+
+    public int level => entry.Level;
+    public int wins => entry.Wins;
 
     /// <summary>The medals that reach this level.</summary>
-    public int medals { get; } = json.GetInt("medals", -1);
+    public int medals => entry.Medals;
 
     public int previousLevelRequiredMedals { get; set; }
 
     /// <summary>It can be reached, but never claimed.</summary>
-    public bool skip { get; } = json.GetBool("skip");
+    public bool skip => entry.Skip;
 
-    public bool recollectible { get; } = json.GetBool("recollectable", true);
+    public bool recollectible => entry.Recollectable;
     public bool isInitialized { get; } = json.IsValid();
 
     /// <summary>The player has owned the main reward since before this season.</summary>
@@ -40,4 +42,28 @@ public sealed class MedalRoadLevelReward(JsonNode? json, string mode)
 
     private static List<MedalRoadReward> Read(JsonNode? json, string key) =>
         [.. json.GetElements(key).Select(entry => new MedalRoadReward(entry))];
+
+    /// <summary>A level of a mode's medal road in data/game/medal-roads.json.</summary>
+    [Sparse]
+    public sealed record Entry : IHoldsRecords
+    {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<RewardEntry>()];
+
+        public int Level { get; init; } = -1;
+
+        public int Wins { get; init; } = -1;
+
+        public int Medals { get; init; } = -1;
+
+        public bool Skip { get; init; }
+
+        public bool Recollectable { get; init; } = true;
+
+        /// <summary>How hard the waves of a cooperative mode are at this level.</summary>
+        public int Difficulty { get; init; } = 1;
+
+        public IReadOnlyList<RewardEntry> Rewards { get; init; } = [];
+
+        public IReadOnlyList<RewardEntry> Backuprewards { get; init; } = [];
+    }
 }

@@ -78,7 +78,7 @@ public sealed class MedalRoadManager : Module
     {
         foreach (var unlock in LocalPlayerInventory?.GetItemsFromSubCategory("MODE_UNLOCK", true) ?? [])
         {
-            var mode = unlock.Data.GetString("gamemode_enum");
+            var mode = unlock.DataFields.GamemodeEnum ?? "";
             InitializeMedalRoadRewards(KeyOf(mode), mode);
         }
     }

@@ -8,8 +8,9 @@ public sealed class MedalRoadReward
     public MedalRoadReward(JsonNode? data)
     {
         this.data = data;
-        rewardId = data.GetString("type");
-        rewardAmount = data.GetInt("amount", -1);
+        var entry = DataRecord.Read<RewardEntry>(data);
+        rewardId = entry.Type;
+        rewardAmount = entry.Amount;
         itemConfig = ItemConfig.GetItemConfig(rewardId);
         rewardType = Classify();
     }

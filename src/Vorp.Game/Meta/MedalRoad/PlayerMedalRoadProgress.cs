@@ -6,8 +6,8 @@ namespace Qel;
 public sealed class PlayerMedalRoadProgress(InventoryItem? item, List<MedalRoadLevelReward>? levels)
     : RoadProgress(item, levels?.ConvertAll(reward => reward.skip) ?? [])
 {
-    public int medals { get; } = item?.Data.GetInt("medals", -1) ?? 0;
-    public int wins { get; } = item?.Data.GetInt("wins") ?? 0;
+    public int medals { get; } = item is null ? 0 : item.DataFields.Medals ?? -1;
+    public int wins { get; } = item?.DataFields.Wins ?? 0;
     public List<MedalRoadLevelReward>? rewardList { get; } = item is null ? [] : levels;
 
     public bool CanClaim(MedalRoadLevelReward reward) =>

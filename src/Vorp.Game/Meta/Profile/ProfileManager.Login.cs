@@ -63,7 +63,8 @@ public sealed partial class ProfileManager
 
         var version = new VersionCheck();
         version.CheckVersion();
-        yield return Wait.Until(() => version.IsVersionChecked);
+        while (!version.IsVersionChecked)
+            yield return Wait.Seconds(PollInterval);
 
         if (version.HasFailed)
             _isLoading = false;

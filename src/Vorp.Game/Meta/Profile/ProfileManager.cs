@@ -71,8 +71,8 @@ public sealed partial class ProfileManager : Module
 
     public InventoryItem? ProfileData => inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA");
     public int AccountLevel => (ProfileData?.Level ?? 0) + 1;
-    public int AccountExperience => ProfileData?.Data.GetInt("experience") ?? 0;
-    public bool HasCompletedRating => ProfileData?.Data.GetBool("rate_me_completed") ?? false;
+    public int AccountExperience => ProfileData?.DataFields.Experience ?? 0;
+    public bool HasCompletedRating => ProfileData?.DataFields.RateMeCompleted ?? false;
     public bool AccountFTUEPassActive => false;
     public int AccountNextLevelNeededExperience => 0;
 
@@ -107,7 +107,7 @@ public sealed partial class ProfileManager : Module
     {
         if (ProfileData is not { } profile)
             return -1;
-        var count = profile.Data.GetInt("battleCount");
+        var count = profile.DataFields.BattleCount ?? 0;
         if (_battleCountWhenSessionStarted < 0)
             _battleCountWhenSessionStarted = count;
         return count;

@@ -9,9 +9,7 @@ public sealed class DisableIfPurchaser : Component
     protected override void Start()
     {
         if (
-            Game.FindModule<InventoryManager>()
-                ?.PlayerInventory?.GetItem("PROFILE_DATA")
-                ?.Data.GetFloat("purchase_amount") > 0
+            Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA")?.DataFields.PurchaseAmount > 0
         )
             (objectToDisable ?? Object).Active = false;
     }

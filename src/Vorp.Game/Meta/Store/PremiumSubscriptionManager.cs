@@ -16,7 +16,9 @@ public sealed class PremiumSubscriptionManager : ShopModule
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        PremiumSubscriptionConfig = new PremiumSubscriptionConfigModel(GameConfig.GetSection("VIP_CONFIG"));
+        PremiumSubscriptionConfig = new PremiumSubscriptionConfigModel(
+            GameConfig.GetSection(PremiumSubscriptionSettings.Section)
+        );
         GetStatus(() => IsInitialized = true);
     }
 

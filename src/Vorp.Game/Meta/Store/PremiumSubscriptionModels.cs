@@ -33,20 +33,18 @@ public readonly record struct PremiumSubscriptionStatusModel(
 /// <summary>What the subscription gives.</summary>
 public readonly record struct PremiumSubscriptionConfigModel(JsonNode? rawConfig)
 {
-    public int dayDuration => rawConfig.GetInt("duration", -1);
-    public PremiumSubscriptionRewardModel[] dailyRewards => Rewards("rewards");
-    public PremiumSubscriptionRewardModel[] initialRewards => Rewards("initial_rewards");
-    public bool canSkipAds => rawConfig.GetBool("skipAds");
+    private readonly PremiumSubscriptionSettings? settings = DataRecord.Read<PremiumSubscriptionSettings>(rawConfig);
 
-    private PremiumSubscriptionRewardModel[] Rewards(string key) =>
-        [
-            .. rawConfig
-                .GetElements(key)
-                .Select(reward => new PremiumSubscriptionRewardModel(
-                    reward.GetString("rewardType"),
-                    reward.GetInt("rewardAmount")
-                )),
-        ];
+    private PremiumSubscriptionSettings Settings => settings ?? new();
+
+    public int dayDuration => Settings.Duration;
+    public PremiumSubscriptionRewardModel[] dailyRewards => Rewards(Settings.Rewards);
+    public PremiumSubscriptionRewardModel[] initialRewards => Rewards(Settings.InitialRewards);
+    public bool canSkipAds => Settings.SkipAds;
+
+    private static PremiumSubscriptionRewardModel[] Rewards(
+        IReadOnlyList<PremiumSubscriptionSettings.Reward> rewards
+    ) => [.. rewards.Select(reward => new PremiumSubscriptionRewardModel(reward.RewardType, reward.RewardAmount))];
 }
 
 /// <summary>One of the subscription's rewards.</summary>

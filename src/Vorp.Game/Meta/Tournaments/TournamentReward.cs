@@ -5,7 +5,9 @@ namespace Qel.Competitions;
 /// <summary>One line of a mode's prize table: what the places from <see cref="minRank"/> to <see cref="maxRank"/> win.</summary>
 public sealed class TournamentReward(JsonNode? json)
 {
-    public int maxRank { get; } = json.GetInt("maxRank", -1);
-    public int minRank { get; } = json.GetInt("minRank", -1);
+    private readonly TournamentRewardEntry entry = DataRecord.Read<TournamentRewardEntry>(json);
+
+    public int maxRank => entry.MaxRank;
+    public int minRank => entry.MinRank;
     public List<Reward> rewards { get; } = [.. json.GetElements("rewards").Select(Reward.FromJsonObject)];
 }

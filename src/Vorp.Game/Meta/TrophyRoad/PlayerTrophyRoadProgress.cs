@@ -6,7 +6,7 @@ namespace Qel;
 public sealed class PlayerTrophyRoadProgress(InventoryItem? item, IEnumerable<TrophyRoadLevelReward> levels)
     : RoadProgress(item, [.. levels.Select(reward => reward.skip)])
 {
-    public int trophyAmount { get; } = item?.Data.GetInt("trophies", -1) ?? 0;
+    public int trophyAmount { get; } = item is null ? 0 : item.DataFields.Trophies ?? -1;
 
     public bool CanClaim(TrophyRoadLevelReward reward) => HasNotClaimedButCanClaim(reward.rewardLevel) && !reward.skip;
 

@@ -9,7 +9,7 @@ public abstract class RoadProgress
     /// <param name="skips">Whether each of the road's levels, numbered from 1 without gaps, is never claimable.</param>
     protected RoadProgress(InventoryItem? item, IReadOnlyList<bool> skips)
     {
-        level = item?.Data.GetInt("level", -1) ?? 0;
+        level = item is null ? 0 : item.DataFields.Level ?? -1;
         claimedRewards = Levels("claimed_rewards");
         unclaimedRewards = Levels("unclaimed_rewards");
         claimableRewards = unclaimedRewards.Where(at => at >= 1 && at <= skips.Count && !skips[at - 1]).ToHashSet();

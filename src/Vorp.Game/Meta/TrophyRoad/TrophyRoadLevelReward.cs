@@ -19,10 +19,11 @@ public sealed class TrophyRoadLevelReward
             return;
         this.playerInventory = playerInventory;
         this.trophyRoadManager = trophyRoadManager;
-        rewardLevel = data.GetInt("level", -1);
-        requiredTrophies = data.GetInt("trophies", -1);
-        recollectable = data.GetBool("recollectable");
-        skip = data.GetBool("skip");
+        var entry = DataRecord.Read<Entry>(data);
+        rewardLevel = entry.Level;
+        requiredTrophies = entry.Trophies;
+        recollectable = entry.Recollectable;
+        skip = entry.Skip;
         if (!data.GetField("rewards").IsArray())
             Debug.LogError($"Trophy road reward for level {rewardLevel} does not have rewards configured.");
         trophyRoadRewardList = [.. data.GetElements("rewards").Select(entry => new TrophyRoadReward(entry))];
@@ -81,5 +82,26 @@ public sealed class TrophyRoadLevelReward
                 owned.Created <= trophyRoadManager.CurrentLeague.startDate
                 || trophyRoadManager.LocalPlayerTrophyRoadProgress?.HasClaimed(rewardLevel) != true
             );
+    }
+
+    /// <summary>A level of "TROPHY_ROAD_REWARDS" in data/game/trophy-road.json.</summary>
+    [Sparse]
+    public sealed record Entry : IHoldsRecords
+    {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<RewardEntry>()];
+
+        public int Level { get; init; } = -1;
+
+        /// <summary>The trophies that reach it.</summary>
+        public int Trophies { get; init; } = -1;
+
+        public bool Recollectable { get; init; }
+
+        public bool Skip { get; init; }
+
+        public IReadOnlyList<RewardEntry> Rewards { get; init; } = [];
+
+        /// <summary>What it gives instead to a player who already owns its reward.</summary>
+        public IReadOnlyList<RewardEntry> Backuprewards { get; init; } = [];
     }
 }

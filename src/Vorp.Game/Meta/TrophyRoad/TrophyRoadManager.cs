@@ -34,7 +34,7 @@ public sealed partial class TrophyRoadManager : Module
 
     public JsonNode? TrophyRoadRewardData => GameConfig.GetTrophyRoadRewardData();
     public JsonNode? TrophyRoadConfig => GameConfig.GetTrophyRoadConfigData();
-    public int TrophyRoadMaxLevel => TrophyRoadConfig.GetInt("max_level", int.MaxValue);
+    public int TrophyRoadMaxLevel => DataRecord.Read<TrophyRoadSettings>(TrophyRoadConfig).MaxLevel;
 
     private TrophyRoadRank? CurrentRank =>
         LocalPlayerTrophyRoadProgress is { } progress
@@ -195,7 +195,7 @@ public sealed partial class TrophyRoadManager : Module
         }
         rewardList.AddRange(
             levels
-                .Where(level => level.GetInt("level", -1) <= TrophyRoadMaxLevel)
+                .Where(level => DataRecord.Read<TrophyRoadLevelReward.Entry>(level).Level <= TrophyRoadMaxLevel)
                 .Select(level => new TrophyRoadLevelReward(level, LocalPlayerInventory, this))
         );
         rewardList.Sort(SortTrophyRoadLevelRewardListByLevel);

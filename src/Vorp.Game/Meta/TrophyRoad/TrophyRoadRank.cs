@@ -17,16 +17,36 @@ public readonly record struct TrophyRoadRank(
     /// <summary>How screens and preferences name the rung, such as "GOLD_2".</summary>
     public string Key => $"{Rank ?? "NONE"}_{SubRank}";
 
-    public static TrophyRoadRank FromJson(JsonNode? json, int index) =>
-        new(
-            json.GetString("trophy_rank"),
-            json.GetInt("sub_rank", -1),
-            json.GetInt("victory_sc_amount", -1),
-            json.GetInt("victory_sc_limit", -1),
-            json.GetInt("min_trophy_amount", -1),
-            json.GetInt("max_trophy_amount", -1),
+    public static TrophyRoadRank FromJson(JsonNode? json, int index)
+    {
+        var entry = DataRecord.Read<Entry>(json);
+        return new(
+            entry.TrophyRank,
+            entry.SubRank,
+            entry.VictoryScAmount,
+            entry.VictoryScLimit,
+            entry.MinTrophyAmount,
+            entry.MaxTrophyAmount,
             index
         );
+    }
 
     public bool DoesRankContainTrophies(int trophies) => MinTrophyAmount <= trophies && trophies <= MaxTrophyAmount;
+
+    /// <summary>A rung as data/game/trophy-road.json writes it; -1 where a number is left out.</summary>
+    [Sparse]
+    public sealed record Entry
+    {
+        public string TrophyRank { get; init; } = "";
+
+        public int SubRank { get; init; } = -1;
+
+        public int VictoryScAmount { get; init; } = -1;
+
+        public int VictoryScLimit { get; init; } = -1;
+
+        public int MinTrophyAmount { get; init; } = -1;
+
+        public int MaxTrophyAmount { get; init; } = -1;
+    }
 }

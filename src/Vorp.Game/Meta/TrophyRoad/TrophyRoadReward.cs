@@ -10,8 +10,9 @@ public sealed class TrophyRoadReward
             Debug.LogError("Can't initialize TrophyRoadReward, no valid data provided");
             return;
         }
-        rewardId = data.GetString("type");
-        rewardAmount = data.GetInt("amount", -1);
+        var entry = DataRecord.Read<RewardEntry>(data);
+        rewardId = entry.Type;
+        rewardAmount = entry.Amount;
         itemConfig = ItemConfig.GetItemConfig(rewardId);
         rewardType = Classify();
     }

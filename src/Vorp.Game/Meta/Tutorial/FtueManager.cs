@@ -135,7 +135,7 @@ public partial class FtueManager : Module
     {
         var named = lessons.Where(each => each.IsAlive()).ToList();
         var ordered = new List<FtueSequenceManager>();
-        foreach (var name in order.Elements().Select(entry => entry.GetString("lesson")))
+        foreach (var name in order.Elements().Select(entry => DataRecord.Read<LessonEntry>(entry).Lesson))
         {
             if (named.Find(each => each.GetType().Name == name && !ordered.Contains(each)) is { } lesson)
                 ordered.Add(lesson);

@@ -89,15 +89,16 @@ public partial class NetworkPlayerController
             Trophies = GetHighestTrophyCount();
     }
 
-    public int GetHighestTrophyCount() => ItemData("PROFILE_DATA").GetInt("highest_trophies");
+    public int GetHighestTrophyCount() =>
+        DataRecord.Read<ItemDataFields>(ItemData("PROFILE_DATA")).HighestTrophies ?? 0;
 
     /// <summary>The trophies of the blasters in that mode's loadout.</summary>
     public int GetLoadoutTrophyCount(string gameModeName) =>
         ItemData("LOADOUT")
             .GetElements("loadouts")
-            .FirstOrDefault(loadout => loadout.GetString("mode") == gameModeName)
+            .FirstOrDefault(loadout => DataRecord.Read<LoadoutEntry>(loadout).Mode == gameModeName)
             .GetElements("weapons")
-            .Sum(weapon => ItemData(weapon.AsString()).GetInt("trophies"));
+            .Sum(weapon => DataRecord.Read<ItemDataFields>(ItemData(weapon.AsString())).Trophies ?? 0);
 
     [ToServer]
     public partial void CmdGetInitState();

@@ -1,6 +1,7 @@
 using Qel.Characters;
 using Qel.Match.Gamemode;
 using Qel.Tests.Modes;
+using Qel.Values;
 
 namespace Qel.Tests.Abilities;
 
@@ -32,6 +33,8 @@ public sealed class DragonCardTests : ModeTest
 
         Assert.Equal((1 + entry.DragonHealthModifier!.Value + 3) * before, owner.MaxHealth, 0.01f);
         Assert.Equal(owner.MaxHealth, owner.Health, 0.01f);
+        // What the health bars read, on a host too, where no client call sets it.
+        Assert.Equal(owner.MaxHealth, owner.GetValue<FloatValue>("maxHealth").Value, 0.01f);
     }
 
     [Fact]

@@ -246,13 +246,14 @@ public sealed class Reachability
         }
     }
 
-    // A call that reads or writes its type arguments as JSON, by their members.
+    // A call that reads or writes its type arguments as JSON, by their members: a serializer, or a data record's reader.
     private static bool IsSerialiser(IMethodSymbol method) =>
         method.TypeArguments.Length > 0
         && (
             method.Name.Contains("Json")
             || method.Name.Contains("Serializ")
             || method.ContainingType.Name.Contains("Json")
+            || method.ContainingType.Name.StartsWith("DataRecord", StringComparison.Ordinal)
             || method.ContainingNamespace.ToDisplayString().StartsWith("System.Text.Json")
             || method.ContainingNamespace.ToDisplayString().StartsWith("System.Net.Http.Json")
         );

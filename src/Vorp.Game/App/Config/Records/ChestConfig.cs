@@ -10,8 +10,9 @@ public sealed class ChestConfig
     {
         foreach (var chest in chests.Elements())
         {
-            _config[chest.GetString("name")] = chest;
-            if (chest.GetField("price").GetString("type") is { Length: > 0 } key)
+            var entry = DataRecord.Read<ChestEntry>(chest);
+            _config[entry.Name] = chest;
+            if (entry.Price?.Type is { Length: > 0 } key)
                 _chestDictionaryWithKeyAsKey.TryAdd(key, chest);
         }
     }

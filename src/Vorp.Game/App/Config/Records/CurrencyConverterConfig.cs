@@ -21,12 +21,32 @@ public sealed class CurrencyConverterConfig(JsonNode? packages)
 /// <summary>One package of a <see cref="CurrencyConverterConfig"/>.</summary>
 public sealed class ConverterConfigData(JsonNode? json) : IComparable<ConverterConfigData>
 {
-    public int PackageId { get; } = json.GetInt("packageId", -1);
-    public string Name { get; } = json.GetString("name");
-    public int SOFT_CURRENCY { get; } = json.GetInt("igc");
-    public int HARD_CURRENCY { get; } = json.GetInt("hc");
-    public string image { get; } = json.GetString("image");
-    public string promoText { get; } = json.GetString("promoText");
+    private readonly Package package = DataRecord.Read<Package>(json);
+
+    public int PackageId => package.PackageId;
+    public string Name => package.Name;
+    public int SOFT_CURRENCY => package.Igc;
+    public int HARD_CURRENCY => package.Hc;
+    public string image => package.Image;
+    public string promoText => package.PromoText;
 
     public int CompareTo(ConverterConfigData? other) => HARD_CURRENCY.CompareTo(other?.HARD_CURRENCY);
+
+    /// <summary>A package as the converter's list writes it: its coins ("igc") for its gems ("hc").</summary>
+    [Sparse]
+    [CamelCaseKeys]
+    public sealed record Package
+    {
+        public int PackageId { get; init; } = -1;
+
+        public string Name { get; init; } = "";
+
+        public int Igc { get; init; }
+
+        public int Hc { get; init; }
+
+        public string Image { get; init; } = "";
+
+        public string PromoText { get; init; } = "";
+    }
 }

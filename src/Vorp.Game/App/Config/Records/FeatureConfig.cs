@@ -9,11 +9,11 @@ public sealed class FeatureConfig
 
     public FeatureConfig(JsonNode? data)
     {
-        foreach (var element in data.Elements())
+        foreach (var element in data.Elements().Select(DataRecord.Read<FeatureSwitch>))
         {
-            var name = element.GetString("feature");
+            var name = element.Feature;
             if (Enum.IsDefined(typeof(Feature), name))
-                enabledFeatureDictionary[Enum.Parse<Feature>(name)] = element.GetBool("isEnabled");
+                enabledFeatureDictionary[Enum.Parse<Feature>(name)] = element.IsEnabled;
             else
                 logger.Warning($"No Feature enum value found for {name}.");
         }

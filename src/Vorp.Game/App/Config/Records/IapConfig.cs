@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Qel.Engine.Services;
 
 namespace Qel;
@@ -20,16 +21,46 @@ public sealed class IapConfig(JsonNode? products)
 /// <summary>One product of an <see cref="IapConfig"/>.</summary>
 public sealed record IapConfigData(JsonNode? RawJson)
 {
-    public string ProductId => RawJson.GetString("product_id");
+    private readonly IapProduct product = DataRecord.Read<IapProduct>(RawJson);
+
+    public string ProductId => product.ProductId;
     public JsonNode? Reward => RawJson.GetField("reward");
-    public bool IsSpecialOffer => RawJson.GetBool("isSpecialOffer");
-    public string spriteName => RawJson.GetString("spriteName");
-    public string description => RawJson.GetString("description");
-    public string amountLabel => RawJson.GetString("amountLabel");
-    public string bonusAmountLabel => RawJson.GetString("bonusAmountLabel");
+    public bool IsSpecialOffer => product.IsSpecialOffer;
+    public string spriteName => product.SpriteName;
+    public string description => product.Description;
+    public string amountLabel => product.AmountLabel;
+    public string bonusAmountLabel => product.BonusAmountLabel;
     public JsonNode? offer_info => RawJson.GetField("offer_info");
-    public string displayName => RawJson.GetString("name");
-    public bool isActive => RawJson.GetBool("isActive");
-    public float vipPoints => RawJson.GetFloat("vippoints");
-    public ProductKind productType => RawJson.GetEnum("productType", ProductKind.NonConsumable);
+    public string displayName => product.Name;
+    public bool isActive => product.IsActive;
+    public float vipPoints => product.Vippoints;
+    public ProductKind productType => product.ProductType;
+}
+
+/// <summary>A real-money product as the store's list writes it.</summary>
+[Sparse]
+[CamelCaseKeys]
+public sealed record IapProduct
+{
+    [JsonPropertyName("product_id")]
+    public string ProductId { get; init; } = "";
+
+    public bool IsSpecialOffer { get; init; }
+
+    public string SpriteName { get; init; } = "";
+
+    public string Description { get; init; } = "";
+
+    public string AmountLabel { get; init; } = "";
+
+    public string BonusAmountLabel { get; init; } = "";
+
+    public string Name { get; init; } = "";
+
+    public bool IsActive { get; init; }
+
+    [JsonPropertyName("vippoints")]
+    public float Vippoints { get; init; }
+
+    public ProductKind ProductType { get; init; } = ProductKind.NonConsumable;
 }

@@ -64,14 +64,12 @@ public static partial class JSONObjectExtensions
 
     public static int GetInt(this JsonNode? json, string key, int fallback = 0) => json.GetField(key).AsInt(fallback);
 
-    public static long GetLong(this JsonNode? json, string key, long fallback = 0) =>
-        json.GetField(key).AsLong(fallback);
-
     public static float GetFloat(this JsonNode? json, string key, float fallback = 0) =>
         json.GetField(key).AsFloat(fallback);
 
     /// <summary>From an object with "x", "y" and "z"; a missing one keeps the fallback's.</summary>
     public static Vector3 ReadVector3(this JsonNode? json, Vector3 fallback = default) =>
+        // Keyed: a vector of any record that holds one.
         new(json.GetFloat("x", fallback.X), json.GetFloat("y", fallback.Y), json.GetFloat("z", fallback.Z));
 
     public static double GetDouble(this JsonNode? json, string key, double fallback = 0) =>

@@ -26,11 +26,13 @@ public static partial class JSONObjectExtensions
             json.Remove(IsErrorField);
     }
 
+    // Keyed: any reply's error, whatever record its other fields make.
     public static string GetErrorMessage(this JsonNode? json) => json.IsError() ? json.GetString("error") : "";
 
     public static (string? Atlas, string? Sprite) GetAtlasAndSprite(this JsonNode? json, string fieldName)
     {
         var icon = json.GetField(fieldName);
+        // Keyed: an icon of any record that holds one.
         return (icon.GetString("atlas", null), icon.GetString("sprite", null));
     }
 

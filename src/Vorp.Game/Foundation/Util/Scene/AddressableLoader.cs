@@ -1,20 +1,22 @@
 namespace Qel;
 
-/// <summary>Loads one template by its address and holds it. Its owner cleans it up, or disposes it.</summary>
-/// <param name="args">Handed to the completion actions.</param>
-public class AddressableLoader(object? args = null) : IDisposable
+/// <summary>
+/// Loads one template by its address and holds it. Its owner cleans it up, or disposes it. A completion action that
+/// needs more than the template captures it.
+/// </summary>
+public class AddressableLoader : IDisposable
 {
     private AssetHandle<Template>? loadingHandle;
 
     /// <summary>Called after each load with the template, which is null if the load failed.</summary>
-    public event Action<Template?, object?>? OnCompleteAction;
+    public event Action<Template?>? OnCompleteAction;
 
     public Template? Prefab { get; private set; }
 
     public bool IsLoaded => Prefab is not null;
 
     /// <summary>Starts a load in place of any earlier one. An action given again is still called only once.</summary>
-    public void LoadAddressable(string? address, Action<Template?, object?>? onComplete = null)
+    public void LoadAddressable(string? address, Action<Template?>? onComplete = null)
     {
         if (string.IsNullOrEmpty(address))
         {
@@ -46,6 +48,6 @@ public class AddressableLoader(object? args = null) : IDisposable
         if (!handle.IsValid)
             return;
         Prefab = handle.Result;
-        OnCompleteAction?.Invoke(Prefab, args);
+        OnCompleteAction?.Invoke(Prefab);
     }
 }

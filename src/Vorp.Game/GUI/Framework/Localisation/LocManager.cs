@@ -60,7 +60,9 @@ public static class LocManager
         {
             { MainCategory: "WEAPONS" } => TextKeys.Blaster(config.Type),
             { MainCategory: "COSTUME" } => TextKeys.Costume(config.Type),
-            { SubCategory: "MODE_UNLOCK" } => ModeNameKey(config.InventoryData.GetString("gamemode_enum")),
+            { SubCategory: "MODE_UNLOCK" } => ModeNameKey(
+                DataRecord.Read<ItemDataFields>(config.InventoryData).GamemodeEnum ?? ""
+            ),
             _ => TextKeys.Phrase(config.Type),
         };
 

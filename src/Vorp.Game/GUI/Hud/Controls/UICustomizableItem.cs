@@ -93,9 +93,9 @@ public sealed class UICustomizableItem : Component, IDragHandler
         ResetDefault();
         if (MatchData.CustomizableBattleHud.ValueOr(0) == 0)
             return;
-        var stored = JsonText.Parse(PreferenceStore.GetString(_Key + _componentType));
-        Location = Point(stored.GetField("position")) ?? Location;
-        Scale = stored.GetFloat("scale", Scale);
+        var stored = DataRecord.Read<HudItemLayout>(JsonText.Parse(PreferenceStore.GetString(_Key + _componentType)));
+        Location = Point(stored.Position) ?? Location;
+        Scale = stored.Scale ?? Scale;
         if (_draggable)
             Object.Active = _componentType is >= ComponentType.Aim and <= ComponentType.ScopedFire;
         EnableVisuals(true);

@@ -41,7 +41,8 @@ public sealed class GUIWidgetPassivePower : HUDWidget, IOpenedWith<PlayerCharact
                 .SelectMany(level =>
                     level
                         .GetElements("perks")
-                        .Where(perk => perk.GetString("category") == PerkScripts.AbilityCategory)
+                        .Where(perk => DataRecord.Read<PerkScriptName>(perk).Category == PerkScripts.AbilityCategory)
+                        // Keyed: a perk tree's levels are of its own record, and only the index is common to every kind.
                         .Select(_ => level.GetInt("level_index") + 1)
                 ),
         ];

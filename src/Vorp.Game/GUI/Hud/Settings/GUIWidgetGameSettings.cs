@@ -18,7 +18,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget
     public required StateObjectWrapper stateObjectWrapper { get; init; }
 
     /// <summary>Its entries are keyed by the names of the quality levels.</summary>
-    public required SelectionView graphicsSelection { get; init; }
+    public required SelectionView<Quality?> graphicsSelection { get; init; }
 
     public required SettingSliderViews sliders { get; init; }
 

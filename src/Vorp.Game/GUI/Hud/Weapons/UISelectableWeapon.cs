@@ -138,10 +138,7 @@ public sealed partial class UISelectableWeapon : Component
     public static string? PreviewPath(string? skin) =>
         string.IsNullOrEmpty(skin) || ItemConfig.GetItemConfig(skin) is not { } config
             ? null
-            : config.GetUISprite(
-                PreviewPosition,
-                "MenuWeapons/" + config.BaseType + "/" + config.RawConfig.GetString("menuPrefab")
-            );
+            : config.GetUISprite(PreviewPosition, "MenuWeapons/" + config.BaseType + "/" + config.Fields.MenuPrefab);
 
     public void Select()
     {

@@ -88,11 +88,12 @@ public sealed class GUIBattleButton : Component
     protected override void OnEnable()
     {
         Core.Attach(BattleButton_OnClick);
-        if (GameConfig.GetSection("MAINMENU_TUTORIAL_FINGER") is { } finger)
+        if (GameConfig.GetSection(BattleFingerSettings.Section) is { } section)
         {
-            fingerEnabled = finger.GetBool("feature_enabled");
-            showFingerIfLessThanTrophies = finger.GetInt("trophy_limit", showFingerIfLessThanTrophies);
-            showFingerAfterTime = finger.GetFloat("show_after_seconds", showFingerAfterTime);
+            var finger = DataRecord.Read<BattleFingerSettings>(section);
+            fingerEnabled = finger.FeatureEnabled;
+            showFingerIfLessThanTrophies = finger.TrophyLimit ?? showFingerIfLessThanTrophies;
+            showFingerAfterTime = finger.ShowAfterSeconds ?? showFingerAfterTime;
         }
         startTime = Time.Real;
         fingerTapVisual?.Active = false;

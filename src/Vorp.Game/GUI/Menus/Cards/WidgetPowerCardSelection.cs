@@ -108,7 +108,7 @@ public sealed class WidgetPowerCardSelection : Widget, IOpenedWith<(string Weapo
             return;
         var cards = ItemConfig
             .GetItemsFromMainCategory(Cards, true)
-            .Where(card => card.IsEnabled && card.RawConfig.GetString("game_mode") == targetGameMode);
+            .Where(card => card.IsEnabled && card.Fields.GameMode == targetGameMode);
         targetWeaponInfo.TryGetAttachedCard(out var selected);
         var onWeapons = weaponManager?.GetPowerCardsOnWeapons() ?? [];
         var inventory = inventoryManager?.PlayerInventory;

@@ -37,10 +37,11 @@ public sealed class UiItem : Component
         _levelStats = stats;
         if (stats is null)
             return;
-        magazine = stats.GetInt("clipsize");
-        power = (int)MathF.Floor(stats.GetFloat("bulletdamage") * 1000);
-        accuracy = stats.GetInt("spread");
-        range = stats.GetInt("bulletrange");
+        var read = DataRecord.Read<ItemCardStats>(stats);
+        magazine = read.Clipsize;
+        power = (int)MathF.Floor(read.Bulletdamage * 1000);
+        accuracy = read.Spread;
+        range = read.Bulletrange;
     }
 
     public void CenterOnThis() => Object.Parent?.GetComponent<ScrollArea>()?.CenterOn(Object);

@@ -15,7 +15,7 @@ public class CharacterCustomization
     {
         ArgumentNullException.ThrowIfNull(playerCharacterItem);
         PlayerCharacterItem = playerCharacterItem;
-        skinColorId = playerCharacterItem.Data.GetString("skinColor", DefaultSkinColor);
+        skinColorId = playerCharacterItem.DataFields.SkinColor ?? DefaultSkinColor;
     }
 
     public event Action? OnCustomizationChange;

@@ -21,12 +21,12 @@ public sealed class GUIWidgetCostumePerk : Widget
     public void SetCostume(string costumeType)
     {
         visualParent.Active = false;
-        if (!MatchData.OutfitPerksEnabled.Value || ItemConfig.GetItemConfig(costumeType)?.RawConfig is not { } config)
+        if (!MatchData.OutfitPerksEnabled.Value || ItemConfig.GetItemConfig(costumeType)?.Fields is not { } config)
             return;
-        var name = config.GetString("passive_description");
+        var name = config.PassiveDescription;
         if (name == "")
             return;
-        var value = (config.GetFloat("passive_field_value") * 100f).ToString(CultureInfo.InvariantCulture);
+        var value = (config.PassiveFieldValue * 100f).ToString(CultureInfo.InvariantCulture);
         var key = KeyOf(name);
         if (!Fill(perkDescription, key, value))
             return;

@@ -15,7 +15,9 @@ public class GUIWidgetCustomizableAvatar : Widget
 
     /// <summary>By the costume item's menu icon; a picture that is no item, such as the turret's, by its own name.</summary>
     public void SetCostume(string? costume) =>
-        SetCostumeSprite(ItemConfig.GetItemConfig(costume)?.RawConfig.GetString("menuIcon", costume ?? "") ?? costume);
+        SetCostumeSprite(
+            ItemConfig.GetItemConfig(costume) is { } config ? config.Fields.MenuIcon ?? costume ?? "" : costume
+        );
 
     /// <summary>The old picture stays if the atlas lacks this one.</summary>
     public void SetCostumeSprite(string? sprite)

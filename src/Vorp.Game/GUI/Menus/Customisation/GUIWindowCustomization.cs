@@ -153,7 +153,7 @@ public sealed class GUIWindowCustomization : Window
             weaponTypeToDisplay != ""
             && weaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponTypeToDisplay) is { } weapon
             && weapon.TryGetAttachedSkinConfig(out var skin)
-                ? skin.RawConfig.GetString("material")
+                ? skin.Fields.Material
                 : "";
         if (character.Data.GetElements(CostumeField).FirstOrDefault() is null)
             Logger.Warning("VORP_CHARACTER does not contain a field of type \"costume\"");
@@ -207,9 +207,5 @@ public sealed class GUIWindowCustomization : Window
     }
 
     private void LoadModels() =>
-        modelView.LoadModels(
-            (selectedCostume?.RawConfig).GetString("thirdPersonPrefab"),
-            weaponTypeToDisplay,
-            selectedSkinPath
-        );
+        modelView.LoadModels(selectedCostume?.Fields.ThirdPersonPrefab ?? "", weaponTypeToDisplay, selectedSkinPath);
 }

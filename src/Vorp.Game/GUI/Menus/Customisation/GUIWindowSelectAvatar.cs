@@ -73,7 +73,8 @@ public sealed class GUIWindowSelectAvatar : Window
 
     /// <summary>Whether the data offers new players the choice at all.</summary>
     public static bool IsOffered =>
-        GameConfig.GetSection(ConfigName) is JsonObject config && config.GetBool("is_enabled");
+        GameConfig.GetSection(ConfigName) is JsonObject config
+        && DataRecord.Read<StartingCharacterSettings>(config).IsEnabled;
 
     public void SelectSlotOne() => SelectSlot(0);
 
@@ -165,7 +166,10 @@ public sealed class GUIWindowSelectAvatar : Window
         colorSelectionParent?.Active = false;
         foreach (var slot in slots)
             slot.selectedVisual?.Active = false;
-        if (GameConfig.GetSection(ConfigName) is not JsonObject config || !config.GetBool("is_enabled"))
+        if (
+            GameConfig.GetSection(ConfigName) is not JsonObject section
+            || DataRecord.Read<StartingCharacterSettings>(section) is not { IsEnabled: true } config
+        )
         {
             isEnabled = false;
             return;
@@ -173,10 +177,10 @@ public sealed class GUIWindowSelectAvatar : Window
         for (var n = 1; n <= slots.Count; n++)
         {
             var slot = slots[n - 1];
-            slot.skin = config.GetString($"slot{n}Skin");
+            slot.skin = config.SkinOf(n);
             if (slot.skin.Length == 0)
                 continue;
-            slot.prefabAddress = (ItemConfig.GetItemConfig(slot.skin)?.RawConfig).GetString("thirdPersonPrefab");
+            slot.prefabAddress = ItemConfig.GetItemConfig(slot.skin)?.Fields.ThirdPersonPrefab ?? "";
             if (slot.prefabAddress.Length > 0)
                 LoadModel(slot);
         }

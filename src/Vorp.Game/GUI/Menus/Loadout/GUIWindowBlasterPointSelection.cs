@@ -182,7 +182,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
             return;
         if (pressed is not { ExtraWeaponInfo: { } picked })
         {
-            Logger.Error("A pressed tile brought no blaster.");
+            Logger.Error("OnWeaponPressed arguments did not provide GUIWidgetWeaponItem.");
             return;
         }
         weaponToPurchasePointsForInfo = picked;

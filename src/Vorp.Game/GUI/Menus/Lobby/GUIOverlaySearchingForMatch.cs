@@ -22,9 +22,13 @@ public sealed class GUIOverlaySearchingForMatch : Component
     {
         SetBlocker(false);
         SetStatusText(LocManager.GetLocalizedKey("UI Root_SearchingForMatch Label"));
-        _waitTime = ServerConfig
-            .GetConfigValue("MATCHMAKER_CONFIG", (JsonNode?)null)
-            .GetFloat("match_launching_time", _waitTime);
+        _waitTime =
+            DataRecord
+                .Read<Qel.Matchmaking.MatchmakerSettings>(
+                    ServerConfig.GetConfigValue("MATCHMAKER_CONFIG", (JsonNode?)null)
+                )
+                .MatchLaunchingTime
+            ?? _waitTime;
     }
 
     protected override void Update()

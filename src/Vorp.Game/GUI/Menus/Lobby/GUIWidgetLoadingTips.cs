@@ -5,7 +5,7 @@ public sealed class GUIWidgetLoadingTips : Widget
 {
     private const int MostDraws = 100;
 
-    private JsonNode? loadingTips;
+    private IReadOnlyList<LoadingTip>? loadingTips;
 
     public required LabelView tipLabel { get; init; }
     public string gameMode { get; set; } = "GemRush";
@@ -15,10 +15,12 @@ public sealed class GUIWidgetLoadingTips : Widget
 
     protected override void OnInitialize()
     {
-        foreach (var entry in GameConfig.GetSection("LOADING_TIPS").Elements())
+        foreach (
+            var entry in GameConfig.GetSection("LOADING_TIPS").Elements().Select(DataRecord.Read<LoadingTipsEntry>)
+        )
         {
-            if (entry.GetString("gamemode") == gameMode)
-                (loadingTips, showTime) = (entry.GetField("tips"), entry.GetFloat("show_time", showTime));
+            if (entry.Gamemode == gameMode)
+                (loadingTips, showTime) = (entry.Tips, entry.ShowTime ?? showTime);
         }
     }
 
@@ -26,7 +28,7 @@ public sealed class GUIWidgetLoadingTips : Widget
 
     private IEnumerator<Wait> RunTips()
     {
-        if (loadingTips is not JsonArray { Count: > 0 } tips)
+        if (loadingTips is not { Count: > 0 } tips)
             yield break;
         for (var (draws, last) = (0, -1); draws < MostDraws; draws++)
         {
@@ -34,7 +36,7 @@ public sealed class GUIWidgetLoadingTips : Widget
             if (drawn == last)
                 continue;
             last = drawn;
-            tipLabel.Text = LocManager.GetLocalizedKey(tips[drawn].GetString("key"), tips[drawn].GetString("default"));
+            tipLabel.Text = LocManager.GetLocalizedKey(tips[drawn].Key, tips[drawn].Default);
             yield return Wait.Seconds(showTime);
         }
     }

@@ -90,7 +90,7 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
     }
 
     /// <summary>Keeps a party's member who has said "ready" from wandering off. True allows the window.</summary>
-    public bool OpenWindowModifier(string windowId, object? args)
+    public bool OpenWindowModifier(string windowId)
     {
         if (
             Game.FindModule<TeamUpManager>() is not { IsLocalPlayerReady: true } party

@@ -47,7 +47,7 @@ public class GUIWidgetCharacterModel : HUDWidget
         var look = playerItem is null ? new CharacterCustomization() : new(playerItem);
         look.targetSkinType = costume.Type;
         characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
-        characterModelAddress = costume.RawConfig.GetString("thirdPersonPrefab");
+        characterModelAddress = costume.Fields.ThirdPersonPrefab;
         weaponStringValue = GetValue<StringValue>("weaponModel");
         GUI.ShowNetworkRequestLoadingOverlay(true, enableClickThrough: true);
         Load(weaponManager.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0), HandleModelsLoadComplete);

@@ -99,6 +99,12 @@ public sealed class GUIWidgetResources : HUDWidget
 
     protected override void OnOpen()
     {
+        // A bar made before the player's inventory had come takes the module's once it has.
+        if (playerInventory is null)
+        {
+            playerInventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
+            Refresh(playerInventory);
+        }
         playerInventory?.OnUpdated += OnInventoryUpdated;
         foreach (var (button, click) in Clicks)
             button?.OnClickEvent += click;

@@ -18,8 +18,8 @@ public sealed class SettingsWindow : Window
     /// <summary>Where support mail goes; a setting of whoever runs the game.</summary>
     public static string SupportMail => App.Setting("VORP_SUPPORT_MAIL", "help@vorp.invalid");
 
-    public required SelectionView graphicsSelection { get; init; }
-    public required SelectionView languageSelection { get; init; }
+    public required SelectionView<Quality?> graphicsSelection { get; init; }
+    public required SelectionView<string?> languageSelection { get; init; }
     public ButtonView? previousLanguageButton { get; init; }
     public ButtonView? nextLanguageButton { get; init; }
     public required ToggleView notificationsToggle { get; init; }
@@ -212,7 +212,7 @@ public sealed class SettingsWindow : Window
 
     private void OpenChildPrivacy() => Device.OpenUrl(childPrivacyPolicyUrl);
 
-    private static void OnLanguageSelection(object? value)
+    private static void OnLanguageSelection(string? value)
     {
         if (value is string language)
             Preferences?.Language.Value = language;

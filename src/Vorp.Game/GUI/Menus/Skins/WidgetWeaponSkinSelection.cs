@@ -146,7 +146,7 @@ public sealed class WidgetWeaponSkinSelection : Widget, IOpenedWith<string?>
             weaponModelView.ClearWeaponMaterial();
         if (!weaponModelView.WeaponLoaded || item.IsDefault || item.assignedWeaponType != weaponInfo?.weaponId)
             weaponModelView.LoadWeaponModelWithWeaponType(item.assignedWeaponType);
-        if (item.assignedSkinConfig?.RawConfig.GetString("material") is { Length: > 0 } material)
+        if (item.assignedSkinConfig?.Fields.Material is { Length: > 0 } material)
             weaponModelView.ApplyWeaponMaterialWithPath(material);
     }
 

@@ -44,11 +44,11 @@ public sealed class WidgetWeaponSkinSelectionItem : Widget
     {
         ArgumentNullException.ThrowIfNull(skinConfig);
         (weaponSkinSelection, assignedSkinConfig, playerSkinItem) = (owner, skinConfig, skinItem);
-        assignedWeaponType = skinConfig.RawConfig.GetString("weaponType");
+        assignedWeaponType = skinConfig.Fields.WeaponType;
         SetSelected(isSelected);
         SetOwned(skinItem is not null);
-        weaponSkinNameLabel.Text = LocManager.GetLocalizedKey(skinConfig.RawConfig.GetString("localization"));
-        InitializeSkinSprite(skinConfig.RawConfig.GetString("previewSprite", "DEFAULT"));
+        weaponSkinNameLabel.Text = LocManager.GetLocalizedKey(skinConfig.Fields.Localization ?? "");
+        InitializeSkinSprite(skinConfig.Fields.PreviewSprite ?? "DEFAULT");
         newSkinNotification?.Active =
             skinItem is not null && NewItemManager.IsNewItem(skinConfig.Type, false, loadData: false, saveData: false);
     }

@@ -11,6 +11,7 @@ public sealed class GUIWidgetSupportFaq : PopupWidget, IOpenedWith<JsonNode?>
     private void OnOpen(JsonNode? args)
     {
         base.OnOpen();
+        // Keyed: the support desk's own ticket fields, which it names itself.
         var supportId = (args as JsonNode).GetField("customIssueFields").GetField("supportid").GetString("value", "");
         supportIdLabel.Text = LocManager.GetFormattedLocalization("SUPPORT_ID", supportId ?? "");
         supportIdLabel.Active = !string.IsNullOrEmpty(supportId);

@@ -17,7 +17,7 @@ public static class WeaponModels
         if (
             info.TryGetAttachedSkinItem(out var skin)
             && skin.Config is { IsEnabled: true } config
-            && config.RawConfig.GetString("material") is { Length: > 0 } material
+            && config.Fields.Material is { Length: > 0 } material
         )
             view.ApplyWeaponMaterialWithPath(material);
     }

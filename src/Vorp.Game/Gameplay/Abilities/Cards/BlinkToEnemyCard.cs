@@ -67,8 +67,9 @@ public sealed class BlinkToEnemyCard : Ultimate
             }
             if (FlankOf(owner, target) is { } found)
             {
-                vfxAssetOnTeleportOut?.Instantiate(found.Spot, Quaternion.Identity).Destroy(3);
                 if (!owner.IsRemote)
+                {
+                    vfxAssetOnTeleportOut?.Instantiate(found.Spot, Quaternion.Identity).Destroy(3);
                     owner.AddLocalInputs(
                         Inputs.Zero with
                         {
@@ -77,6 +78,7 @@ public sealed class BlinkToEnemyCard : Ultimate
                             WarpRotation = found.Facing,
                         }
                     );
+                }
                 yield return Wait.Frame;
                 yield break;
             }

@@ -1,4 +1,5 @@
 using Qel.Modifier;
+using Qel.Values;
 using Qel.Weapons;
 
 namespace Qel;
@@ -52,6 +53,7 @@ public sealed class DragonCard : Ultimate
         dragon.InsertModifier(ModifyAttributes.MaxHealth, healthModifier);
         dragon.RpcSyncMaxHealth(dragon.MaxHealth);
         dragon.CurrentHealth = dragon.MaxHealth;
+        dragon.SetValue<FloatValue>("maxHealth", dragon.MaxHealth);
     }
 
     /// <summary>Makes the blaster in the dragon's hand stronger, once for each type of blaster.</summary>
@@ -174,6 +176,8 @@ public sealed class DragonCard : Ultimate
         if (ownerPlayerCharacter.OrNull() is not { } dragon)
             yield break;
         dragon.CurrentHealth = dragon.MaxHealth;
+        dragon.SetValue<FloatValue>("health", dragon.MaxHealth);
+        dragon.SetValue<FloatValue>("maxHealth", dragon.MaxHealth);
         dragon.TakeHealing(dragon.CurrentWeapons.FirstOrDefault(), dragon.MaxHealth, DamagePart.Torso, DamageType.Heal);
     }
 

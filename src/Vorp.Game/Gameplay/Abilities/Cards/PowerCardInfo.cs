@@ -22,7 +22,7 @@ public sealed class PowerCardInfo
     public int level { get; }
 
     public string powerCardId => powerCardConfig.Type;
-    public string gameMode => powerCardConfig.RawConfig.GetString("game_mode");
+    public string gameMode => powerCardConfig.Fields.GameMode;
     public bool IsMaxLevel => level >= powerCardConfig.MaxLevel;
     public bool IsOwned => powerCardItem is not null;
 

@@ -88,7 +88,7 @@ public sealed class TurretCard : Ultimate
                     WarpRotation = master.Rotation,
                 }
             );
-            bot.ChangeState(typeof(DurnalActiveState));
+            bot.ChangeState<DurnalActiveState>();
         }
         else if (turretBotCharacter.OrNull() is { } shown)
         {
@@ -100,7 +100,7 @@ public sealed class TurretCard : Ultimate
     protected override void OnDeactivate()
     {
         if (turretBotCharacter.OrNull() is { } bot && NetServer.Active)
-            bot.ChangeState(typeof(DurnalIdleState));
+            bot.ChangeState<DurnalIdleState>();
     }
 
     protected override void OnDestroy()

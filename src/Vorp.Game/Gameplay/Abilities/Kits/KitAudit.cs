@@ -15,8 +15,9 @@ public static class KitAudit
     {
         foreach (var item in items.Elements())
         {
-            var type = item.GetString("type");
-            if (item.GetBool("template") && !type.StartsWith("PERKS_", StringComparison.Ordinal))
+            var fields = DataRecord.Read<ItemFields>(item);
+            var type = fields.Type;
+            if (fields.Template && !type.StartsWith("PERKS_", StringComparison.Ordinal))
                 continue;
             if (type.StartsWith(CardPrefix, StringComparison.Ordinal))
                 foreach (var problem in Card(file, type, item))
@@ -35,8 +36,8 @@ public static class KitAudit
     public static IEnumerable<KitProblem> Unreached(IReadOnlyList<(string File, JsonNode? Items)> files)
     {
         var items = files.SelectMany(file => file.Items.Elements().Select(item => (file.File, Item: item))).ToList();
-        var cardFile = items.FirstOrDefault(each => each.Item.GetString("type").StartsWith(CardPrefix)).File;
-        var types = items.Select(each => each.Item.GetString("type")).ToHashSet();
+        var cardFile = items.FirstOrDefault(each => TypeOf(each.Item).StartsWith(CardPrefix)).File;
+        var types = items.Select(each => TypeOf(each.Item)).ToHashSet();
         foreach (var card in CardKind.All.Where(card => !types.Contains(card.ItemType)))
             yield return new(
                 cardFile ?? "data/items",
@@ -49,7 +50,7 @@ public static class KitAudit
                 each.Item.GetElements("level_info")
                     .SelectMany(level => level.GetElements("perks"))
                     .Prepend(each.Item)
-                    .Select(entry => entry.GetString("passive_script"))
+                    .Select(entry => DataRecord.Read<PerkScriptName>(entry).PassiveScript)
             )
             .Concat(PlayerCharacter.PerksOfEveryGun)
             .Select(PerkKind.Find)
@@ -58,6 +59,8 @@ public static class KitAudit
         foreach (var perk in PerkKind.All.Where(perk => !named.Contains(perk)))
             yield return new("data/items", perk.Name, "no perk tree, costume or card item names this perk class");
     }
+
+    private static string TypeOf(JsonNode? item) => DataRecord.Read<ItemFields>(item).Type;
 
     /// <summary>The problems of the items as the game loaded them, by type, which name the item in place of the file.</summary>
     public static IEnumerable<KitProblem> Loaded(IEnumerable<(string Type, JsonNode? Item)> items) =>

@@ -112,6 +112,7 @@ public sealed class WeaponPerks
         var file = $"the item {perksConfig.Type}";
         foreach (var (entry, row) in perksConfig.LevelData.Elements().Select((entry, row) => (entry, row)))
         {
+            // Keyed: each kind of item has levels of its own record, and only the index is common to them all.
             var level = entry.GetInt("level_index", -1);
             List<WeaponPerk> perks =
             [

@@ -3,9 +3,9 @@ namespace Qel.Characters;
 /// <summary>A character camera that has nothing to show yet: it waits at the origin.</summary>
 public class CharacterCameraInitState : CharacterCameraState
 {
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         ResetPosition();
     }
 }

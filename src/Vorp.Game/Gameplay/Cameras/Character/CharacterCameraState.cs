@@ -24,16 +24,16 @@ public class CharacterCameraState : global::IState
 
     public virtual byte StateToByte() => 0;
 
-    public virtual void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public virtual void OnEnter(IStateMachine machine, bool isReplay)
     {
         camera = (CharacterCamera)machine;
         character = camera.Character.OrNull();
         controller = character?.Controller;
     }
 
-    public virtual void OnExit(bool isReplay, bool destroy, object? args) { }
+    public virtual void OnExit(bool isReplay, bool destroy) { }
 
-    public virtual void Execute(float deltaTime, bool isReplay, object? args)
+    public virtual void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         position = Vectors.Lerp(previousPosition, position, Time.FixedFraction);
         rotation = Rotations.Slerp(previousRotation, rotation, Time.FixedFraction);

@@ -5,13 +5,13 @@ public class DeathCameraState : CharacterCameraState
 {
     public override byte StateToByte() => 1;
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
-        camera.ChangeState(typeof(KillCamCameraState), 0);
+        base.OnEnter(machine, isReplay);
+        camera.ChangeState<KillCamCameraState>();
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args) { }
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine) { }
 
     public override void OnMessage(int message, bool isReplay, params object?[]? args) { }
 }

@@ -49,9 +49,9 @@ public partial class FirstPersonCameraState : CharacterCameraState
 
     public override byte StateToByte() => 3;
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         if (camera.PreviousState is FirstPersonCameraState)
             return;
         highFpsMode = Screen.TargetFrameRate == SmoothedFrameRate;
@@ -67,7 +67,7 @@ public partial class FirstPersonCameraState : CharacterCameraState
             SetViewRotation(view);
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         if (!IsValid())
             return;

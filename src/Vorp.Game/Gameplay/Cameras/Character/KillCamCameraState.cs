@@ -27,9 +27,9 @@ public class KillCamCameraState : CharacterCameraState, IDisposable
         GC.SuppressFinalize(this);
     }
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         if (camera.PreviousState is KillCamCameraState)
             return;
         SnapTo(camera.Object.Rotation);
@@ -37,14 +37,14 @@ public class KillCamCameraState : CharacterCameraState, IDisposable
         Configure();
     }
 
-    public override void OnExit(bool isReplay, bool destroy, object? args)
+    public override void OnExit(bool isReplay, bool destroy)
     {
         targetObject = null;
         if (enableFovChange)
             camera.FieldOfView = defaultFov;
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         if (!IsValid())
             return;

@@ -19,15 +19,15 @@ public class ThirdPersonCameraState : FirstPersonCameraState
 
     public override bool IsValid() => base.IsValid() && controller.modelTransform.IsAlive();
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         ResetPosition();
         if (camera.PreviousState is not ThirdPersonCameraState)
             Initialize();
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         if (!IsValid())
             return;

@@ -240,7 +240,7 @@ public class CharacterController : MotorController
     private void Respawn()
     {
         character.MoveToSpawn();
-        character.ChangeState(typeof(CharacterBattleState));
+        character.ChangeState<CharacterBattleState>();
         if (!NetServer.Active && character.HasAuthority)
             character.CmdRespawn();
     }

@@ -143,7 +143,7 @@ public sealed partial class CharacterNetworkSystem
             return;
         var killer = Character.ObjectToCharacter(dealer) ?? (object?)dealer.GetComponent<IDamageDealer>();
         if (killed.HasAuthority)
-            killed.ChangeState(typeof(CharacterDieState));
+            killed.ChangeState<CharacterDieState>();
         GameEvents.CharacterDied.RaiseImmediately(new(killer, killed));
     }
 

@@ -251,7 +251,7 @@ public sealed partial class CharacterNetworkSystem
         if (shooter is null)
             return;
 
-        killed.ChangeState(typeof(CharacterDieState), CurrentTick);
+        killed.ChangeState<CharacterDieState>();
         NetServer.SendToAll(
             new CharacterDiedMessage
             {

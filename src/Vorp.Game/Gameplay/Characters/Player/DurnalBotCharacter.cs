@@ -36,7 +36,7 @@ public class DurnalBotCharacter : PlayerCharacter
     public override void InitializeStates()
     {
         AddAllowedStates(new DurnalBotInitState(), new DurnalActiveState(), new DurnalIdleState());
-        ChangeState(typeof(DurnalBotInitState), CurrentGameFrame);
+        ChangeState<DurnalBotInitState>();
     }
 
     public override void InitializeCharacter(InventoryItem? item)
@@ -70,7 +70,7 @@ public class DurnalBotCharacter : PlayerCharacter
     }
 
     /// <summary>A turret that falls is packed away until its card is played again; it has no state of the fallen.</summary>
-    public override bool ChangeState(Type stateType, object? args = null) =>
+    public override bool ChangeState<TArgs>(Type stateType, TArgs args) =>
         base.ChangeState(stateType == typeof(CharacterDieState) ? typeof(DurnalIdleState) : stateType, args);
 
     protected override void OnCreate()

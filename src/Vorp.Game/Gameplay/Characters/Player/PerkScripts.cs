@@ -21,7 +21,7 @@ public static class PerkScripts
         (tree?.LevelData)
             .Elements()
             .SelectMany(level => level.GetElements("perks"))
-            .Where(perk => perk.GetString("category") == AbilityCategory);
+            .Where(perk => DataRecord.Read<PerkScriptName>(perk).Category == AbilityCategory);
 
     /// <summary>
     /// The numbers of the ability perks in the tree of a mode's forced bot blaster, every level's, which its zombies
@@ -38,6 +38,6 @@ public static class PerkScripts
             );
         return weapons.Count == 0
             ? []
-            : [.. AbilitiesOf(TreeOf(weapons[0])).Select(perk => perk.GetInt("perk_number", -1))];
+            : [.. AbilitiesOf(TreeOf(weapons[0])).Select(perk => DataRecord.Read<PerkScriptName>(perk).PerkNumber)];
     }
 }

@@ -33,8 +33,9 @@ public partial class PlayerCharacter
 
     public void CreateSingleOutfitPerk(string? costumeId)
     {
-        var json = ItemConfig.GetItemConfig(costumeId)?.RawConfig;
-        if (json.GetString("passive_script") is not { Length: > 0 } script)
+        var config = ItemConfig.GetItemConfig(costumeId);
+        var json = config?.RawConfig;
+        if (config?.Fields.PassiveScript is not { Length: > 0 } script)
             return;
         if (PerkKind.Find(script) is { } kind)
             InitializePerk(kind, Object.AddComponent(kind.Create()), null, (costumeId!, json), costume: true);
@@ -64,10 +65,11 @@ public partial class PlayerCharacter
             return;
         foreach (var json in PerkScripts.AbilitiesOf(tree))
         {
-            if (stats.learnedPerks?.Contains(json.GetInt("perk_number", -1)) != true)
+            var named = DataRecord.Read<PerkScriptName>(json);
+            if (stats.learnedPerks?.Contains(named.PerkNumber) != true)
                 continue;
             // A faulty entry costs only itself: the blaster's other perks still come.
-            if (json.GetString("passive_script") is not { Length: > 0 } script)
+            if (named.PassiveScript is not { Length: > 0 } script)
             {
                 logger.Error($"PassiveScript for {weapon.Object.Name} is null, check database config!");
                 continue;

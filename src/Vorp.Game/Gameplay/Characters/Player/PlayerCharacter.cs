@@ -77,19 +77,20 @@ public partial class PlayerCharacter : Character
     /// <summary>Sets the movement controller and its motor from a character item's shared data.</summary>
     public void InitializeController(JsonNode? json)
     {
+        var movement = DataRecord.Read<CharacterMovement>(json);
         if (!lockEyeHeight)
-            Controller.eyeHeight = json.GetFloat("eye_height", 1.5f);
-        Controller.AnimationMoveSpeed = json.GetFloat("animation_movespeed", 2);
-        Controller.StableMovementSharpness = json.GetFloat("stable_movement_sharpness", 10);
-        Controller.OrientationSharpness = json.GetFloat("rotation_sharpness", 10);
-        Controller.MaxAirMoveSpeed = json.GetFloat("max_air_movespeed", 5);
-        Controller.AirAccelerationSpeed = json.GetFloat("air_acceleration_speed", 5);
-        Controller.MaxExternalForce = json.GetFloat("max_external_force", 120);
-        Controller.Drag = json.GetFloat("air_drag", 0.1f);
+            Controller.eyeHeight = movement.EyeHeight;
+        Controller.AnimationMoveSpeed = movement.AnimationMoveSpeed;
+        Controller.StableMovementSharpness = movement.StableMovementSharpness;
+        Controller.OrientationSharpness = movement.RotationSharpness;
+        Controller.MaxAirMoveSpeed = movement.MaxAirMoveSpeed;
+        Controller.AirAccelerationSpeed = movement.AirAccelerationSpeed;
+        Controller.MaxExternalForce = movement.MaxExternalForce;
+        Controller.Drag = movement.AirDrag;
 
-        var scale = json.GetField("scale");
+        var scale = movement.Scale;
         if (scale.IsObject())
-            Controller.scale = new Vector3(scale.GetFloat("x", 1), scale.GetFloat("y", 1), scale.GetFloat("z", 1));
+            Controller.scale = scale.ReadVector3(Vector3.One);
         else if (scale.IsNumber())
             Controller.scale = new Vector3(scale.AsFloat());
         else if (scale is not null)
@@ -97,20 +98,16 @@ public partial class PlayerCharacter : Character
 
         if (Controller.Motor is not { } motor)
             return;
-        motor.MaxStepHeight = json.GetFloat("max_stepheight", 0.5f);
-        motor.MinRequiredStepDepth = json.GetFloat("min_required_step_depth", 0.1f);
-        motor.MaxStableSlopeAngle = json.GetFloat("max_stable_slope_angle", 60);
-        motor.MaxStableDistanceFromLedge = json.GetFloat("max_stable_distance_from_ledge", 0.5f);
-        motor.PreventSnappingOnLedges = json.GetBool("prevent_snapping_on_ledges");
-        motor.MaxStableDenivelationAngle = json.GetFloat("max_stable_denivelation_angle", 180);
-        motor.SafeMovement = json.GetBool("safe_movement", true);
-        motor.RidesBodies = json.GetBool("interactive_rigidbody_handling", true);
-        motor.LedgeHandling = json.GetBool("ledge_handling", true);
-        motor.SetCapsule(
-            json.GetFloat("capsule_radius", 0.5f),
-            json.GetFloat("capsule_height", 2),
-            json.GetFloat("capsule_Y_offset", 1)
-        );
+        motor.MaxStepHeight = movement.MaxStepHeight;
+        motor.MinRequiredStepDepth = movement.MinRequiredStepDepth;
+        motor.MaxStableSlopeAngle = movement.MaxStableSlopeAngle;
+        motor.MaxStableDistanceFromLedge = movement.MaxStableDistanceFromLedge;
+        motor.PreventSnappingOnLedges = movement.PreventSnappingOnLedges;
+        motor.MaxStableDenivelationAngle = movement.MaxStableDenivelationAngle;
+        motor.SafeMovement = movement.SafeMovement;
+        motor.RidesBodies = movement.InteractiveRigidbodyHandling;
+        motor.LedgeHandling = movement.LedgeHandling;
+        motor.SetCapsule(movement.CapsuleRadius, movement.CapsuleHeight, movement.CapsuleYOffset);
     }
 
     public override void TakeKnockback(IDamageDealer? dealer, float amount)
@@ -206,7 +203,7 @@ public partial class PlayerCharacter : Character
     protected void StartIn(CharacterState first)
     {
         AddAllowedStates(first, new CharacterBattleState(), new CharacterDieState(), new CharacterRespawnState());
-        ChangeState(first.GetType(), CurrentGameFrame);
+        ChangeState(first.GetType());
     }
 
     protected override void OnCreate()

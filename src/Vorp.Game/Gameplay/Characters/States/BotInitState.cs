@@ -24,7 +24,7 @@ public class BotInitState : CharacterState, IDisposable
         return Chance.Range(least, level.BlasterLevelMax + 1);
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         if (hasStartedLoadingModel || character.ThirdPersonPrefabAddress is "")
             return;
@@ -71,7 +71,7 @@ public class BotInitState : CharacterState, IDisposable
         return
         [
             .. drawn
-                .Where(costume => (costume?.RawConfig).GetString("passive_script") is not "")
+                .Where(costume => (costume?.Fields.PassiveScript ?? "") is not "")
                 .Select(costume => costume!.Type)
                 .Distinct(),
         ];
@@ -86,7 +86,7 @@ public class BotInitState : CharacterState, IDisposable
         var levelStats = ItemConfig.GetItemLevelStats(cardType, level);
         if (levelStats is null)
             logger.Error($"Bot is trying to init null levelstats card: {cardType} {level}");
-        if (levelStats.GetString("addressable_path") is not { Length: > 0 } address)
+        if (DataRecord.Read<CardModelLevel>(levelStats).AddressablePath is not { Length: > 0 } address)
         {
             done(null);
             return;
@@ -97,7 +97,7 @@ public class BotInitState : CharacterState, IDisposable
         cardAddressableLoaders.Add(loader);
         loader.LoadAddressable(
             address,
-            (template, _) =>
+            template =>
             {
                 if (!weapon.IsAlive())
                     logger.Error($"Weapon is null {GetType().Name}, addressable :{address} cardtype :{cardType}");
@@ -120,7 +120,7 @@ public class BotInitState : CharacterState, IDisposable
     private void HandleModelLoaded(AssetHandle<Template> handle)
     {
         CreateWeapon();
-        character.ChangeState(typeof(CharacterBattleState), Character.CurrentGameFrame);
+        character.ChangeState<CharacterBattleState>();
         GameEvents.BotCharacterModelLoaded.Raise(character);
     }
 

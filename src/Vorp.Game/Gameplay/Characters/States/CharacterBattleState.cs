@@ -9,9 +9,9 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
 
     public override bool CanTransitionTo(Type stateType, bool isReplay) => AllowedTransitions.Contains(stateType);
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         logger.Debug($"CharacterBattleState OnEnter {character.Object.Name}");
         character.SetMotorCollision(true);
         character.Model?.SetAimTargetState(true);
@@ -43,13 +43,13 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
         isReSpawn = true;
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         character.Model?.SetAimTargetState(true);
         ShowModels();
     }
 
-    public override void OnExit(bool isReplay, bool destroy, object? args)
+    public override void OnExit(bool isReplay, bool destroy)
     {
         logger.Debug($"CharacterBattleState OnExit {character.Object.Name}");
         updateHandle?.Stop();

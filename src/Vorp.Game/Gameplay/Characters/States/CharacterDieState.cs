@@ -11,9 +11,9 @@ public class CharacterDieState() : CharacterState(typeof(CharacterRespawnState),
         return AllowedTransitions.Contains(stateType);
     }
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         logger.Debug($"OnEnter Diestate {character.Object.Name}");
         foreach (var feature in character.InvisibilityFeatures.ToArray())
             feature.Deactivate();
@@ -42,16 +42,16 @@ public class CharacterDieState() : CharacterState(typeof(CharacterRespawnState),
 
         if (IsPlayer && MatchManager.Instance.OrNull() is { } match)
             match.lastPlayerPosition[character.Object.Name] = (character.Position, character.Rotation);
-        character.SetCameraState(typeof(DeathCameraState), character);
+        character.SetCameraState<DeathCameraState>();
         exitTime = Time.Now + MathF.Ceiling(MatchData.DeathWaitTime.Value);
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         if (character is BotCharacter { IsServer: true } && Time.Now >= exitTime)
-            character.ChangeState(typeof(CharacterRespawnState));
+            character.ChangeState<CharacterRespawnState>();
     }
 
-    public override void OnExit(bool isReplay, bool destroy, object? args) =>
+    public override void OnExit(bool isReplay, bool destroy) =>
         logger.Debug($"OnExit Diestate {character.Object.Name}");
 }

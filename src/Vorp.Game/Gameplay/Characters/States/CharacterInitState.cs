@@ -17,7 +17,7 @@ public class CharacterInitState : CharacterState
     /// <summary>The material of the skin on a weapon item, or the empty text.</summary>
     public static string GetEquippedSkin(InventoryItem weapon) =>
         weapon.Data.GetField("blaster_skin").GetElement(0).AsString() is { Length: > 0 } skin
-            ? (ItemConfig.GetItemConfig(skin)?.RawConfig).GetString("material")
+            ? (ItemConfig.GetItemConfig(skin)?.Fields.Material ?? "")
             : "";
 
     /// <summary>The first level whose "max" exceeds the trophies.</summary>
@@ -42,9 +42,9 @@ public class CharacterInitState : CharacterState
         return difficulty;
     }
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         logger.Debug($"CharacterInitState on enter for {character.Object.Name}");
         HandleSpawningWithAuthorityInfo();
     }
@@ -63,7 +63,7 @@ public class CharacterInitState : CharacterState
     private void HandleFPSHandLoaded(AssetHandle<Template> handle)
     {
         if (character.CurrentState == this)
-            character.ChangeState(typeof(CharacterBattleState), Character.CurrentGameFrame);
+            character.ChangeState<CharacterBattleState>();
         if (character.IsServer)
             character.StartRoutine(WaitForInventory(CreatePlayerItems, NetClient.Active ? 0 : DedicatedServerDelay));
         if (!character.HasAuthority)
@@ -113,7 +113,10 @@ public class CharacterInitState : CharacterState
         {
             foreach (var loadout in (inventory.GetItem("LOADOUT")?.Data).GetElements("loadouts"))
             {
-                if (loadout.GetString("mode") != "DEFAULT" || loadout.GetField("weapons") is not { } weapons)
+                if (
+                    DataRecord.Read<LoadoutEntry>(loadout).Mode != "DEFAULT"
+                    || loadout.GetField("weapons") is not { } weapons
+                )
                     continue;
                 playerCharacter?.weaponLoadout = weapons;
                 foreach (var type in weapons.Elements().Select(id => id.AsString()).Where(id => id is not ""))
@@ -159,7 +162,7 @@ public class CharacterInitState : CharacterState
         [
             .. inventory
                 .GetItemsFromMainCategory("COSTUME", true)
-                .Where(costume => (costume.Config?.RawConfig).GetString("passive_script") is not "")
+                .Where(costume => (costume.Config?.Fields.PassiveScript ?? "") is not "")
                 .Select(costume => costume.Type),
         ];
         player.RpcSyncCostumeList(player.ownedPerkCostumes);

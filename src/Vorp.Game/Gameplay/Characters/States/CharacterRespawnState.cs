@@ -6,22 +6,22 @@ public class CharacterRespawnState() : CharacterState(typeof(CharacterBattleStat
 
     public override bool CanTransitionTo(Type stateType, bool isReplay) => AllowedTransitions.Contains(stateType);
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
         respawnWaitTime = MatchData.RespawnWaitTime.Value;
         enterTime = Time.Real;
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         logger.Debug($"OnEnter respawn state {character.Object.Name}");
         GameEvents.CharacterRespawned.Raise(character);
         if (character is not BotCharacter && character.IsClient)
             Debug.Log("Player STarting Respawn ");
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args) => TryToEnd();
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine) => TryToEnd();
 
     public override void OnMessage(int message, bool isReplay, params object?[]? args) => TryToEnd();
 
-    public override void OnExit(bool isReplay, bool destroy, object? args)
+    public override void OnExit(bool isReplay, bool destroy)
     {
         logger.Debug($"Exit respawn state {character.Object.Name}");
         if (
@@ -47,6 +47,6 @@ public class CharacterRespawnState() : CharacterState(typeof(CharacterBattleStat
     private void TryToEnd()
     {
         if (character.IsServer && CanExit())
-            character.ChangeState(typeof(CharacterBattleState));
+            character.ChangeState<CharacterBattleState>();
     }
 }

@@ -48,11 +48,11 @@ public class CharacterState : global::IState
 
     public byte StateToByte() => stateByte;
 
-    public virtual void OnEnter(IStateMachine machine, bool isReplay, object? args) => character = (Character)machine;
+    public virtual void OnEnter(IStateMachine machine, bool isReplay) => character = (Character)machine;
 
-    public virtual void OnExit(bool isReplay, bool destroy, object? args) { }
+    public virtual void OnExit(bool isReplay, bool destroy) { }
 
-    public virtual void Execute(float deltaTime, bool isReplay, object? args) { }
+    public virtual void Execute(float deltaTime, bool isReplay, IStateMachine machine) { }
 
     public virtual void OnMessage(int message, bool isReplay, params object?[]? args) { }
 

@@ -4,12 +4,12 @@ public class DurnalActiveState : CharacterState
     private DurnalBotCharacter? durnalBotCharacter;
     private Routine? followModel;
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
         if (machine is not DurnalBotCharacter bot)
             return;
         durnalBotCharacter = bot;
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         bot.SetMotorCollision(true);
         bot.Model?.SetAimTargetState(true);
         bot.Model?.EnableHitbox(true);
@@ -31,16 +31,16 @@ public class DurnalActiveState : CharacterState
             );
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
-        base.Execute(deltaTime, isReplay, args);
+        base.Execute(deltaTime, isReplay, machine);
         if (!isReplay)
             durnalBotCharacter?.Guard(deltaTime);
     }
 
-    public override void OnExit(bool isReplay, bool destroy, object? args)
+    public override void OnExit(bool isReplay, bool destroy)
     {
-        base.OnExit(isReplay, destroy, args);
+        base.OnExit(isReplay, destroy);
         followModel?.Stop();
     }
 

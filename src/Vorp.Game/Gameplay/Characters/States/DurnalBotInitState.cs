@@ -8,12 +8,12 @@ public class DurnalBotInitState : CharacterState
 
     private PlayerCharacter? _playerCharacter;
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
         if (machine is not PlayerCharacter player)
             return;
         _playerCharacter = player;
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         player.LoadThirdPersonModel(HandleDurnalModelLoaded);
     }
 
@@ -47,7 +47,7 @@ public class DurnalBotInitState : CharacterState
                     () =>
                     {
                         bot.SelectWeaponByType(type, false);
-                        bot.ChangeState(typeof(DurnalIdleState));
+                        bot.ChangeState<DurnalIdleState>();
                     }
                 );
             }

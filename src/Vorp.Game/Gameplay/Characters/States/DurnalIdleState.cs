@@ -3,12 +3,12 @@ public class DurnalIdleState : CharacterState
 {
     private DurnalBotCharacter? durnalBotCharacter;
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
         if (machine is not DurnalBotCharacter bot)
             return;
         durnalBotCharacter = bot;
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         if (bot.IsDead && bot.PreviousState is DurnalActiveState)
             bot.Model?.TriggerDeathVfx();
         bot.SetInputState(InputState.DISABLE_ALL);

@@ -46,7 +46,7 @@ public static class InputSettingsExtensions
             vertical = new();
         horizontal.FromJson(json.GetField("horizontal"));
         vertical.FromJson(json.GetField("vertical"));
-        sensitivity.Set(horizontal, vertical, json.GetFloat("scale", 1));
+        sensitivity.Set(horizontal, vertical, DataRecord.Read<SensitivityEntry>(json).Scale);
     }
 
     public static void FromJson(this InputSettings settings, JsonNode? json)
@@ -58,14 +58,36 @@ public static class InputSettingsExtensions
 
     public static Keyframe ReadKeyframe(JsonNode? json) =>
         json.GetField("time").IsNumber() && json.GetField("value").IsNumber()
-            ? new Keyframe(
-                json.GetFloat("time"),
-                json.GetFloat("value"),
-                json.GetFloat("inTangent"),
-                json.GetFloat("outTangent"),
-                json.GetFloat("inWeight"),
-                json.GetFloat("outWeight"),
-                json.GetEnum("weightedMode", WeightedMode.None)
-            )
+            ? Of(DataRecord.Read<KeyframeEntry>(json))
             : throw new FormatException($"Invalid keyframe {json.ToJsonText()}!");
+
+    private static Keyframe Of(KeyframeEntry key) =>
+        new(key.Time, key.Value, key.InTangent, key.OutTangent, key.InWeight, key.OutWeight, key.WeightedMode);
+
+    /// <summary>A sensitivity's scale as the settings keep it.</summary>
+    [Sparse]
+    public sealed record SensitivityEntry
+    {
+        public float Scale { get; init; } = 1;
+    }
+
+    /// <summary>A key of a sensitivity curve as the settings keep it.</summary>
+    [Sparse]
+    [CamelCaseKeys]
+    public sealed record KeyframeEntry
+    {
+        public float Time { get; init; }
+
+        public float Value { get; init; }
+
+        public float InTangent { get; init; }
+
+        public float OutTangent { get; init; }
+
+        public float InWeight { get; init; }
+
+        public float OutWeight { get; init; }
+
+        public WeightedMode WeightedMode { get; init; } = WeightedMode.None;
+    }
 }

@@ -20,8 +20,8 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
     public static int GetSkillLevel()
     {
         var threshold = MatchData.Tutorial.Value.BeginnerMatchBattleCountThreshold;
-        var profile = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data;
-        return threshold < profile.GetInt("battle_count", -1)
+        var profile = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA");
+        return threshold < (profile?.DataFields.BattleCountSnake ?? -1)
             ? MmsMatchSkillLevelValues.APPRENTICE
             : MmsMatchSkillLevelValues.BEGINNER;
     }

@@ -29,7 +29,7 @@ public sealed class WorldAvatarView : Component
     {
         if (textureList is null || ItemConfig.GetItemConfig(costumeType) is not { } costume)
             return;
-        var picture = overrideCostume != "" ? overrideCostume : costume.RawConfig.GetString("menuIcon", "costume");
+        var picture = overrideCostume != "" ? overrideCostume : costume.Fields.MenuIcon ?? "costume";
         costumeObject?.OwnMaterial.MainTexture = textureList.GetTextureOrNull(picture);
     }
 

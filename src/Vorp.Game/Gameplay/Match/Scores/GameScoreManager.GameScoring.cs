@@ -90,6 +90,7 @@ public static partial class GameScoreManager
             revengeTimeLimit = Whole("revenge_timelimit", (int)revengeTimeLimit);
             flagCap = Whole("flag_capture", flagCap);
             killBonus = Whole("igc_kill", killBonus);
+            // Keyed: a mode's own scoring table, of which each mode names only what it changes.
             healToKillConversion = config.GetFloat("healToKillConversion", healToKillConversion);
             capBonus = Whole("capture_bonus", capBonus);
             quadrupleKillTimeLimit = Whole("quadrupleKill_timelimit", (int)quadrupleKillTimeLimit);

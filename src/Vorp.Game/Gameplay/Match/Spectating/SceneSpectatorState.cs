@@ -1,7 +1,8 @@
 namespace Qel.Spectating.States;
 
 /// <summary>Jumps between the map's scenic cameras.</summary>
-public sealed class SceneSpectatorState : SpectatorState
+/// <remarks>Entered with a number, it starts from the camera of that place.</remarks>
+public sealed class SceneSpectatorState : SpectatorState, IStateEnteredWith<int>
 {
     public const string CameraTag = "Scenic_camera";
 
@@ -10,11 +11,17 @@ public sealed class SceneSpectatorState : SpectatorState
 
     public override byte StateToByte() => 3;
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
+        base.OnEnter(machine, isReplay);
         sceneCameras = SceneDirector.FindByTag(CameraTag);
-        MoveTo(sceneCameras.GetAtClamped(args as int? ?? _index));
+        MoveTo(sceneCameras.GetAtClamped(_index));
+    }
+
+    public void OnEnter(IStateMachine machine, bool isReplay, int index)
+    {
+        _index = index;
+        OnEnter(machine, isReplay);
     }
 
     protected override void Step(int direction) =>

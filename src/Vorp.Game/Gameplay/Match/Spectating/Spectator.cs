@@ -17,7 +17,7 @@ public sealed class Spectator : SpectatorStateMachine
         if (IsInitialized)
             return;
         AddAllowedStates(new ThirdpersonSpectatorState(), new SceneSpectatorState());
-        ChangeState(typeof(SceneSpectatorState));
+        ChangeState<SceneSpectatorState>();
         StartUpdate();
         IsInitialized = true;
     }

@@ -22,12 +22,12 @@ public abstract class SpectatorState : global::IState
 
     public abstract byte StateToByte();
 
-    public virtual void OnEnter(IStateMachine machine, bool isReplay, object? args) =>
+    public virtual void OnEnter(IStateMachine machine, bool isReplay) =>
         Owner = machine as Spectator ?? throw new ArgumentException("Only a spectator has these states.", "owner");
 
-    public virtual void OnExit(bool isReplay, bool destroy, object? args) => Owner = null;
+    public virtual void OnExit(bool isReplay, bool destroy) => Owner = null;
 
-    public virtual void Execute(float deltaTime, bool isReplay, object? args) { }
+    public virtual void Execute(float deltaTime, bool isReplay, IStateMachine machine) { }
 
     public void OnMessage(int message, bool isReplay, params object?[]? args)
     {

@@ -1,7 +1,8 @@
 namespace Qel.Spectating.States;
 
 /// <summary>Follows one character after another from behind their shoulder, and keeps clear of walls.</summary>
-public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposable
+/// <remarks>Entered with a number, it starts from the character of that place.</remarks>
+public sealed class ThirdpersonSpectatorState : SpectatorState, IStateEnteredWith<int>, System.IDisposable
 {
     private int _index;
     private string _targetPlayerId = "";
@@ -17,10 +18,10 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
 
     public override byte StateToByte() => 2;
 
-    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    public override void OnEnter(IStateMachine machine, bool isReplay)
     {
-        base.OnEnter(machine, isReplay, args);
-        SetTarget(Character.AllCharacters.GetAtClamped(args as int? ?? _index));
+        base.OnEnter(machine, isReplay);
+        SetTarget(Character.AllCharacters.GetAtClamped(_index));
         GameEvents.CharacterSpawned.Subscribe(OnCharacterSpawned);
         GameEvents.CharacterRespawned.Subscribe(OnCharacterSpawned);
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
@@ -34,13 +35,19 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
         (_fovDefault, _cameraTweenTime) = (settings.FovDefault, settings.TweenTime);
     }
 
-    public override void OnExit(bool isReplay, bool destroy, object? args)
+    public void OnEnter(IStateMachine machine, bool isReplay, int index)
     {
-        Dispose();
-        base.OnExit(isReplay, destroy, args);
+        _index = index;
+        OnEnter(machine, isReplay);
     }
 
-    public override void Execute(float deltaTime, bool isReplay, object? args)
+    public override void OnExit(bool isReplay, bool destroy)
+    {
+        Dispose();
+        base.OnExit(isReplay, destroy);
+    }
+
+    public override void Execute(float deltaTime, bool isReplay, IStateMachine machine)
     {
         if (
             Owner is null

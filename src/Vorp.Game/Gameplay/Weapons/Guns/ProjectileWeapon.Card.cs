@@ -22,7 +22,7 @@ public partial class ProjectileWeapon
         cardAddressableLoader = new();
         cardAddressableLoader.LoadAddressable(
             address,
-            (template, _) =>
+            template =>
             {
                 if (
                     !ownerCharacter.IsAlive()

@@ -16,9 +16,8 @@ public readonly record struct GameModeLoadout(
     {
         if (!json.HasField("weapons"))
             Debug.LogError("No \"weapons\" variable in the gamemode loadout data.");
-        return new(json.GetString("mode"), Types("weapons"), Types("power_cards"), json);
-
-        List<string> Types(string key) => [.. json.GetElements(key).Select(type => type.AsString())];
+        var entry = DataRecord.Read<LoadoutEntry>(json);
+        return new(entry.Mode, [.. entry.Weapons], [.. entry.PowerCards], json);
     }
 
     public string GetWeaponInSlot(int slot) => equippedWeaponList.GetAt(slot) ?? "";

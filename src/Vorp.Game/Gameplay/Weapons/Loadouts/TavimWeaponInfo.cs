@@ -14,7 +14,7 @@ public sealed partial class TavimWeaponInfo : WeaponInfo
     public TavimWeaponInfo(ItemConfig? config, InventoryItem? item, bool isEquipped)
         : base(config, item, isEquipped)
     {
-        IsAutomatic = (config?.RawConfig).GetBool("isAutomatic");
+        IsAutomatic = config?.Fields.IsAutomatic ?? false;
         attachedCard = AttachedIn("power_cards");
         attachedSkin = AttachedIn("blaster_skin");
     }

@@ -14,10 +14,7 @@ public sealed partial class TavimWeaponManager
         PostLoadout(gameMode, "powerCards", cardTypes);
 
     public bool RequestPowerCardsLoadoutUpdateWithCardType(string cardType, IEnumerable<string> cardTypes) =>
-        RequestPowerCardsLoadoutUpdate(
-            (ItemConfig.GetItemConfig(cardType)?.RawConfig).GetString("game_mode"),
-            cardTypes
-        );
+        RequestPowerCardsLoadoutUpdate(ItemConfig.GetItemConfig(cardType)?.Fields.GameMode ?? "", cardTypes);
 
     public void RequestAndUpdateLoadout(Action? callback) =>
         LocalPlayerInventory?.RequestItem(

@@ -147,7 +147,7 @@ public sealed partial class TavimWeaponManager : WeaponManager
 
     public List<InventoryItem> GetPlayerBlasterSkinsForBlaster(string blasterType) =>
         Owned("BLASTER_SKIN", includeDisabled: true)
-            .FindAll(skin => (skin.Config?.RawConfig).GetString("weaponType") == blasterType);
+            .FindAll(skin => (skin.Config?.Fields.WeaponType ?? "") == blasterType);
 
     /// <summary>The owned weapons that can still use more points.</summary>
     public List<InventoryItem> GetNonMaxedWeapons() =>

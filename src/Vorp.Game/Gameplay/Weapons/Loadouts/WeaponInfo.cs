@@ -21,7 +21,7 @@ public class WeaponInfo
         level = item?.Level ?? 0;
         weaponSubCategory = config.SubCategory;
         rarity = config.GetRarityString();
-        weaponClass = config.RawConfig.GetString("class");
+        weaponClass = config.Fields.Class;
         if (weaponClass == "")
             Logger.Warning($"Weapon Class for {weaponId} is empty.");
         source = config.ItemSource;
@@ -95,7 +95,7 @@ public class WeaponInfo
     {
         if (weaponItem is not null)
         {
-            CurrentWeaponTrophies = weaponItem.Data.GetInt("trophies", -1);
+            CurrentWeaponTrophies = weaponItem.DataFields.Trophies ?? -1;
             WeaponRank = GameConfig.GetBlasterRankForWeaponTrophyAmount(CurrentWeaponTrophies);
             RequiredWeaponTrophiesForCurrentRank = TrophiesOf(WeaponRank);
         }

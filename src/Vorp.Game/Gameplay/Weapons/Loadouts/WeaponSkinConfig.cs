@@ -7,8 +7,8 @@ public sealed class WeaponSkinConfig(ItemConfig skin, InventoryItem? item)
 {
     public ItemConfig config => skin;
     public InventoryItem? inventoryItem => item;
-    public string weaponType { get; } = skin.RawConfig.GetString("weaponType");
-    public string materialPath { get; } = skin.RawConfig.GetString("material");
+    public string weaponType { get; } = skin.Fields.WeaponType;
+    public string materialPath { get; } = skin.Fields.Material;
     public bool isWeaponOwned { get; set; }
     public bool IsOwned => item is not null;
 }

@@ -117,12 +117,11 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
         OnInitialize();
     }
 
-    public virtual void InitializeStatsFromJSON(JsonNode? json) =>
-        (stats.Range, stats.Damage, stats.Acceleration) = (
-            json.GetFloat("range"),
-            json.GetFloat("damage"),
-            json.GetFloat("velocity")
-        );
+    public virtual void InitializeStatsFromJSON(JsonNode? json)
+    {
+        var entry = DataRecord.Read<ProjectileStatsEntry>(json);
+        (stats.Range, stats.Damage, stats.Acceleration) = (entry.Range, entry.Damage, entry.Velocity);
+    }
 
     public void ApplySpread(Quaternion spread) => Object.Rotation *= spread;
 

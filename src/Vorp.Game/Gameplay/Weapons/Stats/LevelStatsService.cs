@@ -10,9 +10,10 @@ public abstract class LevelStatsService<T> : IItemStatsService
     {
         if (!json.HasValue("level_info"))
             return;
-        var type = json.GetString("type");
+        var type = DataRecord.Read<ItemFields>(json).Type;
         var levels = levelStats[type] = [];
         foreach (var entry in json.GetElements("level_info"))
+            // Keyed: each kind of item has levels of its own record, and only the index is common to them all.
             levels[entry.GetInt("level_index", -1)] = Read(type, entry);
     }
 
@@ -44,7 +45,9 @@ public sealed class WeaponStatsService : LevelStatsService<WeaponStats>
         if (json.GetElements("level_info").Any())
             base.LoadData(json);
         else
-            Debug.LogError($"{GetType()}:{nameof(LoadData)} missing level info for {{type: {json.GetString("type")}}}");
+            Debug.LogError(
+                $"{GetType()}:{nameof(LoadData)} missing level info for {{type: {DataRecord.Read<ItemFields>(json).Type}}}"
+            );
     }
 
     /// <exception cref="DataFileException">The entry does not fit a blaster's level.</exception>

@@ -30,21 +30,22 @@ public sealed partial class AdvertisementManager
     }
 
     /// <summary>The reason that stops an interstitial now, or null when nothing does.</summary>
-    internal string? InterstitialSkipReason(JsonNode rules)
+    internal string? InterstitialSkipReason(JsonNode section)
     {
+        var rules = DataRecord.Read<InterstitialRules>(section);
         var now = Time.UtcNow;
         var age = (int)(now - profileManager!.ProfileCreationDate).TotalDays;
         var battles = profileManager.GetBattleCount();
-        var tier = ChooseTier(rules.GetField("longtime_player_config"), age, battles);
-        var interval = Effective("ad_interval");
-        var sessionCap = Effective("session_cap");
-        var dailyCap = Effective("daily_cap");
+        var tier = ChooseTier(rules.LongtimePlayerConfig, age, battles);
+        var interval = tier?.AdInterval ?? rules.AdInterval;
+        var sessionCap = tier?.SessionCap ?? rules.SessionCap;
+        var dailyCap = tier?.DailyCap ?? rules.DailyCap;
         var seconds = (long)(now - ProfileManager.lastAdWatched).TotalSeconds;
-        var spendLimit = rules.GetFloat("spend_limit", float.MaxValue);
+        var spendLimit = rules.SpendLimit;
         var today = ProfileManager.GetAdsWatchedToday(AdType.INTERSTITIAL_AD);
-        var totalLimit = rules.GetInt("total_battles", int.MaxValue);
-        var sessionLimit = rules.GetInt("session_battles", int.MaxValue);
-        var trophyLimit = rules.GetInt("trophy_limit", int.MaxValue);
+        var totalLimit = rules.TotalBattles;
+        var sessionLimit = rules.SessionBattles;
+        var trophyLimit = rules.TrophyLimit;
         var sessionBattles = profileManager.GetBattleCountThisSession();
         if (CanSkipAds)
             return "VIP";
@@ -52,7 +53,7 @@ public sealed partial class AdvertisementManager
         if (game?.GetGameModule<FtueManager>() is { IsAllFtueCompleted: false })
             return "tutorial";
         if (
-            rules.GetBool("bandwidthsharing_no_ads")
+            rules.BandwidthsharingNoAds
             && PreferenceStore.Has(BandwidthSharingManager.PREFS_KEY)
             && PreferenceStore.GetInt(BandwidthSharingManager.PREFS_KEY) == 1
         )
@@ -60,7 +61,7 @@ public sealed partial class AdvertisementManager
         // Without the profile's item there is no purchase amount to weigh: the call ends without a word.
         if (profileManager.ProfileData is not { } profile)
             return null;
-        var spent = profile.Data.GetFloat("purchase_amount", -1);
+        var spent = profile.DataFields.PurchaseAmount ?? -1;
         if (spent > 0 && spent >= spendLimit)
             return $"spend (spend_limit:{spendLimit} current:{spent}) ";
         if (seconds < interval)
@@ -78,23 +79,15 @@ public sealed partial class AdvertisementManager
         if (progress.trophyAmount <= trophyLimit)
             return $"trophies  (limit:{trophyLimit} current:{progress.trophyAmount})";
         return "";
-
-        int Effective(string key) =>
-            tier is JsonObject chosen && chosen.ContainsKey(key)
-                ? chosen.GetInt(key, int.MaxValue)
-                : rules.GetInt(key, int.MaxValue);
     }
 
     /// <summary>The last tier, from the first, whose filters the player meets; the walk stops at the first it fails.</summary>
-    internal static JsonNode? ChooseTier(JsonNode? tiers, int accountAgeDays, int battles)
+    internal static InterstitialTier? ChooseTier(IReadOnlyList<InterstitialTier> tiers, int accountAgeDays, int battles)
     {
-        JsonNode? chosen = null;
-        foreach (var tier in tiers is JsonArray ? tiers.Elements() : [])
+        InterstitialTier? chosen = null;
+        foreach (var tier in tiers)
         {
-            if (
-                accountAgeDays < tier.GetInt("filter_account_age_min_days", int.MaxValue)
-                || battles < tier.GetInt("filter_min_battles", int.MaxValue)
-            )
+            if (accountAgeDays < tier.FilterAccountAgeMinDays || battles < tier.FilterMinBattles)
                 break;
             chosen = tier;
         }
@@ -103,7 +96,7 @@ public sealed partial class AdvertisementManager
 
     private async Task DecideInterstitial()
     {
-        if (!CheckManagers() || GameConfig.GetSection("INTERSTITIAL_RULES") is not { } rules)
+        if (!CheckManagers() || GameConfig.GetSection(InterstitialRules.Section) is not { } rules)
             return;
         // Null: something that the rules read is missing, and the call ends without a word.
         switch (InterstitialSkipReason(rules))

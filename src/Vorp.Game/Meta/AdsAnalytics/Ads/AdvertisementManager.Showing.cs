@@ -80,23 +80,29 @@ public sealed partial class AdvertisementManager
     /// </summary>
     public Item[] GetRewardsForAdType(AdType type, int step)
     {
-        foreach (var entry in GameConfig.GetAdConfig().Elements())
+        foreach (var entry in GameConfig.GetAdConfig().Elements().Select(DataRecord.Read<AdPlacement>))
         {
             if (
-                !Enum.TryParse<AdType>(entry.GetString("type"), out var named)
+                !Enum.TryParse<AdType>(entry.Type, out var named)
                 || named != type
-                || entry.GetField("rewards") is not JsonArray rewards
+                || entry.Rewards is not JsonArray rewards
             )
                 continue;
             var items =
-                entry.GetInt("steps", 1) > 1
+                entry.Steps > 1
                 && rewards is [JsonObject first, ..]
                 && first.ContainsKey("step")
                 && step >= 0
                 && step < rewards.Count
                     ? rewards[step].GetField("rewards")
                     : rewards;
-            return [.. items.Elements().Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1)))];
+            return
+            [
+                .. items
+                    .Elements()
+                    .Select(DataRecord.Read<RewardEntry>)
+                    .Select(item => new Item(item.Type, item.Amount)),
+            ];
         }
         return [new Item(null, 0)];
     }

@@ -155,29 +155,33 @@ public sealed partial class AdvertisementManager : Module
     // The house ads' lengths are data, like every other number.
     private static void ConfigureHouseAds()
     {
-        if (PlatformServices.Ads is not HouseAds house || GameConfig.GetSection("HOUSE_ADS") is not { } lengths)
+        if (
+            PlatformServices.Ads is not HouseAds house
+            || GameConfig.GetSection(HouseAdLengths.Section) is not { } section
+        )
             return;
-        house.RewardedSeconds = lengths.GetFloat("rewarded_seconds", house.RewardedSeconds);
-        house.InterstitialSeconds = lengths.GetFloat("interstitial_seconds", house.InterstitialSeconds);
+        var lengths = DataRecord.Read<HouseAdLengths>(section);
+        house.RewardedSeconds = lengths.RewardedSeconds ?? house.RewardedSeconds;
+        house.InterstitialSeconds = lengths.InterstitialSeconds ?? house.InterstitialSeconds;
     }
 
     private void BuildAdData()
     {
         adDataDictionary.Clear();
         var child = COPPA.IsChild();
-        foreach (var entry in GameConfig.GetAdConfig().Elements())
+        foreach (var entry in GameConfig.GetAdConfig().Elements().Select(DataRecord.Read<AdPlacement>))
         {
-            if (!Enum.TryParse<AdType>(entry.GetString("type"), out var type) || !Enum.IsDefined(type))
+            if (!Enum.TryParse<AdType>(entry.Type, out var type) || !Enum.IsDefined(type))
                 continue;
             // A later entry of the same type does not replace the first, as the rewards lookup takes the first too.
             adDataDictionary.TryAdd(
                 type,
                 new AdData(
                     type,
-                    entry.GetString(child ? "androidIdCOPPA" : "androidId"),
-                    entry.GetString(child ? "iosIdCOPPA" : "iosId"),
-                    entry.GetBool("loadOnStart"),
-                    entry.GetInt("daily_cap", 999)
+                    child ? entry.AndroidIdCoppa : entry.AndroidId,
+                    child ? entry.IosIdCoppa : entry.IosId,
+                    entry.LoadOnStart,
+                    entry.DailyCap
                 )
             );
         }

@@ -140,7 +140,7 @@ public static partial class TavimAnalyticsExtensions
                     amount,
                     owned?.GetAmount() ?? 0,
                     source,
-                    inventory?.GetItem("TROPHY_ROAD")?.Data.GetInt("trophies", -1) ?? -1,
+                    inventory?.GetItem("TROPHY_ROAD")?.DataFields.Trophies ?? -1,
                     rewardStep
                 )
             );

@@ -49,11 +49,11 @@ public sealed class DailyVictoryChestToUI : Widget
     private float nextClockReading;
 
     /// <summary>The index of the next tier to reach: one past the last tier whose wins are no more than <paramref name="wins"/>.</summary>
-    public static int GetCurrentWinLevel(JsonArray tiers, int wins)
+    public static int GetCurrentWinLevel(IReadOnlyList<DailyWinTier> tiers, int wins)
     {
         for (var index = tiers.Count - 1; index >= 0; index--)
         {
-            if (tiers[index].GetField("field") is JsonObject field && field.GetInt("amount", 100) <= wins)
+            if (tiers[index].Field is { } field && (field.Amount ?? 100) <= wins)
                 return index + 1;
         }
         return 0;
@@ -64,7 +64,9 @@ public sealed class DailyVictoryChestToUI : Widget
     {
         if (inventory is null)
             return;
-        var tiers = GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null) as JsonArray;
+        var tiers = (GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null) as JsonArray)
+            ?.Select(DataRecord.Read<DailyWinTier>)
+            .ToList();
         var profile = inventory.GetItem(ProfileItem);
         var data = profile?.Data;
         var shown = tiers is not null && data.HasValue("daily_wins") && data.HasValue("reset_data");
@@ -76,18 +78,17 @@ public sealed class DailyVictoryChestToUI : Widget
         var wins =
             ResetDateOf(profile) is { } since && NetworkRequestManager.UtcNow - since >= Day
                 ? 0
-                : data.GetInt("daily_wins");
+                : profile!.DataFields.DailyWins ?? 0;
         var level = GetCurrentWinLevel(tiers!, wins);
         var tier = level < tiers!.Count ? tiers[level] : null;
-        var sprite =
-            ItemConfig.GetItemConfig(tier.GetField("add").GetString("chest_key_name"))?.GetUISprite("GENERAL") ?? "";
+        var sprite = ItemConfig.GetItemConfig(tier?.Add.ChestKeyName ?? "")?.GetUISprite("GENERAL") ?? "";
 
         string text;
         int progress,
             needed;
-        if (tier.GetField("field") is JsonObject field)
+        if (tier?.Field is { } field)
         {
-            needed = field.GetInt("amount", 0);
+            needed = field.Amount ?? 0;
             progress = wins;
             text = wins < needed ? $"{wins}/{needed} {LocalizableString.Wins}" : LocalizableString.Completed ?? "";
         }
@@ -147,7 +148,7 @@ public sealed class DailyVictoryChestToUI : Widget
     }
 
     private static DateTime? ResetDateOf(InventoryItem? profile) =>
-        profile?.Data.GetField("reset_data").GetString("value", null) is { } value
+        DataRecord.Read<DatedValue>(profile?.DataFields.ResetData).Value is { } value
         && DateTime.TryParse(
             value,
             CultureInfo.InvariantCulture,

@@ -74,7 +74,7 @@ public sealed class GUIWidgetStarterDailyReward : Widget
         rewardGrid.Active = true;
         foreach (var entry in track.GetElements("rewards"))
         {
-            var day = entry.GetInt("day", -1);
+            var day = DataRecord.Read<DayEntry>(entry).Day;
             if (day == -1)
                 return;
             var reward = Reward.FromJsonObject(entry);

@@ -30,7 +30,7 @@ public sealed class GUIWindowLeaderboards : Window
     // Each load counts up, so that the answer of a board left behind by a quick switch of tabs adds no rows.
     private int loads;
 
-    public required SelectionView selectionView { get; init; }
+    public required SelectionView<LeaderboardType?> selectionView { get; init; }
     public required SceneObject localButtonView { get; init; }
 
     /// <summary>Row templates by id: "1", "2", "3" for the first places if they look apart, "DEFAULT" and "SPACER".</summary>
@@ -133,7 +133,7 @@ public sealed class GUIWindowLeaderboards : Window
         GUI?.ShowNetworkRequestLoadingOverlay(false);
     }
 
-    private void OnTabSelected(object? value)
+    private void OnTabSelected(LeaderboardType? value)
     {
         if (value is not LeaderboardType type || type == currentType)
             return;

@@ -58,7 +58,9 @@ public static class CampaignMatch
         gameModeConfigs ??=
             GameConfig.GetConfigValue("GAMEMODE_CONFIG", (JsonNode?)null)?.DeepClone() ?? new JsonArray();
         var entry =
-            gameModeConfigs.Elements().FirstOrDefault(config => config.GetString("type") == gamemode)
+            gameModeConfigs
+                .Elements()
+                .FirstOrDefault(config => DataRecord.Read<ModeConfigKeys>(config).Type == gamemode)
             ?? throw new InvalidOperationException("Gamemode config not found");
         return configsByMode[gamemode] = entry;
     }
@@ -68,7 +70,7 @@ public static class CampaignMatch
     {
         ArgumentNullException.ThrowIfNull(match);
         var mode = match.gamemode.type;
-        var limit = GetGamemodeConfig(mode).GetInt("time_limit", NoTimeLimit);
+        var limit = DataRecord.Read<ModeConfigKeys>(GetGamemodeConfig(mode)).TimeLimit ?? NoTimeLimit;
         var created = match.created.UtcDateTime;
         var end = limit switch
         {

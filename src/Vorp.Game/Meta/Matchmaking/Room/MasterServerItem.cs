@@ -8,11 +8,12 @@ public sealed class MasterServerItem : IComparable<MasterServerItem>
     {
         if (json is not JsonObject)
             return;
-        m_Name = json.GetString("name");
-        m_Ip = json.GetString("ip");
-        m_Port = json.GetInt("port", 5000);
-        m_Regions = json.GetString("regions", "NONE");
-        m_Priority = json.GetInt("priority", -1000);
+        var entry = DataRecord.Read<Entry>(json);
+        m_Name = entry.Name;
+        m_Ip = entry.Ip;
+        m_Port = entry.Port;
+        m_Regions = entry.Regions;
+        m_Priority = entry.Priority;
         _versions = json["versions"] as JsonArray;
     }
 
@@ -40,4 +41,19 @@ public sealed class MasterServerItem : IComparable<MasterServerItem>
     public int CompareTo(MasterServerItem? other) => other is null ? 1 : other.m_Priority.CompareTo(m_Priority);
 
     public void DebugPrint() { }
+
+    /// <summary>A server's entry as the list writes it.</summary>
+    [Sparse]
+    public sealed record Entry
+    {
+        public string Name { get; init; } = "";
+
+        public string Ip { get; init; } = "";
+
+        public int Port { get; init; } = 5000;
+
+        public string Regions { get; init; } = "NONE";
+
+        public int Priority { get; init; } = -1000;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Qel.NetworkRequestModule;
 
 namespace Qel;
@@ -18,24 +19,23 @@ public sealed class AvailableGameModes
     public AvailableGameModes(JsonNode? json)
     {
         rawData = json;
-        day = json.GetString("day");
-        dayInt = json.GetInt("dayOfWeek", -1);
+        var entries = DataRecord.Read<Day>(json);
+        day = entries.Name;
+        dayInt = entries.DayOfWeek;
         // A text that names no weekday leaves the entry unusable: the manager skips it.
         isInitialized = Enum.TryParse(day, ignoreCase: false, out dayOfWeek) && Enum.IsDefined(dayOfWeek);
         gameModesData = json.GetField("gamemodes");
-        foreach (var entry in gameModesData.Elements())
+        foreach (var entry in entries.Gamemodes)
         {
-            var mode = entry.GetString("mode");
+            var mode = entry.Mode;
             if (gameModesDictionary.ContainsKey(mode))
                 continue;
             // A window with a time that is not one is left out rather than guessed at.
             gameModesDictionary[mode] =
             [
                 .. entry
-                    .GetElements("available")
-                    .Select(window =>
-                        Time.TryParse(window.GetString("start"), out var start)
-                        && Time.TryParse(window.GetString("end"), out var end)
+                    .Available.Select(window =>
+                        Time.TryParse(window.Start, out var start) && Time.TryParse(window.End, out var end)
                             ? new Availability(start, end)
                             : (Availability?)null
                     )
@@ -138,4 +138,41 @@ public sealed class AvailableGameModes
     }
 
     public readonly record struct Availability(Time startTime, Time endTime);
+
+    /// <summary>An entry of "AVAILABLE_GAMEMODES" in data/game/mode-rotation.json.</summary>
+    [Sparse]
+    public sealed record Day : IHoldsRecords
+    {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<ModeWindows>()];
+
+        /// <summary>The weekday's English name, such as "Monday".</summary>
+        [JsonPropertyName("day")]
+        public string Name { get; init; } = "";
+
+        /// <summary>-1 where it is not given.</summary>
+        [JsonPropertyName("dayOfWeek")]
+        public int DayOfWeek { get; init; } = -1;
+
+        public IReadOnlyList<ModeWindows> Gamemodes { get; init; } = [];
+    }
+
+    /// <summary>The times of one day at which a mode can be played.</summary>
+    [Sparse]
+    public sealed record ModeWindows : IHoldsRecords
+    {
+        public static IReadOnlyList<DataRecordPart> Parts { get; } = [DataRecord.Part<TimeWindow>()];
+
+        public string Mode { get; init; } = "";
+
+        public IReadOnlyList<TimeWindow> Available { get; init; } = [];
+    }
+
+    /// <summary>A time of day from which and until which a mode can be played, as "HH:mm:ss" in UTC.</summary>
+    [Sparse]
+    public sealed record TimeWindow
+    {
+        public string Start { get; init; } = "";
+
+        public string End { get; init; } = "";
+    }
 }

@@ -26,15 +26,17 @@ public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "Rate
             if (!showPopup)
                 return false;
             showPopup = false;
-            var requirements = GameConfig.GetConfigValue(RequirementConfig, (JsonNode?)null);
+            var requirements = DataRecord.Read<RateGameRequirements>(
+                GameConfig.GetConfigValue(RequirementConfig, (JsonNode?)null)
+            );
             if (
                 profileManager is not { HasCompletedRating: false } profile
                 || ftueManager?.IsAllFtueCompleted != true
-                || profile.Sessions < (int)requirements.GetFloat("session_requirement", 0f)
+                || profile.Sessions < requirements.SessionRequirement
             )
                 return false;
-            var data = inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data;
-            return data.GetInt("wins", -1) >= (int)requirements.GetFloat("wins_requirement", 0f);
+            var wins = inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.DataFields.Wins ?? -1;
+            return wins >= requirements.WinsRequirement;
         }
     }
 

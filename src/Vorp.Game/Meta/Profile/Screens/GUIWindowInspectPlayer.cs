@@ -64,7 +64,7 @@ public sealed class GUIWindowInspectPlayer : Window, IOpenedWith<(InspectPlayerD
         );
         modelView.ApplyCharacterCustomization(currentCharacterCustomization, reloadCharacterIfNeeded: true);
         modelView.LoadModels(
-            (selectedCostume?.RawConfig).GetString("thirdPersonPrefab"),
+            selectedCostume?.Fields.ThirdPersonPrefab ?? "",
             weaponTypeToDisplay,
             weaponSkinMaterialPath
         );
@@ -115,7 +115,7 @@ public sealed class GUIWindowInspectPlayer : Window, IOpenedWith<(InspectPlayerD
         weaponTypeToDisplay = string.IsNullOrEmpty(first.type) ? DefaultBlaster : first.type;
         weaponSkinMaterialPath = string.IsNullOrEmpty(first.skin)
             ? ""
-            : (ItemConfig.GetItemConfig(first.skin)?.RawConfig).GetString("material");
+            : ItemConfig.GetItemConfig(first.skin)?.Fields.Material ?? "";
         selectedCostume = ItemConfig.GetItemConfig(player.currentCostume);
         currentCharacterCustomization = new CharacterCustomization
         {

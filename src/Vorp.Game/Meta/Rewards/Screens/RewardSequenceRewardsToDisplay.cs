@@ -19,11 +19,12 @@ public sealed class RewardSequenceRewardsToDisplay
     {
         if (!rewardData.IsArray())
         {
-            items.Add(new(rewardData.GetString("type"), rewardData.GetInt("amount", -1)));
+            var reward = DataRecord.Read<RewardEntry>(rewardData);
+            items.Add(new(reward.Type, reward.Amount));
             return;
         }
-        foreach (var element in rewardData.Elements())
-            Add(element.GetString("type"), element.GetInt("amount", -1), splitChests);
+        foreach (var element in rewardData.Elements().Select(DataRecord.Read<RewardEntry>))
+            Add(element.Type, element.Amount, splitChests);
     }
 
     /// <summary>Takes the rewards of a reply's record, in their order.</summary>

@@ -74,7 +74,7 @@ public sealed class BlasterSkinOfferManager : ShopModule
     public int GetAvailableSkinsCount(BlasterSkinOfferConfigModel offer, bool includeOwnedSkins) =>
         offer.types.Count(skin =>
             (includeOwnedSkins || !playerInventory.HasItem(skin))
-            && playerInventory.HasItem(ItemConfig.GetItemConfig(skin)?.RawConfig.GetString("weaponType"))
+            && playerInventory.HasItem(ItemConfig.GetItemConfig(skin)?.Fields.WeaponType)
         );
 
     public bool CanPurchaseOffer(BlasterSkinOfferConfigModel offer) =>

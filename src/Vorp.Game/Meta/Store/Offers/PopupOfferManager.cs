@@ -21,9 +21,9 @@ public sealed class PopupOfferManager : ShopModule
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
         var endTrace = Trace("Popup Offer Manager Loading", "Initializing/loading the popup offer manager");
-        var config = GameConfig.GetSection("OFFERS_CONFIG");
-        isDisabled = !config.GetBool("enabled");
-        minTimeBetweenAdPopups = TimeSpan.FromMinutes(config.GetInt("minutesDelayBetweenDisplays"));
+        var config = DataRecord.Read<OfferSettings>(GameConfig.GetSection(OfferSettings.Section));
+        isDisabled = !config.Enabled;
+        minTimeBetweenAdPopups = TimeSpan.FromMinutes(config.MinutesDelayBetweenDisplays);
         IsInitialized = true;
         if ((disableForAcceptanceTesting && Game.IsAcceptanceTesting) || !TryRefreshOffers(endTrace))
             endTrace();

@@ -6,5 +6,6 @@ public sealed class IAPRotationItem : Component
     /// <summary>True for a "BUNDLE", false for a "NORMAL" single item.</summary>
     public bool IsBundle { get; private set; }
 
-    public void Initialize(JsonNode? entry) => IsBundle = entry.GetString("rewardType") == "BUNDLE";
+    public void Initialize(JsonNode? entry) =>
+        IsBundle = DataRecord.Read<IapRotationEntry>(entry).RewardType == "BUNDLE";
 }

@@ -61,14 +61,14 @@ public sealed class GUIWidgetPlayerTeamSlot : LobbySeatWidget
             view.DestroyModel();
             return;
         }
-        var address = (ItemConfig.GetItemConfig(member.skin)?.RawConfig).GetString("thirdPersonPrefab") ?? "";
+        var address = ItemConfig.GetItemConfig(member.skin)?.Fields.ThirdPersonPrefab ?? "";
         var weapon = member.GetWeaponOrDefault();
         var look = new CharacterCustomization { targetSkinType = member.skin };
         if (!string.IsNullOrEmpty(member.skinColor))
             look.SkinColorId = member.skinColor;
         var skinPath = string.IsNullOrEmpty(weapon.skin)
             ? ""
-            : (ItemConfig.GetItemConfig(weapon.skin)?.RawConfig).GetString("material") ?? "";
+            : ItemConfig.GetItemConfig(weapon.skin)?.Fields.Material ?? "";
         view.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
         view.LoadModels(
             address,

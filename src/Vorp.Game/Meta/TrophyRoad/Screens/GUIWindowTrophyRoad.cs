@@ -500,17 +500,11 @@ public sealed class GUIWindowTrophyRoad : Window
     {
         if (GameConfig.GetFtueConfig().GetField(ftueTrophyRoadConfigKey) is not JsonArray { Count: > 0 } entries)
             return false;
-        foreach (var entry in entries)
+        foreach (var entry in entries.Select(DataRecord.Read<TrophyRoadLessonEntry>))
         {
-            if (
-                !Enum.TryParse<FtueManager.SequenceType>(
-                    entry.GetString("ftueEnumType"),
-                    ignoreCase: true,
-                    out var type
-                )
-            )
+            if (!Enum.TryParse<FtueManager.SequenceType>(entry.FtueEnumType, ignoreCase: true, out var type))
                 return false;
-            if (entry.GetString("item") != itemType)
+            if (entry.Item != itemType)
                 continue;
             if (Game.FindModule<FtueManager>() is not { } tutorials || !tutorials.HasSequence(type))
                 return false;

@@ -19,7 +19,8 @@ public sealed class FtueGameModeUnlockSequence : FtueLessonSequenceManager
 
     /// <summary>The mode that the lesson is about.</summary>
     public static string Mode =>
-        GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null).GetString("mode") is { Length: > 0 } mode
+        DataRecord.Read<ModeUnlockLessonSettings>(GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null)).Mode
+            is { Length: > 0 } mode
             ? mode
             : "FreeForAll";
 

@@ -35,6 +35,8 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
     private const float HalfFull = 0.5f;
 
     private GUIWindowRewardSequence? rewardWindow;
+    private PlayerInventory? playerInventory;
+    private InventoryManager? inventory;
 
     /// <summary>The bar has filled and the crate may be opened.</summary>
     public bool IsBarFull { get; private set; }
@@ -52,12 +54,13 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
         base.OnEnterSequenceStep(index);
         if (index != ChestCollected)
             return;
-        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
-        if (inventory?.HasItem(SecondBlaster) == true)
+        inventory = Game.FindModule<InventoryManager>();
+        playerInventory = inventory?.PlayerInventory;
+        if (playerInventory?.HasItem(SecondBlaster) == true)
         {
             // Begun again after its crate was opened, the lesson takes up where it was left: what the crate held is
             // shown, and its blaster joins the loadout, as if the game had not been left.
-            if (inventory.HasItem(CrateType) && Overlay.IsAlive())
+            if (playerInventory.HasItem(CrateType) && Overlay.IsAlive())
             {
                 Continue();
                 Overlay.StartRoutine(ShowWhatTheCrateHeld());

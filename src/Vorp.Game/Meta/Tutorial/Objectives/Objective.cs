@@ -70,7 +70,7 @@ public sealed partial class Objective : NetComponent
             logger.Error("Objective:Create specified connection is null!");
             return null;
         }
-        var task = json.GetString("task");
+        var task = DataRecord.Read<ObjectiveEntry>(json).Task;
         if (task == "" || _SpawnedObjectives.GetValueOrDefault((connection.Id, task)).IsAlive())
         {
             logger.Error(
@@ -261,23 +261,24 @@ public sealed partial class Objective : NetComponent
             logger.Error($"Objective:Initialize invalid reward in: {json.ToJsonString()}");
             return false;
         }
-        Task = json.GetString("task");
+        var entry = DataRecord.Read<ObjectiveEntry>(json);
+        Task = entry.Task;
         foreach (var reward in json.GetElements("rewards"))
             Rewards.Add(new Reward(reward));
-        var data = json.GetField("data");
-        timerType = data.GetString("timer").ToUpperInvariant() switch
+        var data = entry.Data ?? new();
+        timerType = data.Timer.ToUpperInvariant() switch
         {
             "REQUIRED" => TimerType.Required,
             "WITHIN" => TimerType.Within,
             _ => TimerType.None,
         };
-        Time = data.GetField("time") switch
+        Time = data.Time switch
         {
-            JsonObject time => time.GetFloat("seconds") + time.GetFloat("minutes") * 60,
+            JsonObject parts when DataRecord.Read<ObjectiveTime>(parts) is var time => time.Seconds + time.Minutes * 60,
             { } seconds => seconds.AsInt(),
             null => 0,
         };
-        RequiredProgress = data.GetInt("repeats", 1);
+        RequiredProgress = data.Repeats;
         return Task != "";
     }
 
@@ -331,8 +332,8 @@ public sealed partial class Objective : NetComponent
     [WireType]
     public struct Reward(JsonNode? json)
     {
-        public string type = json.GetString("type");
-        public int amount = json.GetInt("amount", 1);
+        public string type = DataRecord.Read<ObjectiveReward>(json).Type;
+        public int amount = DataRecord.Read<ObjectiveReward>(json).Amount;
 
         /// <summary>What it was read from; none on a client.</summary>
         public readonly JsonNode? ToJson() => json;

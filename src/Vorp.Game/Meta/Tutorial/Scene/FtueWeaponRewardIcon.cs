@@ -24,7 +24,7 @@ public sealed class FtueWeaponRewardIcon : Component
             return;
         }
         weaponInfoView.WeaponName = item.Name;
-        weaponInfoView.SetWeaponClass(item.RawConfig.GetString("class"));
+        weaponInfoView.SetWeaponClass(item.Fields.Class);
         weaponInfoView.SetWeaponBrandSprite(item.SubCategory);
         weaponInfoView.InitializeSprite(item.Type);
     }

@@ -313,11 +313,11 @@ public abstract partial class CoopWaveMode
         if (roads.MedalRoadRewardConfig(key) is not JsonArray rows)
             return;
         difficultyLevel = 1;
-        foreach (var row in rows)
+        foreach (var row in rows.Select(DataRecord.Read<MedalRoadLevelReward.Entry>))
         {
-            if (row.GetInt("level", -1) == level)
+            if (row.Level == level)
             {
-                difficultyLevel = row.GetInt("difficulty", 1);
+                difficultyLevel = row.Difficulty;
                 return;
             }
         }

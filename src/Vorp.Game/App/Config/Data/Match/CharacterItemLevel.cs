@@ -31,6 +31,7 @@ public sealed record CharacterItemLevel(
                         DataFile.Read(
                             level,
                             file,
+                            // Keyed: the type only names the item in the error.
                             $"{item.GetString("type")}.level_info[{at}]",
                             GameDataContext.Default.CharacterItemLevel
                         )

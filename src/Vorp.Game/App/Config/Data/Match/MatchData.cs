@@ -294,6 +294,7 @@ public static class MatchData
     /// </summary>
     /// <exception cref="DataFileException">The item does not fit its record; the key is its type.</exception>
     public static object? ReadItem(JsonNode item, string file) =>
+        // Keyed: the type picks the record that the item is then read into strictly.
         item.GetString("type") switch
         {
             "WEAPON_TEMPLATE" => null,

@@ -50,8 +50,8 @@ public sealed class UIEmojiController : Component
             if (item.Config is not { } config)
                 continue;
             var sprite = config.GetUISprite("GENERAL");
-            if (config.GetLevelStats(0) is { } stats && stats.GetBool("enabled"))
-                CreateEmoji(stats.GetString("sequence", ""), sprite);
+            if (DataRecord.Read<EmojiLevel>(config.GetLevelStats(0)) is { Enabled: true } stats)
+                CreateEmoji(stats.Sequence, sprite);
         }
         uIGrid?.Reposition();
     }
@@ -84,9 +84,9 @@ public sealed class UIEmojiController : Component
         foreach (var item in inventory.GetItemsFromMainCategory(Category, includeDisabledItems: true))
         {
             if (
-                item.Config?.GetLevelStats(0) is { } stats
-                && stats.GetBool("enabled")
-                && stats.GetString("sequence", "") == sequence
+                item.Config?.GetLevelStats(0) is { } level
+                && DataRecord.Read<EmojiLevel>(level) is { Enabled: true } stats
+                && stats.Sequence == sequence
             )
                 return true;
         }

@@ -15,8 +15,8 @@ public class BlasterSkinRewardItemView : RewardItemView
     {
         if (ItemConfig.GetItemConfig(type) is not { } config)
             return;
-        weaponSkinNameLabel.Text = LocManager.GetLocalizedKey(config.RawConfig.GetString("localization"));
-        skinSpriteView.SpriteIdentifier = config.RawConfig.GetString("previewSprite", "DEFAULT");
+        weaponSkinNameLabel.Text = LocManager.GetLocalizedKey(config.Fields.Localization ?? "");
+        skinSpriteView.SpriteIdentifier = config.Fields.PreviewSprite ?? "DEFAULT";
         var blaster = LocManager.GetWeaponLocalization(config.SubCategory.ToUpperInvariant());
         weaponNameLabel.Text = LocManager.GetFormattedLocalization("X_SKIN", blaster);
     }

@@ -1,17 +1,20 @@
 namespace Qel.GUI;
 
-/// <summary>A choice of one among keyed values.</summary>
-public abstract class SelectionView : View
+/// <summary>
+/// A choice of one among keyed values of one type. A value type is given as nullable where a choice may hold none, so
+/// that its absence reads as null.
+/// </summary>
+public abstract class SelectionView<TValue> : View
 {
-    public event Action<object?>? OnSelection;
+    public event Action<TValue>? OnSelection;
 
-    public virtual object? Value => null;
+    public virtual TValue Value => default!;
 
     public virtual int Count => 0;
 
-    public virtual void Set(string key, object? value) { }
+    public virtual void Set(string key, TValue value) { }
 
-    public virtual void Add(string key, object? value) { }
+    public virtual void Add(string key, TValue value) { }
 
     public virtual void Select(string key) { }
 
@@ -23,5 +26,5 @@ public abstract class SelectionView : View
 
     public virtual void Previous() { }
 
-    protected virtual void OnSelect(object? value) => OnSelection?.Invoke(value);
+    protected virtual void OnSelect(TValue value) => OnSelection?.Invoke(value);
 }

@@ -68,9 +68,7 @@ public class UICharacterModelView : GUICharacterModelView
     public void LoadWeaponModelWithWeaponInfo(TavimWeaponInfo? weaponInfo)
     {
         if (weaponInfo is { weaponId: not "" })
-            weaponSkinPath = weaponInfo.TryGetAttachedSkinConfig(out var skin)
-                ? skin.RawConfig.GetString("material")
-                : "";
+            weaponSkinPath = weaponInfo.TryGetAttachedSkinConfig(out var skin) ? skin.Fields.Material : "";
         LoadWeaponModelWithType(weaponInfo?.weaponId);
     }
 
@@ -186,7 +184,7 @@ public class UICharacterModelView : GUICharacterModelView
         if (CharacterModel is not { } character || HeldWeapon is not { } weapon)
             return;
         var config = ItemConfig.GetItemConfig(weapon.WeaponStats.DatabaseType);
-        var hand = character.Find((config?.RawConfig).GetString("attachpoint_transform", DefaultAttachPoint));
+        var hand = character.Find(config?.Fields.AttachpointTransform ?? DefaultAttachPoint);
         weapon.Object.SetParent(hand, keepWorldPose: false);
         weapon.Object.ResetLocalPose();
         OnWeaponAttached?.Invoke();

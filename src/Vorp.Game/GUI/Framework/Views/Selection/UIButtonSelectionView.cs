@@ -2,19 +2,21 @@ using Qel.Engine.UI;
 
 namespace Qel.GUI;
 
-/// <summary>A button for each choice, of which the chosen one is greyed out. All such views share one choice.</summary>
-public class UIButtonSelectionView : SelectionView
+/// <summary>
+/// A button for each choice, of which the chosen one is greyed out. All such views of one value type share one choice.
+/// </summary>
+public class UIButtonSelectionView<TValue> : SelectionView<TValue>
 {
     public List<Entry> selection { get; init; } = [];
 
     /// <summary>The entry last selected through the view, and not by a click; -1 after <see cref="Deselect"/>.</summary>
     public int index { get; private set; }
 
-    public override object? Value => Entry.Current?.Value;
+    public override TValue Value => Entry.Current is { } current ? current.Value : default!;
 
     public override int Count => selection.Count;
 
-    public override void Set(string key, object? value) => selection.Find(entry => entry.key == key)?.Value = value;
+    public override void Set(string key, TValue value) => selection.Find(entry => entry.key == key)?.Value = value;
 
     public override void Select(string key) => SelectAt(selection.FindIndex(entry => entry.key == key));
 
@@ -64,7 +66,7 @@ public class UIButtonSelectionView : SelectionView
 
         public Button button { get; } = button;
 
-        public object? Value { get; set; }
+        public TValue Value { get; set; } = default!;
 
         public void Select()
         {

@@ -2,25 +2,28 @@ using Qel.GUI;
 
 namespace Qel;
 
-/// <summary>Steps through keyed values. All such views share one current entry, so listen to the selection's event.</summary>
-public class UISelectionView : SelectionView
+/// <summary>
+/// Steps through keyed values. All such views of one value type share one current entry, so listen to the selection's
+/// event.
+/// </summary>
+public class UISelectionView<TValue> : SelectionView<TValue>
 {
     public List<Entry> selection { get; init; } = [];
 
     /// <summary>-1 after <see cref="Deselect"/>.</summary>
     public int index { get; private set; }
 
-    public override object? Value => Entry.Current?.Value;
+    public override TValue Value => Entry.Current is { } current ? current.Value : default!;
 
     public override int Count => selection.Count;
 
-    public override void Add(string key, object? value)
+    public override void Add(string key, TValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         selection.Add(new Entry(key) { Value = value });
     }
 
-    public override void Set(string key, object? value) => selection.Find(entry => entry.key == key)?.Value = value;
+    public override void Set(string key, TValue value) => selection.Find(entry => entry.key == key)?.Value = value;
 
     public override void Select(string key)
     {
@@ -63,6 +66,6 @@ public class UISelectionView : SelectionView
 
         public string key { get; } = key;
 
-        public object? Value { get; set; }
+        public TValue Value { get; set; } = default!;
     }
 }

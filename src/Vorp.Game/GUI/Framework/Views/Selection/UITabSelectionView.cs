@@ -3,18 +3,18 @@ using Qel.Engine.UI;
 namespace Qel.GUI;
 
 /// <summary>A selection shown as a row of tabs, one for each key.</summary>
-public sealed class UITabSelectionView : SelectionView
+public sealed class UITabSelectionView<TValue> : SelectionView<TValue>
 {
-    private readonly Dictionary<string, object?> values = [];
+    private readonly Dictionary<string, TValue> values = [];
 
     public required IReadOnlyList<(string Key, Toggle Tab)> Choices { get; init; }
 
-    public override object? Value =>
-        values.GetValueOrDefault(Choices.FirstOrDefault(choice => choice.Tab.Value).Key ?? "");
+    public override TValue Value =>
+        values.GetValueOrDefault(Choices.FirstOrDefault(choice => choice.Tab.Value).Key ?? "")!;
 
     public override int Count => Choices.Count;
 
-    public override void Set(string key, object? value) => values[key] = value;
+    public override void Set(string key, TValue value) => values[key] = value;
 
     public override void Select(string key) => Choices.FirstOrDefault(choice => choice.Key == key).Tab?.Value = true;
 
@@ -27,7 +27,7 @@ public sealed class UITabSelectionView : SelectionView
             tab.Changed += chosen =>
             {
                 if (chosen)
-                    OnSelect(values.GetValueOrDefault(key));
+                    OnSelect(values.GetValueOrDefault(key)!);
             };
     }
 }

@@ -191,7 +191,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
             && GameConfig.TrophyRoadRankConfig?.TryGetRankForTrophyAmount(progress.trophyAmount, out var rank) == true
                 ? rank.VictoryScLimit
                 : 0;
-        return (item?.Data.GetInt("amount", -1) ?? 0) < limit;
+        return (item?.GetAmount() ?? 0) < limit;
     }
 
     private void ShowMatchStats()

@@ -18,6 +18,7 @@ public sealed class PerkWeaponMatchInLoadoutAddDamage : LoadoutPerk
     {
         if (OwnerPlayerCharacter.OrNull() is null)
             return;
+        // Keyed: a perk's settings are named by the perk's own class.
         matchingWeaponType = DataJson.GetString("passive_field_2") is { Length: > 0 } type ? type : DefaultMatch;
         base.Initialize();
     }

@@ -16,7 +16,6 @@ public sealed class GUIWidgetProgressiveAd : GUIWidgetAdPlacement
             ShowIfRefused(reply);
             return;
         }
-        ReportRewards(claimed.rewards);
         GUI?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }

@@ -55,7 +55,7 @@ public sealed class RefreshTokensAdsButton : Component
         }
         subscribed = true;
         refreshButton.OnClickEvent += OnClick;
-        var maximum = GameConfig.GetSection("ENERGY_CONFIG").GetInt("maxAmount");
+        var maximum = DataRecord.Read<EnergySettings>(GameConfig.GetSection(EnergySettings.Section)).MaxAmount;
         gainedPoints.Text = string.Format(
             CultureInfo.CurrentCulture,
             LocManager.GetLocalizedKey("SINGLE_WORDS/TOKENS_REFRESHED"),

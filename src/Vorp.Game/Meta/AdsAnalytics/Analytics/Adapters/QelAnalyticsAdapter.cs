@@ -184,6 +184,7 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
 
     public void SendCustomEvent(string eventName, JsonObject eventData, OnEventSent? onSent = null)
     {
+        // Keyed: an analytics event is a free bag of fields, named by each event.
         var playerId = profile?.PlayerId is { Length: > 0 } own ? own : eventData.GetString("playerId");
         if (playerId == "")
             logger.Warning($"{eventName} playerId is empty: {eventData.ToJsonText()}");

@@ -54,7 +54,7 @@ public sealed class FlyingCurrencyManager : Module
         foreach (var item in inventory.GetItemsFromMainCategory("PLAYER_STATS"))
         {
             if (item.SubCategory.Contains("MEDAL_ROAD", StringComparison.Ordinal))
-                changes.Add((item.Type, Change(item.Type, item.Data.GetInt("medals", -1))));
+                changes.Add((item.Type, Change(item.Type, item.DataFields.Medals ?? -1)));
         }
         var trophies = Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0;
         changes.Add((TrophyRoadPoints, Change(TrophyRoadPoints, trophies)));

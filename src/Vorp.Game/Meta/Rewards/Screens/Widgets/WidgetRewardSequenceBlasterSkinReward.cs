@@ -19,7 +19,7 @@ public sealed class WidgetRewardSequenceBlasterSkinReward : WidgetRewardSequence
         skinNameLabelView?.Text = LocManager.GetFormattedLocalization(
             "WEAPON_SKIN",
             LocManager.GetWeaponLocalization(skin.weaponType),
-            LocManager.GetLocalizedKey(config.RawConfig.GetString("localization"))
+            LocManager.GetLocalizedKey(config.Fields.Localization ?? "")
         );
     }
 }

@@ -16,11 +16,7 @@ public sealed class WidgetRewardSequenceCostumeReward : WidgetRewardSequenceRewa
         if (ItemConfig.GetItemConfig(reward.type) is not { } config)
             return;
         var weapon = Game.FindModule<TavimWeaponManager>()?.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0);
-        characterModelView?.LoadModels(
-            config.RawConfig.GetString("thirdPersonPrefab", "") ?? "",
-            weapon,
-            weaponSkinPath: null
-        );
+        characterModelView?.LoadModels(config.Fields.ThirdPersonPrefab ?? "", weapon, weaponSkinPath: null);
         costumeNameLabelView?.Text = LocManager.GetLocalizedKey("COSTUMES/" + reward.type) is { Length: > 0 } name
             ? name
             : config.Name;

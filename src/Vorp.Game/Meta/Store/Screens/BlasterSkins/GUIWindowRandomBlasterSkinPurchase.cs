@@ -40,7 +40,7 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window, IOpenedWith<Bla
             .. offer.types.Where(skin =>
                 inventory is not null
                 && !inventory.HasItem(skin)
-                && inventory.HasItem(ItemConfig.GetItemConfig(skin)?.RawConfig.GetString("weaponType"))
+                && inventory.HasItem(ItemConfig.GetItemConfig(skin)?.Fields.WeaponType)
             ),
         ];
         ShowSkins();
@@ -122,7 +122,7 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window, IOpenedWith<Bla
                 made.GetComponentInChildren<GUIAdvancedSpriteView>() is { } picture
                 && !picture.TrySetSpriteIdentifier(skin)
             )
-                picture.TrySetSpriteIdentifier(ItemConfig.GetItemConfig(skin)?.RawConfig.GetString("weaponType"));
+                picture.TrySetSpriteIdentifier(ItemConfig.GetItemConfig(skin)?.Fields.WeaponType);
             made.GetComponentInChildren<LabelView>()?.Text = LocManager.GetLocalizedKey(
                 WidgetStoreBlasterSkinOffer.TitleKey(skin)
             );

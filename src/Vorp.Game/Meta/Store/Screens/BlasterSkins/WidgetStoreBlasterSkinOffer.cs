@@ -44,9 +44,7 @@ public sealed class WidgetStoreBlasterSkinOffer : Widget
             && first.Length > 0
             && blasterSpriteView?.TrySetSpriteIdentifier(first) == false
         )
-            blasterSpriteView.TrySetSpriteIdentifier(
-                ItemConfig.GetItemConfig(first)?.RawConfig.GetString("weaponType")
-            );
+            blasterSpriteView.TrySetSpriteIdentifier(ItemConfig.GetItemConfig(first)?.Fields.WeaponType);
     }
 
     protected override void OnEnable() => purchaseButtonView.OnClickEvent += OnPressed;

@@ -10,20 +10,21 @@ public sealed class ChestContentPreviewItem : Component
     public GUIAdvancedSpriteView? itemSprite { get; init; }
 
     /// <summary>A fixed amount times the factor, else the range's ends times the factor, rounded up.</summary>
-    public static string AmountText(JsonNode? entry, float multiplier)
+    public static string AmountText(JsonNode? json, float multiplier)
     {
-        if (entry.GetInt("amount", 0) is var amount and not 0)
+        var entry = DataRecord.Read<ChestContent>(json);
+        if (entry.Amount is var amount and not 0)
             return (amount * multiplier).ToString(CultureInfo.InvariantCulture);
         return LocManager.GetFormattedLocalization(
             "X_TO_X",
-            (int)MathF.Ceiling(entry.GetInt("minAmount", -1) * multiplier),
-            (int)MathF.Ceiling(entry.GetInt("maxAmount", -1) * multiplier)
+            (int)MathF.Ceiling(entry.MinAmount * multiplier),
+            (int)MathF.Ceiling(entry.MaxAmount * multiplier)
         );
     }
 
     public void Initialize(JsonNode? entry, float multiplier)
     {
-        itemSprite?.SpriteIdentifier = entry.GetString("type");
+        itemSprite?.SpriteIdentifier = DataRecord.Read<ChestContent>(entry).Type;
         itemAmountLabel?.Text = AmountText(entry, multiplier);
     }
 }

@@ -57,7 +57,7 @@ public sealed class WidgetChestDetailedInfo : Widget
         foreach (var entry in entries)
         {
             var preview = previewItemPrefab.Create(itemGrid);
-            preview.Initialize(entry, Multiplier(entry.GetString("type"), rank));
+            preview.Initialize(entry, Multiplier(DataRecord.Read<ChestContent>(entry).Type, rank));
             itemPreviewList.Add(preview);
         }
     }
@@ -67,14 +67,14 @@ public sealed class WidgetChestDetailedInfo : Widget
         containsExtraParent?.Active = extra is JsonObject;
         if (extra is not JsonObject)
             return;
-        var currency = extra.GetString("currencyType");
-        var multiplier = Multiplier(currency, rank);
+        var content = DataRecord.Read<ChestContent>(extra);
+        var multiplier = Multiplier(content.CurrencyType, rank);
         extraInfoLabel?.Text = LocManager.GetLocalizedKey($"DESCS/{chestType}_EXTRA_INFO");
         containsExtraLabel?.Text = LocManager.GetFormattedLocalization(
             "X_TO_X",
-            (int)MathF.Ceiling(multiplier * extra.GetInt("minAmount", -1)),
-            (int)MathF.Ceiling(multiplier * extra.GetInt("maxAmount", -1))
+            (int)MathF.Ceiling(multiplier * content.MinAmount),
+            (int)MathF.Ceiling(multiplier * content.MaxAmount)
         );
-        containsExtraSprite?.SpriteIdentifier = currency;
+        containsExtraSprite?.SpriteIdentifier = content.CurrencyType;
     }
 }

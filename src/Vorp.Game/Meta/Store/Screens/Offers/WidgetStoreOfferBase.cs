@@ -105,20 +105,39 @@ public abstract class WidgetStoreOfferBase : Widget
         label.Object.Active = label.Text != "";
     }
 
+    /// <summary>Real money can always be paid: the platform's own dialog decides.</summary>
+    public void SetPrice(PopupOffer offer) =>
+        purchaseButton.SetRealMoneyCost(
+            offer.realMoneyProduct.Price.LocalizedPrice,
+            Game.FindModule<StoreManager>()?.CanAfford(offer.realMoneyProduct) ?? true
+        );
+
+    public void SetTitle(string text) => offerTitle.Text = text;
+
+    /// <summary>An empty subtitle hides its line.</summary>
+    public void SetSubtitle(string text)
+    {
+        if (offerSubTitle is null)
+            return;
+        offerSubTitle.Text = text;
+        offerSubTitle.Object.Active = text != "";
+    }
+
+    public void InitializeBackgroundTexture(string identifier) =>
+        offerBackgroundTexture?.TrySetTextureIdentifier(identifier);
+
     protected virtual void InitializeVisuals(PopupOffer offer)
     {
-        purchaseButton.SetRealMoneyCost(offer.realMoneyProduct.Price.LocalizedPrice, canAfford: true);
-        offerTitle.Text = LocManager.GetLocalizedKey(offer.titleLocalizationKey);
-        if (offerSubTitle is not null)
-        {
-            offerSubTitle.Object.Active = !string.IsNullOrEmpty(offer.subTitleLocalizationKey);
-            offerSubTitle.Text = offerSubTitle.Object.Active
-                ? LocManager.GetLocalizedKey(offer.subTitleLocalizationKey)
-                : "";
-        }
+        SetPrice(offer);
+        SetTitle(LocManager.GetLocalizedKey(offer.titleLocalizationKey));
+        SetSubtitle(
+            string.IsNullOrEmpty(offer.subTitleLocalizationKey)
+                ? ""
+                : LocManager.GetLocalizedKey(offer.subTitleLocalizationKey)
+        );
         SetValue(offer.valueAmount);
         SetPurchasableAmount(offer.purchasedAmount, offer.availableAmount);
-        offerBackgroundTexture?.TrySetTextureIdentifier(offer.backgroundSpriteName);
+        InitializeBackgroundTexture(offer.backgroundSpriteName);
     }
 
     protected override void OnEnable() => purchaseButton.OnClickEvent += OnPurchasePressed;

@@ -40,17 +40,24 @@ public sealed class WidgetStoreOfferLoader : Widget
             tile.Object.Active = false;
     }
 
-    private WidgetStoreOfferBase? GetOfferWidget(string kind)
+    /// <summary>The tile template of a visuals kind; a kind without one is warned of, and its bundles get no tile.</summary>
+    public Template? GetOfferPrefab(string kind)
+    {
+        if (OfferVisualsDictionary.TryGetValue(kind, out var template))
+            return template;
+        Logger.Warning($"Could not find store offer prefab for offer of type {kind}");
+        return null;
+    }
+
+    /// <summary>An idle tile of the kind, or a new one.</summary>
+    public WidgetStoreOfferBase? GetOfferWidget(string kind)
     {
         if (!loadedStoreOfferItems.TryGetValue(kind, out var tiles))
             loadedStoreOfferItems[kind] = tiles = [];
         if (tiles.Find(tile => !tile.Object.Active) is { } idle)
             return idle;
-        if (!OfferVisualsDictionary.TryGetValue(kind, out var template))
-        {
-            Logger.Warning($"Could not find store offer prefab for offer of type {kind}");
+        if (GetOfferPrefab(kind) is not { } template)
             return null;
-        }
         var made = template.Instantiate(offerGrid).Require<WidgetStoreOfferBase>();
         made.Initialize(GUI);
         made.Open();

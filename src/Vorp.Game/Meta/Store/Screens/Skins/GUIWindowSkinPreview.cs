@@ -134,7 +134,7 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
         characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
         var weapon = weaponManager?.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0);
         characterModelView.LoadModels(
-            config.RawConfig.GetString("thirdPersonPrefab"),
+            config.Fields.ThirdPersonPrefab,
             weapon is null ? null : weaponManager!.GetWeaponInfo<TavimWeaponInfo>(weapon)
         );
         costumeNameLabelView.Text = LocManager.GetLocalizedKey("COSTUMES/" + config.Type);
@@ -150,8 +150,8 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
 
     private void ShowBlaster(SkinPreviewInitData data, ItemConfig config)
     {
-        var skinPath = config.MainCategory == BlasterSkin ? config.RawConfig.GetString("material") : "";
-        var weaponId = config.MainCategory == BlasterSkin ? config.RawConfig.GetString("weaponType") : config.Type;
+        var skinPath = config.MainCategory == BlasterSkin ? config.Fields.Material : "";
+        var weaponId = config.MainCategory == BlasterSkin ? config.Fields.WeaponType : config.Type;
         weaponModelView.LoadWeaponModelWithWeaponType(weaponId);
         if (!string.IsNullOrEmpty(skinPath))
             weaponModelView.ApplyWeaponMaterialWithPath(skinPath);
@@ -159,9 +159,9 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
         var look = PlayerCharacter is { } character ? new CharacterCustomization(character) : new();
         look.targetSkinType = costume?.Type;
         characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
-        characterModelView.LoadModels(costume?.RawConfig.GetString("thirdPersonPrefab") ?? "", weaponId, skinPath);
+        characterModelView.LoadModels(costume?.Fields.ThirdPersonPrefab ?? "", weaponId, skinPath);
         costumeNameLabelView.Text = LocManager.GetLocalizedKey(
-            config.RawConfig.GetString("localization", "BLASTER_SKINS/" + config.SubCategory)
+            config.Fields.Localization ?? "BLASTER_SKINS/" + config.SubCategory
         );
         costumeRarityView?.Rarity = config.GetRarityString();
         weaponVisuals.Active = true;

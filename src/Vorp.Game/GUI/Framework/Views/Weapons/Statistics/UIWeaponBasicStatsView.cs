@@ -20,10 +20,11 @@ public class UIWeaponBasicStatsView : GUIWeaponBasicStatsView
             Debug.LogError($"No stats found on weapon {weaponConfig.Type} for level {level}.");
             return;
         }
-        offenseStatView?.Amount = stats.GetInt("visual_offense", -1);
-        defenseStatView?.Amount = stats.GetInt("visual_defense", -1);
-        agilityStatView?.Amount = stats.GetInt("visual_agility", -1);
-        knockbackStatView?.Amount = stats.GetInt("visual_knockback", -1);
+        var visual = DataRecord.Read<BlasterVisualStats>(stats);
+        offenseStatView?.Amount = visual.VisualOffense;
+        defenseStatView?.Amount = visual.VisualDefense;
+        agilityStatView?.Amount = visual.VisualAgility;
+        knockbackStatView?.Amount = visual.VisualKnockback;
     }
 
     public void Initialize(InventoryItem? weaponItem)
