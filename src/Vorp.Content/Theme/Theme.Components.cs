@@ -49,6 +49,23 @@ public static partial class Theme
     public static SceneObject FlipFaces(SceneObject front, SceneObject back) =>
         Layout.Stack(front, back.Inactive()).Fill();
 
+    /// <summary>A card that turns over from its face to a back that explains, under a large golden icon.</summary>
+    public static SceneObject FlipCard(
+        SceneObject front,
+        out SceneObject back,
+        string icon,
+        float iconSize,
+        out UILabelView text,
+        int lines
+    )
+    {
+        back = Layout
+            .Column(Icon(icon, iconSize).Tint(Palette.Sunflower), CaptionView(out text).Lines(lines))
+            .Gap(Spacing.Small)
+            .Fill();
+        return Card(FlipFaces(front, back));
+    }
+
     /// <summary>The tween that turns a card of <see cref="FlipFaces"/> over, off until it is played.</summary>
     public static FlipTween AddFlip(this SceneObject card, SceneObject front, SceneObject back) =>
         card.AddComponent(

@@ -347,12 +347,8 @@ public sealed class MedalRoadScreens : IContentPack
             .Gap(Spacing.Small)
             .Fill();
         // The back says why the cell cannot be claimed; a tap turns the cell over and the next one back.
-        var back = Layout
-            .Column(Theme.Icon(Icons.Star, 72).Tint(Palette.Sunflower), Theme.CaptionView(out var reason).Lines(3))
-            .Gap(Spacing.Small)
-            .Fill();
         var card = Theme
-            .Card(Theme.FlipFaces(front, back))
+            .FlipCard(front, out var back, Icons.Star, 72, out var reason, 3)
             .Size(CellWidth, CellHeight)
             .Add(
                 Theme

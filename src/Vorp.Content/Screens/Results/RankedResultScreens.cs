@@ -68,16 +68,7 @@ public sealed class RankedResultScreens : IContentPack
         );
         var root = Layout
             .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
-            .Inactive()
-            .With(new FreeCursor())
-            .States(
-                out var states,
-                new("DEFAULT", waiting),
-                new(EndScreenRoutines.Winner, victory, podium, confetti),
-                new(EndScreenRoutines.Loser, defeat, podium),
-                new(EndScreenRoutines.Draw, draw, podium),
-                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
-            );
+            .EndStates(out var states, podium, waiting, victory, confetti, defeat, draw, unavailable);
         screen = new T
         {
             gameModeType = mode,
@@ -139,16 +130,7 @@ public sealed class RankedResultScreens : IContentPack
                 Strata.Bars,
                 new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
             )
-            .Inactive()
-            .With(new FreeCursor())
-            .States(
-                out var states,
-                new("DEFAULT", waiting),
-                new(EndScreenRoutines.Winner, victory, podium, confetti),
-                new(EndScreenRoutines.Loser, defeat, podium),
-                new("WELLPLAYED", praised, podium),
-                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
-            );
+            .EndStates(out var states, podium, waiting, victory, confetti, defeat, praised, unavailable, "WELLPLAYED");
         screen = new T
         {
             gameModeType = mode,

@@ -2,6 +2,8 @@ using Qel;
 using Qel.Engine.Audio;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Input;
+using Qel.Match.Gamemode;
 
 namespace Vorp.Content.Screens.Results;
 
@@ -9,6 +11,34 @@ namespace Vorp.Content.Screens.Results;
 public static class ResultParts
 {
     public const string Signed = "+0;-0;0";
+
+    /// <summary>
+    /// Frees the cursor over an end screen's root, hidden until opened, and names its states: waiting, each verdict
+    /// with the match's cast beside it (confetti on a win; the third verdict under a name of the screen's own where it
+    /// is not a draw), and the match that cannot be shown.
+    /// </summary>
+    public static SceneObject EndStates(
+        this SceneObject root,
+        out StateObjectWrapper states,
+        SceneObject cast,
+        SceneObject waiting,
+        SceneObject victory,
+        SceneObject confetti,
+        SceneObject defeat,
+        SceneObject draw,
+        SceneObject unavailable,
+        string drawState = EndScreenRoutines.Draw
+    ) =>
+        root.Inactive()
+            .With(new FreeCursor())
+            .States(
+                out states,
+                new("DEFAULT", waiting),
+                new(EndScreenRoutines.Winner, victory, cast, confetti),
+                new(EndScreenRoutines.Loser, defeat, cast),
+                new(drawState, draw, cast),
+                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
+            );
 
     /// <summary>A page over the screen's backdrop.</summary>
     public static SceneObject Page(string name, params IEnumerable<SceneObject> children) =>

@@ -113,16 +113,7 @@ public sealed class ResultScreens : IContentPack
                 Strata.Bars,
                 new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
             )
-            .Inactive()
-            .With(new FreeCursor())
-            .States(
-                out var states,
-                new("DEFAULT", waiting),
-                new(EndScreenRoutines.Winner, victory, teams, confetti),
-                new(EndScreenRoutines.Loser, defeat, teams),
-                new(EndScreenRoutines.Draw, draw, teams),
-                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
-            );
+            .EndStates(out var states, teams, waiting, victory, confetti, defeat, draw, unavailable);
         screen = new T
         {
             gameModeType = mode,

@@ -193,12 +193,8 @@ public sealed class TrophyRoadScreens : IContentPack
             )
             .Gap(Spacing.Small)
             .Fill();
-        var back = Layout
-            .Column(Theme.Icon(Icons.Info, 64).Tint(Palette.Sunflower), Theme.CaptionView(out var description).Lines(6))
-            .Gap(Spacing.Small)
-            .Fill();
         var card = Theme
-            .Card(Theme.FlipFaces(front, back))
+            .FlipCard(front, out var back, Icons.Info, 64, out var description, 6)
             .Size(CellWidth, CellHeight)
             .Add(glow.Inactive())
             .AsButtonView(out var button)

@@ -142,14 +142,12 @@ public sealed partial class PlayerInventory
         TRequest fields,
         Action<Answer<AttachmentMade>>? callback
     ) =>
-        InventoryRequest.Send(
+        SendMerged(
             endpoint,
-            PlayerId,
             fields,
+            attached => Merge([attached.attach_item]),
             reply =>
             {
-                if (reply.TryGetValue(out var attached))
-                    Merge([attached.attach_item]);
                 callback?.Invoke(reply);
                 onItemAttachedEvent?.Invoke();
             }
@@ -159,6 +157,14 @@ public sealed partial class PlayerInventory
         Endpoint<Bundle<TRequest>, ItemStateList> endpoint,
         TRequest fields,
         Action<Answer<ItemStateList>>? callback
+    ) => SendMerged(endpoint, fields, changed => Merge(changed.items), reply => callback?.Invoke(reply));
+
+    // A reply that carries items is merged into the inventory before the caller hears of it.
+    private void SendMerged<TRequest, TReply>(
+        Endpoint<Bundle<TRequest>, TReply> endpoint,
+        TRequest fields,
+        Action<TReply> merge,
+        Action<Answer<TReply>> then
     ) =>
         InventoryRequest.Send(
             endpoint,
@@ -166,9 +172,9 @@ public sealed partial class PlayerInventory
             fields,
             reply =>
             {
-                if (reply.TryGetValue(out var changed))
-                    Merge(changed.items);
-                callback?.Invoke(reply);
+                if (reply.TryGetValue(out var value))
+                    merge(value);
+                then(reply);
             }
         );
 }

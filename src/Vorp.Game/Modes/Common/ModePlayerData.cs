@@ -26,6 +26,24 @@ public abstract class ModePlayerData
 
     public bool IsBot => playerController is null;
 
+    /// <summary>The record whose character has this network id; null where none has.</summary>
+    public static T? OfNetId<T>(List<T> records, uint netId)
+        where T : ModePlayerData => records.Find(record => record.character is { } each && each.NetId == netId);
+
+    /// <summary>
+    /// Takes the blaster types that the server says a character has spent its lives with, and tells the screens; the
+    /// character's record, or null where none has it.
+    /// </summary>
+    public static T? SyncUsedWeapons<T>(List<T> records, uint netId, List<string> weapons)
+        where T : ModePlayerData
+    {
+        if (OfNetId(records, netId) is not { } record)
+            return null;
+        record.usedWeapons = [.. weapons];
+        GameEvents.CharacterGameModeDataUpdated.Raise(record.character);
+        return record;
+    }
+
     /// <summary>The record of a character; null for no character or none of its own.</summary>
     public static T? Of<T>(List<T> records, Character? character)
         where T : ModePlayerData => character is null ? null : records.Find(record => record.character == character);

@@ -21,6 +21,9 @@ public abstract partial class VorpBaseGamemode : GameMode
 
     public bool PinballAutoShootEnabled { get; private set; } = true;
 
+    /// <summary>What <see cref="OnNextMatchStart"/> waits to run; null once it has run or nothing waits.</summary>
+    private Action<int>? nextMatchStart;
+
     protected KillPlane? killPlane { get; private set; }
     protected SpawnPointRepository spawnPointRepository => field ??= new(SpawnPointMode);
 
@@ -79,8 +82,25 @@ public abstract partial class VorpBaseGamemode : GameMode
         base.OnClientSpawn();
     }
 
+    /// <summary>Runs a step once, as the match next starts; the mode's end stops the wait.</summary>
+    protected void OnNextMatchStart(Action started)
+    {
+        Action<int>? once = null;
+        once = _ =>
+        {
+            GameEvents.MatchStarted.Unsubscribe(once!);
+            if (nextMatchStart == once)
+                nextMatchStart = null;
+            started();
+        };
+        nextMatchStart = once;
+        GameEvents.MatchStarted.Subscribe(once);
+    }
+
     protected override void OnDestroy()
     {
+        if (nextMatchStart is not null)
+            GameEvents.MatchStarted.Unsubscribe(nextMatchStart);
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
         GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);

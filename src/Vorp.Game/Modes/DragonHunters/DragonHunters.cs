@@ -363,20 +363,15 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     [ToClients]
     private partial void RpcSyncUsedWeapons(uint netId, List<string> weapons);
 
-    private void OnRpcSyncUsedWeapons(uint netId, List<string> weapons)
-    {
-        if (playerDatas.Find(record => record.character is { } each && each.NetId == netId) is not { } record)
-            return;
-        record.usedWeapons = [.. weapons];
-        GameEvents.CharacterGameModeDataUpdated.Raise(record.character);
-    }
+    private void OnRpcSyncUsedWeapons(uint netId, List<string> weapons) =>
+        ModePlayerData.SyncUsedWeapons(playerDatas, netId, weapons);
 
     [ToClients]
     private partial void RpcSyncTags(uint netId, int tags);
 
     private void OnRpcSyncTags(uint netId, int tags)
     {
-        if (playerDatas.Find(record => record.character is { } each && each.NetId == netId) is { } record)
+        if (ModePlayerData.OfNetId(playerDatas, netId) is { } record)
             record.tags = tags;
     }
 }

@@ -441,10 +441,8 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
 
     private void OnRpcSyncUsedWeapons(uint netId, List<string> weapons)
     {
-        if (playerDatas.Find(record => record.character is { } each && each.NetId == netId) is not { } record)
+        if (ModePlayerData.SyncUsedWeapons(playerDatas, netId, weapons) is not { } record)
             return;
-        record.usedWeapons = [.. weapons];
-        GameEvents.CharacterGameModeDataUpdated.Raise(record.character);
         if (record.character == NetworkPlayerController.LocalPlayer && record.character is { IsDead: true })
         {
             SetRank(record, becauseMatchEnded: false);

@@ -24,13 +24,7 @@ public partial class FtueGameMode : TicketGrab
     protected override void OnClientSpawn()
     {
         base.OnClientSpawn();
-        GameEvents.MatchStarted.Subscribe(OnMatchStart);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
+        OnNextMatchStart(OnMatchStart);
     }
 
     public void SpawnDeathVfx(Vector3 position)
@@ -45,9 +39,8 @@ public partial class FtueGameMode : TicketGrab
             ? (point.Object.Position, point.Object.Rotation)
             : (Vector3.Zero, Quaternion.Identity);
 
-    private void OnMatchStart(int payload)
+    private void OnMatchStart()
     {
-        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         AnalyticsModule.Service?.BeginTutorialMatchPerformance(this);
     }
 

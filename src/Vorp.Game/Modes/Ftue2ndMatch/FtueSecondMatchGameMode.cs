@@ -72,19 +72,17 @@ public partial class FtueSecondMatchGameMode : VorpWarGameMode, IDamageCallback
     protected override void OnClientSpawn()
     {
         base.OnClientSpawn();
-        GameEvents.MatchStarted.Subscribe(OnMatchStart);
+        OnNextMatchStart(OnMatchStart);
     }
 
     protected override void OnDestroy()
     {
         projectileNetworkSystem.OrNull()?.RemoveDamageCallback(this);
-        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         base.OnDestroy();
     }
 
-    private void OnMatchStart(int payload)
+    private void OnMatchStart()
     {
-        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         AnalyticsModule.Service?.BeginTutorialMatchPerformance(null);
     }
 

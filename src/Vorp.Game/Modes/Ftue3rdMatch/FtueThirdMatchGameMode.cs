@@ -11,13 +11,7 @@ public partial class FtueThirdMatchGameMode : VorpWarGameMode
     protected override void OnClientSpawn()
     {
         base.OnClientSpawn();
-        GameEvents.MatchStarted.Subscribe(OnMatchStart);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
+        OnNextMatchStart(OnMatchStart);
     }
 
     /// <summary>On a client, has every health bar of the scene count its fighter's lives again.</summary>
@@ -29,9 +23,8 @@ public partial class FtueThirdMatchGameMode : VorpWarGameMode
             bar.SetupLives();
     }
 
-    private void OnMatchStart(int payload)
+    private void OnMatchStart()
     {
-        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
         AnalyticsModule.Service?.BeginTutorialMatchPerformance(null);
         if (Game.Instance?.CurrentState is not VorpWarGameState state)
             return;

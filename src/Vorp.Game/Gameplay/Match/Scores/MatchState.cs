@@ -88,6 +88,23 @@ public sealed partial class MatchState : System.IDisposable
         Logger.Info($"Removed playerscore for {playerId}");
     }
 
+    /// <summary>
+    /// Adds what one player knocked out and dealt to another's line, then takes the first line off the board (even
+    /// where the other is missing). False where either line is missing, so nothing was added.
+    /// </summary>
+    public bool MergeScoreInto(string? fromId, string? intoId)
+    {
+        var merged = false;
+        if (TryGetPlayerScoreWithId(fromId, out var from) && TryGetPlayerScoreWithId(intoId, out var into))
+        {
+            into.CopyKills(from);
+            into.CopyDamage(from);
+            merged = true;
+        }
+        RemoveScore(fromId);
+        return merged;
+    }
+
     public void AddDamageToPlayer(string? playerId, float amount, string? weaponType) =>
         ScoreFor(playerId)?.RegisterDamageDone(amount, weaponType);
 

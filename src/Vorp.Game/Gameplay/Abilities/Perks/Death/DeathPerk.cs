@@ -3,17 +3,13 @@ namespace Qel.Weapons;
 /// <summary>A perk that acts when its owner falls. It hears every peer's deaths, and only the server's copy hurts.</summary>
 public abstract class DeathPerk : PassivePowerPerk
 {
-    private bool listening;
-
     // It replaces the base: nothing for bots to hook.
     public override void Initialize()
     {
         if (OwnerPlayerCharacter.OrNull() is null || OwnerWeapon.OrNull() is null)
             return;
         SetUp();
-        if (!listening)
-            GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        listening = true;
+        ListenToDeaths(OnCharacterDeath);
     }
 
     /// <summary>Whether the perk acts for a fall with another blaster in hand.</summary>
@@ -24,14 +20,6 @@ public abstract class DeathPerk : PassivePowerPerk
 
     /// <summary>On the server, as the owner falls.</summary>
     protected abstract void OnOwnerDeath(PlayerCharacter owner, Weapon weapon, PlayerCharacter? killer);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (listening)
-            GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        listening = false;
-    }
 
     private void OnCharacterDeath(CharacterDeath death)
     {

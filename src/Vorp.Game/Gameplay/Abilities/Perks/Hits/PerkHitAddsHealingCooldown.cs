@@ -8,14 +8,10 @@ public sealed class PerkHitAddsHealingCooldown : PassivePowerPerk
     public float multiplier { get; set; } = 1;
     public List<ProjectileWeapon> affectedWeapons { get; } = [];
 
-    private bool listening;
-
     public override void Initialize()
     {
         base.Initialize();
-        if (!listening)
-            GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        listening = true;
+        ListenToDeaths(OnCharacterDeath);
     }
 
     protected override void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged)
@@ -27,14 +23,6 @@ public sealed class PerkHitAddsHealingCooldown : PassivePowerPerk
             return;
         affectedWeapons.Add(weapon);
         weapon.HealingTimeMultiplier *= 1 + multiplier;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (listening)
-            GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        listening = false;
     }
 
     private void OnCharacterDeath(CharacterDeath death)

@@ -150,17 +150,8 @@ public sealed class PerkZombieBite : PassivePowerPerk
             || MatchManager.Instance.OrNull()?.MatchState is not { } scores
         )
             return;
-        if (
-            scores.GetPlayerScoreWithId(zombie.PlayerId) is { } zombieScore
-            && scores.GetPlayerScoreWithId(owner.PlayerId) is { } ownerScore
-        )
-        {
-            ownerScore.CopyKills(zombieScore);
-            ownerScore.CopyDamage(zombieScore);
-        }
-        else
+        if (!scores.MergeScoreInto(zombie.PlayerId, owner.PlayerId))
             logger.Warning($"No scores to merge for the zombie {zombie.PlayerId} of {owner.PlayerId}");
-        scores.RemoveScore(zombie.PlayerId);
     }
 
     private void OnMatchEndedOnServer()

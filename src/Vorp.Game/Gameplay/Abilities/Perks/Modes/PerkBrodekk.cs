@@ -147,17 +147,8 @@ public sealed class PerkBrodekk : TwoModePerk
             || MatchManager.Instance.OrNull()?.MatchState is not { } scores
         )
             return;
-        if (
-            scores.GetPlayerScoreWithId(clone.PlayerId) is { } cloneScore
-            && scores.GetPlayerScoreWithId(owner.PlayerId) is { } ownerScore
-        )
-        {
-            ownerScore.CopyKills(cloneScore);
-            ownerScore.CopyDamage(cloneScore);
-        }
-        else
+        if (!scores.MergeScoreInto(clone.PlayerId, owner.PlayerId))
             logger.Error("clonescore or playerscore is null");
-        scores.RemoveScore(clone.PlayerId);
     }
 
     private static void DestroyClone(PlayerCharacter clone)

@@ -49,19 +49,8 @@ public sealed class PerkDoubleClip : TwoModePerk
     // The squared distance is held to half the firing range itself, so bots take the second clip early.
     public override bool HooksBotThinking => true;
 
-    public override void OnAIPreAttack(AIAgent agent)
-    {
-        if (
-            OwnerPlayerCharacter.OrNull() is not { } owner
-            || owner.SelectedWeapon != OwnerWeapon
-            || agent.Target is not { } target
-        )
-            return;
-        var reach = agent.FiringRange.FinalValue * 0.5f;
-        var far = Vector3.DistanceSquared(target.Position, agent.Position) > reach;
-        if (far != InSecondMode)
-            SwitchMode();
-    }
+    public override void OnAIPreAttack(AIAgent agent) =>
+        SwitchForTargetDistance(agent, squared => squared > agent.FiringRange.FinalValue * 0.5f);
 
     protected override void Apply(bool secondMode)
     {

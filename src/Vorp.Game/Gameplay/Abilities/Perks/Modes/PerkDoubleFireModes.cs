@@ -74,18 +74,8 @@ public sealed class PerkDoubleFireModes : TwoModePerk
     // The squared distance is held to the reach itself, so bots take the shotgun only up close.
     public override bool HooksBotThinking => true;
 
-    public override void OnAIPreAttack(AIAgent agent)
-    {
-        if (
-            OwnerPlayerCharacter.OrNull() is not { } owner
-            || owner.SelectedWeapon != OwnerWeapon
-            || agent.Target is not { } target
-        )
-            return;
-        var near = Vector3.DistanceSquared(target.Position, agent.Position) < ShotgunReach;
-        if (near != InSecondMode)
-            SwitchMode();
-    }
+    public override void OnAIPreAttack(AIAgent agent) =>
+        SwitchForTargetDistance(agent, squared => squared < ShotgunReach);
 
     protected override void Apply(bool secondMode)
     {

@@ -1,3 +1,4 @@
+using Qel.AI;
 using Qel.GUI;
 
 namespace Qel.Weapons;
@@ -101,6 +102,22 @@ public abstract class TwoModePerk : PassivePowerPerk
             return;
         damage += damage * damageShare;
         knockback = push;
+    }
+
+    /// <summary>
+    /// For a bot holding this blaster: switches when whether the second mode is wanted, asked of the squared distance
+    /// to its target, differs from the mode it is in.
+    /// </summary>
+    protected void SwitchForTargetDistance(AIAgent agent, Func<float, bool> wantsSecondMode)
+    {
+        if (
+            OwnerPlayerCharacter.OrNull() is not { } owner
+            || owner.SelectedWeapon != OwnerWeapon
+            || agent.Target is not { } target
+        )
+            return;
+        if (wantsSecondMode(Vector3.DistanceSquared(target.Position, agent.Position)) != InSecondMode)
+            SwitchMode();
     }
 
     /// <summary>Whether the player's press may switch now.</summary>

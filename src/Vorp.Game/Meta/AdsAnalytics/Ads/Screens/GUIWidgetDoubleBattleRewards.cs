@@ -145,17 +145,8 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
     private void GiveReward(Answer<AdClaimed> reply)
     {
         watching = false;
-        if (!reply.TryGetValue(out var claimed))
-        {
-            Logger.Warning($"{Type} claim refused: {reply.Error}");
-            Game.FindModule<GUIManager>()?.ShowNotification(LocManager.GetLocalizedKey("ADS/CLAIM_FAILED"));
+        if (AdClaims.Granted(reply, Type, Logger, Game.FindModule<GUIManager>(), AnalyticsModule.Service) is null)
             return;
-        }
-        AnalyticsModule.Service?.ReportRewards(
-            RewardSource.Ad,
-            claimed.rewards,
-            TavimAnalyticsExtensions.TavimResourceGainType.Earned
-        );
         if (battlePassManager is { IsInitialized: true } pass)
             pass.ReloadPlayerData("BattleAd");
         progressManager?.RefreshExperience();

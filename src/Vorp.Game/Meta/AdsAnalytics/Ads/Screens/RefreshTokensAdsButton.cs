@@ -145,17 +145,8 @@ public sealed class RefreshTokensAdsButton : Component
         watching = false;
         if (IsDestroyed)
             return;
-        if (!reply.TryGetValue(out var claimed))
-        {
-            Logger.Warning($"{Type} claim refused: {reply.Error}");
-            game?.GetGameModule<GUIManager>()?.ShowNotification(LocManager.GetLocalizedKey("ADS/CLAIM_FAILED"));
+        if (AdClaims.Granted(reply, Type, Logger, game?.GetGameModule<GUIManager>(), AnalyticsModule.Service) is null)
             return;
-        }
-        AnalyticsModule.Service?.ReportRewards(
-            RewardSource.Ad,
-            claimed.rewards,
-            TavimAnalyticsExtensions.TavimResourceGainType.Earned
-        );
         energyController?.RequestEnergy();
         successMessage.Active = true;
     }

@@ -144,18 +144,11 @@ public sealed class WidgetFreeGift : Widget
         watching = false;
         if (IsDestroyed)
             return;
-        if (!reply.TryGetValue(out var claimed))
+        if (AdClaims.Granted(reply, Type, Logger, guiManager, analytics) is not { } claimed)
         {
-            Logger.Warning($"{Type} claim refused: {reply.Error}");
-            guiManager?.ShowNotification(LocManager.GetLocalizedKey("ADS/CLAIM_FAILED"));
             InitializeVisuals();
             return;
         }
-        analytics?.ReportRewards(
-            RewardSource.Ad,
-            claimed.rewards,
-            TavimAnalyticsExtensions.TavimResourceGainType.Earned
-        );
         guiManager?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));
     }
 }
