@@ -133,11 +133,11 @@ public class QelNetworkStateMachine : QelNetworkBehaviourSimulatedObject, IState
         }
     }
 
-    public override void Simulate(float deltaTime) => throw new NotImplementedException(DrivenOtherwise);
+    public override void Simulate(float deltaTime) => throw new NotSupportedException(DrivenOtherwise);
 
-    public override void ApplySnapshot(ISnapshot snapshot) => throw new NotImplementedException(DrivenOtherwise);
+    public override void ApplySnapshot(ISnapshot snapshot) => throw new NotSupportedException(DrivenOtherwise);
 
-    public override ISnapshot? TakeSnapshot(ulong tick) => throw new NotImplementedException(DrivenOtherwise);
+    public override ISnapshot? TakeSnapshot(ulong tick) => throw new NotSupportedException(DrivenOtherwise);
 
     public override ISpawnMessageArguments CreateSpawnMessageArguments() => new EmptySpawnArgs();
 

@@ -33,7 +33,7 @@ public sealed class HapticManager : Module
     }
 
     /// <summary>The hooks work on events; the game never asks the module to do anything each frame.</summary>
-    public override void Execute() => throw new NotImplementedException("The haptics hooks work on events.");
+    public override void Execute() => throw new NotSupportedException("The haptics hooks work on events.");
 
     public void OnProjectileHit(ProjectileHitMessage hit)
     {

@@ -44,7 +44,7 @@ public sealed class SupportDeskManager : Module
     public override void Terminate() => Logout();
 
     /// <summary>The module has nothing to do each frame, and the game never asks it to.</summary>
-    public override void Execute() => throw new NotImplementedException("The help centre has no work of its own.");
+    public override void Execute() => throw new NotSupportedException("The help centre has no work of its own.");
 
     public void Login() =>
         Sdk?.Login(

@@ -192,10 +192,10 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
 
     /// <summary>A lesson's steps are its overlay's and its windows'; nothing hands it others.</summary>
     void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps) =>
-        throw new NotImplementedException("A lesson collects its own steps.");
+        throw new NotSupportedException("A lesson collects its own steps.");
 
     /// <summary>A lesson forgets its steps only by stopping.</summary>
-    void ISequenceManager<FtueUISequence>.Clear() => throw new NotImplementedException("A lesson is ended by Stop.");
+    void ISequenceManager<FtueUISequence>.Clear() => throw new NotSupportedException("A lesson is ended by Stop.");
 
     void ISequenceManager<FtueUISequence>.Update() => Update();
 

@@ -33,7 +33,7 @@ public abstract class SequenceBehaviour : Component, ISequence
     }
 
     /// <summary>A step is run by <see cref="Update"/>; this form of the machine has no use here.</summary>
-    public virtual SequenceState UpdateState() => throw new NotImplementedException("A step is run by Update.");
+    public virtual SequenceState UpdateState() => throw new NotSupportedException("A step is run by Update.");
 
     public virtual void Exit()
     {
