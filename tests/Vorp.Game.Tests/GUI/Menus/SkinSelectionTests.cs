@@ -24,7 +24,7 @@ public sealed class SkinSelectionTests : BackendTest
     [Fact]
     public void Owned_skins_go_on_and_off_the_blaster_while_a_locked_one_is_only_previewed()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager());
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new UINotificationManager());
         Give(Owned);
         var selection = (WidgetWeaponSkinSelection)Gui.AddWidget(typeof(WidgetWeaponSkinSelection));
         selection.Open();
@@ -45,9 +45,12 @@ public sealed class SkinSelectionTests : BackendTest
         Settle();
         Assert.Equal((WidgetWeaponSkinSelection.Locked, null), (selection.buttonVisualStates.CurrentState, Attached()));
 
+        // A skin just got is new until the player picks it, on the backend too, where the skins tab counts it.
+        bool IsNew() => Game.RequireModule<InventoryManager>().PlayerInventory!.GetItem(Owned)!.IsNew;
+        Assert.True(IsNew());
         Entry(Owned).buttonView.Click();
         Settle();
-        Assert.Equal((Entry(Owned), Owned), (selection.equippedItem, Attached()));
+        Assert.Equal((Entry(Owned), Owned, false), (selection.equippedItem, Attached(), IsNew()));
 
         // Opened again, the worn skin is chosen; the blaster's own paint takes it off.
         selection.Initialize(Rifle);
