@@ -1,4 +1,5 @@
 using Qel.Analytics;
+using Qel.Engine.Graphics;
 using Qel.GUI;
 using Qel.Weapons;
 using Vorp.Content.Screens;
@@ -55,8 +56,19 @@ public sealed class SkinSelectionTests : BackendTest
         // Opened again, the worn skin is chosen; the blaster's own paint takes it off.
         selection.Initialize(Rifle);
         Assert.Equal(Entry(Owned), selection.equippedItem);
+        var wearing = Game.RequireModule<TavimWeaponManager>().GetWeaponInfo<TavimWeaponInfo>(Rifle)!;
         Entry(null).buttonView.Click();
         Settle();
         Assert.Equal((Entry(null), null), (selection.equippedItem, Attached()));
+
+        // A model that wore the skin shows the blaster's own paint once it is shown without it.
+        var view = selection.weaponModelView;
+        Material? Worn() => view.weaponModelParent.GetComponentInChildren<Renderer>(true)?.SharedMaterial;
+        WeaponModels.Show(view, wearing);
+        Settle();
+        var skin = Worn();
+        WeaponModels.Show(view, Game.RequireModule<TavimWeaponManager>().GetWeaponInfo<TavimWeaponInfo>(Rifle)!);
+        Settle();
+        Assert.NotSame(skin, Worn());
     }
 }
