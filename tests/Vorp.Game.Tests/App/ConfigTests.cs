@@ -36,6 +36,19 @@ public sealed class ConfigTests : EngineTest
     }
 
     [Theory]
+    [InlineData("bronze", 0)]
+    [InlineData("Silver", 1)]
+    [InlineData("GOLD", 2)]
+    [InlineData("rare", 2)]
+    [InlineData("PLATINUM", 3)]
+    [InlineData("Diamond", 4)]
+    [InlineData("LEGEND", 5)]
+    [InlineData("PRISMATIC", 5)]
+    [InlineData("NONE", -1)]
+    public void A_rank_and_a_rarity_of_one_tier_share_its_index(string word, int index) =>
+        Assert.Equal(index, GameConfig.RankOrRarityToIndex(word));
+
+    [Theory]
     [InlineData(0, "", "low")]
     [InlineData(100, "low", "high")]
     [InlineData(101, "high", "")]
