@@ -78,6 +78,25 @@ public sealed class ConfigTests : EngineTest
         Assert.Equal((1, null, "5 and 0"), (gun.MaxLevel, gun.GetLevelStats(2), gun.GetDescription(1)));
     }
 
+    [Theory]
+    [InlineData("""{"type":"PAD","level_info":{"damage":{"value":3},"clip":6}}""", -1)]
+    [InlineData("""{"type":"PAD","max_level":4,"level_info":{"damage":{"value":3},"clip":6}}""", 4)]
+    public void One_object_of_item_levels_serves_every_level(string item, int maxLevel)
+    {
+        ItemConfig.HandleConfigResponse(JsonText.Parse($$"""{"items":[{{item}}]}"""));
+        var pad = ItemConfig.GetItemConfig("PAD")!;
+
+        Assert.Equal(
+            (6, 6, 0, maxLevel),
+            (
+                pad.GetLevelStats(0).GetInt("clip"),
+                pad.GetLevelStats(7).GetInt("clip"),
+                pad.GetLevelCount(),
+                pad.MaxLevel
+            )
+        );
+    }
+
     [Fact]
     public void A_loaded_item_whose_perk_has_no_class_is_reported_by_the_item()
     {
