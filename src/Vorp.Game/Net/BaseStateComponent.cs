@@ -19,5 +19,5 @@ public class BaseStateComponent : Component, IState
 
     public virtual bool CanTransitionTo(Type stateType, bool isReplay) => true;
 
-    public bool CanTransitionTo(IState state, bool isReplay) => CanTransitionTo(state.GetType(), isReplay: false);
+    public bool CanTransitionTo(IState state, bool isReplay) => CanTransitionTo(state.GetType(), isReplay);
 }

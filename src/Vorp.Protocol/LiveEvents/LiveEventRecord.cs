@@ -1,11 +1,11 @@
 namespace Vorp.Protocol;
 
-/// <summary>The player's record of the current event.</summary>
+/// <summary>The player's record of the current event. Every member may be left out.</summary>
 public sealed record LiveEventRecord(
-    string _id,
-    string event_id,
-    string player_id,
-    bool startRewardsClaimed,
-    int matches,
-    int wins
+    string _id = "",
+    string event_id = "",
+    string player_id = "",
+    bool startRewardsClaimed = false,
+    int matches = 0,
+    int wins = 0
 );

@@ -9,7 +9,7 @@ public sealed class LiveEventRoundTripTests : OnePlayerTest
         var schedule = (await player.Call(LiveEventRoutes.Schedule)).Value;
         var running = schedule[0];
         Assert.True(running.start_date <= backend.Clock.GetUtcNow() && backend.Clock.GetUtcNow() < running.end_date);
-        Assert.True(running.event_cost.amount > 0);
+        Assert.True(running.event_cost?.amount > 0);
         var record = (await player.Call(LiveEventRoutes.Record)).Value;
         Assert.Equal((running._id, player.Id, false), (record.event_id, record.player_id, record.startRewardsClaimed));
         Assert.NotEmpty((await player.Call(LiveEventRoutes.Bonuses)).Value);

@@ -9,7 +9,7 @@ public sealed class QuestRoundTripTests : OnePlayerTest
         var quests = (await player.Call(QuestRoutes.List)).Value;
         var login = quests.First(quest => quest.quest == "LOGIN");
         Assert.Equal((1, false), (login.progress, login.claimed));
-        Assert.NotEmpty(login.rewards);
+        Assert.NotEmpty(login.rewards ?? []);
 
         var rewards = (await player.Call(QuestRoutes.Claim, new QuestClaim(login._id))).Value;
         Assert.Equal(login.rewards, rewards);

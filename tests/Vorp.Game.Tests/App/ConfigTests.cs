@@ -36,6 +36,19 @@ public sealed class ConfigTests : EngineTest
     }
 
     [Theory]
+    [InlineData("bronze", 0)]
+    [InlineData("Silver", 1)]
+    [InlineData("GOLD", 2)]
+    [InlineData("rare", 2)]
+    [InlineData("PLATINUM", 3)]
+    [InlineData("Diamond", 4)]
+    [InlineData("LEGEND", 5)]
+    [InlineData("PRISMATIC", 5)]
+    [InlineData("NONE", -1)]
+    public void A_rank_and_a_rarity_of_one_tier_share_its_index(string word, int index) =>
+        Assert.Equal(index, GameConfig.RankOrRarityToIndex(word));
+
+    [Theory]
     [InlineData(0, "", "low")]
     [InlineData(100, "low", "high")]
     [InlineData(101, "high", "")]
@@ -76,6 +89,25 @@ public sealed class ConfigTests : EngineTest
 
         Assert.Equal((12, 6, "GUN"), (level.GetInt("damage"), level.GetInt("clip"), level.GetString("type")));
         Assert.Equal((1, null, "5 and 0"), (gun.MaxLevel, gun.GetLevelStats(2), gun.GetDescription(1)));
+    }
+
+    [Theory]
+    [InlineData("""{"type":"PAD","level_info":{"damage":{"value":3},"clip":6}}""", -1)]
+    [InlineData("""{"type":"PAD","max_level":4,"level_info":{"damage":{"value":3},"clip":6}}""", 4)]
+    public void One_object_of_item_levels_serves_every_level(string item, int maxLevel)
+    {
+        ItemConfig.HandleConfigResponse(JsonText.Parse($$"""{"items":[{{item}}]}"""));
+        var pad = ItemConfig.GetItemConfig("PAD")!;
+
+        Assert.Equal(
+            (6, 6, 0, maxLevel),
+            (
+                pad.GetLevelStats(0).GetInt("clip"),
+                pad.GetLevelStats(7).GetInt("clip"),
+                pad.GetLevelCount(),
+                pad.MaxLevel
+            )
+        );
     }
 
     [Fact]

@@ -127,6 +127,36 @@ public sealed class LiveEventTests : BackendTest
     }
 
     [Fact]
+    public void An_event_that_leaves_out_its_cost_dates_or_texts_is_free_never_runs_and_is_named_by_its_mode()
+    {
+        LogIn(events);
+        Settle();
+        events.OnLiveEventDataReceived(
+            NetworkRequest.Read(
+                LiveEventRoutes.Schedule,
+                JsonText.Parse(
+                    """
+                    [{"_id": "undated", "active": true, "gamemode": "Siege"},
+                    {"_id": "running", "active": true, "gamemode": "Siege",
+                    "start_date": "2030-03-04T00:00:00.000Z", "end_date": "2030-03-05T00:00:00.000Z"}]
+                    """
+                )
+            )
+        );
+        var running = Assert.Single(events.GetActiveLiveEvents());
+        var undated = Assert.Single(events.GetCurrentAndFutureLiveEvents(), each => each.Id == "undated");
+        Assert.Equal("running", running.Id);
+        Assert.Equal((DateTime.MinValue, DateTime.MinValue), (undated.StartDateTime, undated.EndDateTime));
+        Assert.Equal(new EventCost(0, ""), undated.EventCost);
+        Assert.Equal(
+            ("MULTIPLE_WORDS/SIEGE", "MULTIPLE_WORDS/SIEGE"),
+            (undated.TitleLocalizationKey, undated.DescriptionLocalizationKey)
+        );
+        Assert.True(events.TryGetEarliestEventRefresh(out var refresh) && refresh == running.EndDateTime);
+        Assert.True(NetworkRequest.Read(LiveEventRoutes.Record, JsonText.Parse("{}")).IsOk);
+    }
+
+    [Fact]
     public void An_events_pop_up_is_due_until_closed_and_again_for_a_later_event()
     {
         LogIn(events);

@@ -66,9 +66,9 @@ public sealed class QuestTests : BackendTest
         ExpectError("BUSY");
         Assert.Equal(11, quests.CurrentQuests.Count);
 
-        // A list that does not fit its record is an error too, never a quest of defaults.
-        quests.ApplyQuestReply(Read("""[{"_id": "a", "type": "DAILY", "quest": "HEAL", "requirement": 5}]"""));
-        ExpectError("GET /quest: \"$[0]\"");
+        // A list that does not fit its record is an error too.
+        quests.ApplyQuestReply(Read("""[{"_id": "a", "type": "DAILY", "quest": "HEAL", "requirement": "five"}]"""));
+        ExpectError("GET /quest: \"$[0].requirement\"");
         ExpectError("BAD_REPLY");
         Assert.Equal(11, quests.CurrentQuests.Count);
         RunFor(50);
@@ -82,6 +82,17 @@ public sealed class QuestTests : BackendTest
             quests.RefreshQuests();
         Settle();
         Assert.Equal(asked + 3, Refreshes);
+    }
+
+    [Fact]
+    public void A_quest_that_leaves_out_its_date_order_and_rewards_takes_their_defaults()
+    {
+        Start();
+        quests.ApplyQuestReply(Read("""[{"_id": "a", "type": "DAILY", "quest": "HEAL", "requirement": 5}]"""));
+        var quest = Assert.Single(quests.CurrentQuests);
+        Assert.Equal(NetworkRequestManager.UtcNow, quest.nextRefresh, TimeSpan.FromSeconds(1));
+        Assert.Equal((-1, 0, "", false), (quest.sortOrder, quest.currentAmount, quest.detail, quest.rewardsClaimed));
+        Assert.Null(quest.GetReward());
     }
 
     [Fact]

@@ -65,8 +65,8 @@ public static partial class GameConfig
         rankName.ToUpperInvariant() switch
         {
             "COMMON" or "BRONZE" => 0,
-            "UNCOMMON" or "SILVER" or "GOLD" => 1,
-            "RARE" => 2,
+            "UNCOMMON" or "SILVER" => 1,
+            "RARE" or "GOLD" => 2,
             "EPIC" or "PLATINUM" => 3,
             "LEGENDARY" or "DIAMOND" => 4,
             "LEGEND" or "PRISMATIC" => 5,

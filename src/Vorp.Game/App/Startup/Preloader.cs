@@ -59,13 +59,21 @@ public sealed class Preloader : Component
     {
         eula.OnAccepted -= OnEulaAccepted;
         eula.Show(false);
-        coppa.OnAccepted += OnAllAccepted;
+        coppa.OnAccepted += OnCoppaAccepted;
         coppa.Show(true);
+    }
+
+    private void OnCoppaAccepted()
+    {
+        coppa.OnAccepted -= OnCoppaAccepted;
+        coppa.Show(false);
+        OnAllAccepted();
     }
 
     private void OnAllAccepted()
     {
-        coppa.OnAccepted -= OnAllAccepted;
+        eula.OnAccepted -= OnEulaAccepted;
+        coppa.OnAccepted -= OnCoppaAccepted;
         eula.Show(false);
         coppa.Show(false);
         AppAnalyticsInit.Initialize(OnAnalyticsReady, null);

@@ -16,10 +16,12 @@ public sealed class LiveEventData
     {
         id = entry._id;
         gameMode = entry.gamemode;
-        eventCost = new EventCost(entry.event_cost.amount, entry.event_cost.type);
+        // An event that names no cost is free, and one without dates never runs.
+        eventCost = entry.event_cost is { } cost ? new EventCost(cost.amount, cost.type) : new EventCost(0, "");
         period = new EventPeriod(entry.active, entry.start_date.UtcDateTime, entry.end_date.UtcDateTime);
-        titleLocalizationKey = entry.title_localization_key;
-        descriptionLocalizationKey = entry.desc_localization_key;
+        var modeName = TextKeys.Phrase(gameMode.ToUpperInvariant());
+        titleLocalizationKey = entry.title_localization_key ?? modeName;
+        descriptionLocalizationKey = entry.desc_localization_key ?? modeName;
     }
 
     public string Id => id;

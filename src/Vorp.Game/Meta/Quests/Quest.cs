@@ -41,9 +41,9 @@ public record struct Quest
             currentAmount = entry.progress,
             requiredAmount = entry.requirement,
             detail = entry.detail,
-            nextRefresh = entry.date.UtcDateTime,
+            nextRefresh = entry.date?.UtcDateTime ?? NetworkRequestManager.UtcNow,
             sortOrder = entry.sortOrder,
-            rewardList = [.. entry.rewards.Select(reward => new ItemData(reward.type, reward.amount))],
+            rewardList = [.. (entry.rewards ?? []).Select(reward => new ItemData(reward.type, reward.amount))],
             rewardsClaimed = entry.claimed,
         };
 

@@ -143,9 +143,7 @@ public sealed partial class TrophyRoadManager : Module
         FirstOrEmpty(reward => reward.requiredTrophies > trophies);
 
     public TrophyRoadLevelReward GetCurrentRewardForTrophyPoints(int trophies) =>
-        rewardList
-            .Where(reward => reward.requiredTrophies > 0 && reward.requiredTrophies <= trophies)
-            .MaxBy(reward => reward.requiredTrophies)
+        rewardList.Where(reward => reward.requiredTrophies <= trophies).MaxBy(reward => reward.requiredTrophies)
         ?? new();
 
     public TrophyRoadLevelReward? GetFirstClaimableRewardForPlayerOrDefault() =>

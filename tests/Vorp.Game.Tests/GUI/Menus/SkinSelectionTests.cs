@@ -1,4 +1,5 @@
 using Qel.Analytics;
+using Qel.Engine.Graphics;
 using Qel.GUI;
 using Qel.Weapons;
 using Vorp.Content.Screens;
@@ -24,7 +25,7 @@ public sealed class SkinSelectionTests : BackendTest
     [Fact]
     public void Owned_skins_go_on_and_off_the_blaster_while_a_locked_one_is_only_previewed()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager());
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new UINotificationManager());
         Give(Owned);
         var selection = (WidgetWeaponSkinSelection)Gui.AddWidget(typeof(WidgetWeaponSkinSelection));
         selection.Open();
@@ -45,15 +46,29 @@ public sealed class SkinSelectionTests : BackendTest
         Settle();
         Assert.Equal((WidgetWeaponSkinSelection.Locked, null), (selection.buttonVisualStates.CurrentState, Attached()));
 
+        // A skin just got is new until the player picks it, on the backend too, where the skins tab counts it.
+        bool IsNew() => Game.RequireModule<InventoryManager>().PlayerInventory!.GetItem(Owned)!.IsNew;
+        Assert.True(IsNew());
         Entry(Owned).buttonView.Click();
         Settle();
-        Assert.Equal((Entry(Owned), Owned), (selection.equippedItem, Attached()));
+        Assert.Equal((Entry(Owned), Owned, false), (selection.equippedItem, Attached(), IsNew()));
 
         // Opened again, the worn skin is chosen; the blaster's own paint takes it off.
         selection.Initialize(Rifle);
         Assert.Equal(Entry(Owned), selection.equippedItem);
+        var wearing = Game.RequireModule<TavimWeaponManager>().GetWeaponInfo<TavimWeaponInfo>(Rifle)!;
         Entry(null).buttonView.Click();
         Settle();
         Assert.Equal((Entry(null), null), (selection.equippedItem, Attached()));
+
+        // A model that wore the skin shows the blaster's own paint once it is shown without it.
+        var view = selection.weaponModelView;
+        Material? Worn() => view.weaponModelParent.GetComponentInChildren<Renderer>(true)?.SharedMaterial;
+        WeaponModels.Show(view, wearing);
+        Settle();
+        var skin = Worn();
+        WeaponModels.Show(view, Game.RequireModule<TavimWeaponManager>().GetWeaponInfo<TavimWeaponInfo>(Rifle)!);
+        Settle();
+        Assert.NotSame(skin, Worn());
     }
 }

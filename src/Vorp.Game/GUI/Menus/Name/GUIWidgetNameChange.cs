@@ -38,7 +38,10 @@ public sealed class GUIWidgetNameChange : Widget
             reply =>
             {
                 if (reply.TryGetValue(out var changed) && changed.is_valid)
+                {
                     GUIWidgetNameChangePopUp.ApplyAcceptedName(profileManager, changed.name, reportFirstPrice: true);
+                    UpdateName(changed.name);
+                }
             }
         );
 

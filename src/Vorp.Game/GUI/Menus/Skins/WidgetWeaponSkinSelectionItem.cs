@@ -50,15 +50,19 @@ public sealed class WidgetWeaponSkinSelectionItem : Widget
         weaponSkinNameLabel.Text = LocManager.GetLocalizedKey(skinConfig.Fields.Localization ?? "");
         InitializeSkinSprite(skinConfig.Fields.PreviewSprite ?? "DEFAULT");
         newSkinNotification?.Active =
-            skinItem is not null && NewItemManager.IsNewItem(skinConfig.Type, false, loadData: false, saveData: false);
+            skinItem is not null
+            && (skinItem.IsNew || NewItemManager.IsNewItem(skinConfig.Type, false, loadData: false, saveData: false));
     }
 
     public void SetSelected(bool selected)
     {
         isSelected = selected;
-        if (selected && playerSkinItem is not null && assignedSkinConfig is { } skin)
+        if (selected && playerSkinItem is { } owned && assignedSkinConfig is { } skin)
         {
             NewItemManager.IsNewItem(skin.Type, removeFromNewItemList: true, loadData: false, saveData: true);
+            // Seen on the backend too, so that the skins tab's bubble counts it no more.
+            if (owned.IsNew)
+                Game.FindModule<UINotificationManager>()?.MarkItemAsSeen(owned.ID);
             newSkinNotification?.Active = false;
         }
         selectionVisuals.ActivateState(selected ? "SELECTED" : "DEFAULT");

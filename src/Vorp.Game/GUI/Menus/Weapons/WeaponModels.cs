@@ -12,13 +12,18 @@ public static class WeaponModels
             return;
         if (string.IsNullOrEmpty(info.weaponId))
             throw new ArgumentException("Can't load weapon visuals if the weapon type is empty.");
-        view.LoadWeaponModel(UIWeaponModelView.VisualsAddress(info.weaponId), info.weaponId);
         // A disabled skin keeps the blaster's own look.
-        if (
+        var material =
             info.TryGetAttachedSkinItem(out var skin)
             && skin.Config is { IsEnabled: true } config
-            && config.Fields.Material is { Length: > 0 } material
-        )
+            && config.Fields.Material is { Length: > 0 } path
+                ? path
+                : null;
+        // A view that wore a skin until it was taken off must not lend it to the model loaded now.
+        if (material is null)
+            view.ClearWeaponMaterial();
+        view.LoadWeaponModel(UIWeaponModelView.VisualsAddress(info.weaponId), info.weaponId);
+        if (material is not null)
             view.ApplyWeaponMaterialWithPath(material);
     }
 }

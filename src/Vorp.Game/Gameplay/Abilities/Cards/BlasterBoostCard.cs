@@ -48,8 +48,10 @@ public abstract class BlasterBoostCard : Ultimate
             GameEvents.ShowGUIVFX.Raise(player);
         else if (boostEffect is not null)
         {
-            boostEffectInstance ??= boostEffect.Instantiate(player.Position, Quaternion.Identity);
-            boostEffectInstance.Position = player.Position;
+            // As the watched owner's model stands; the step keeps it with its owner from then on.
+            var model = player.Model.Object;
+            boostEffectInstance ??= boostEffect.Instantiate(model.Position, model.Rotation);
+            boostEffectInstance.SetPose(model.Position, model.Rotation);
             boostEffectInstance.Active = true;
         }
         ClientOnlyAudioEvents.FireCustomEvent(LoopSound, player.Object);

@@ -114,8 +114,7 @@ public sealed class PlayerScore()
         totalDamageDone += source.totalDamageDone;
     }
 
-    /// <summary>As the backend reads it: an empty list is null.</summary>
-    /// <summary>The player's line of the match's result, as the backend reads it.</summary>
+    /// <summary>The player's line of the match's result, as the backend reads it: an empty list is null.</summary>
     public ScoreLine ToLine() =>
         new(
             playerName,

@@ -26,7 +26,7 @@ public partial class ProjectileWeapon
             {
                 if (
                     !ownerCharacter.IsAlive()
-                    || template?.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Ultimate>() is not { } card
+                    || template?.Instantiate(Vector3.One, Quaternion.Identity).GetComponent<Ultimate>() is not { } card
                 )
                     return;
                 card.HasLocalAuthority = true;

@@ -86,7 +86,7 @@ public sealed class PriorityPopupManager : Module
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),
             new DailyLoginPriorityPopup(game),
-            new TournamentRewardsPriorityPopup(game),
+            new TournamentRewardsPopup(game),
         ]);
     }
 

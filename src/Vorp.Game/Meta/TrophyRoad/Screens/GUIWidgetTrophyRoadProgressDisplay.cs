@@ -67,6 +67,6 @@ public sealed class GUIWidgetTrophyRoadProgressDisplay : Widget
     private void OpenTrophyRoad()
     {
         if (allowButtonFunctionality)
-            GUI.OpenWindowAsync<GUIWindowTrophyRoad>();
+            GUI.TryOpen<GUIWindowTrophyRoad>();
     }
 }

@@ -3,7 +3,7 @@ using Qel.Competitions;
 namespace Qel.GUI;
 
 /// <summary>Places in ended tournaments whose prizes wait to be claimed.</summary>
-public sealed class TournamentRewardsPriorityPopup(Game game) : PriorityPopup(game, "TournamentPopup")
+public sealed class TournamentRewardsPopup(Game game) : PriorityPopup(game, "TournamentPopup")
 {
     protected override string WidgetId => nameof(GUIWidgetTournamentRewardsPopup);
 
