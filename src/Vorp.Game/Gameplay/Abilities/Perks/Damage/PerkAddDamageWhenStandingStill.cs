@@ -4,7 +4,4 @@ namespace Qel.Weapons;
 public sealed class PerkAddDamageWhenStandingStill : MotionDamagePerk
 {
     protected override bool WhileMoving => false;
-
-    /// <summary>Whether the owner stands still, as of this frame.</summary>
-    public bool isNotMoving => Condition;
 }

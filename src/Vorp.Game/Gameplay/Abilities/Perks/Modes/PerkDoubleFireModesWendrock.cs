@@ -41,9 +41,6 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
 
     private readonly PerkEffectObject vfx = new(vfxName);
 
-    /// <summary>The glow, once a drawing peer has made it.</summary>
-    public SceneObject? vfxObject => vfx.Effect;
-
     private Routine? ticks;
 
     public override void Initialize()
