@@ -1,11 +1,12 @@
+using Qel;
 using Qel.Engine.UI;
+using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
 using Qel.TeamUp;
 using Vorp.Protocol;
-using Vorp.UI;
 
-namespace Qel.GUI;
+namespace Vorp.UI;
 
 /// <summary>
 /// Where the player picks the mode of the next match, and sees that mode's medal road: a row of cells, one a level,
