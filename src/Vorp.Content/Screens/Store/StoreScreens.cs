@@ -251,7 +251,7 @@ public sealed class StoreScreens : IContentPack
         if (SectionBubble(section) is { } bubble)
             button.Add(bubble);
         var target = roots.GetValueOrDefault(section) ?? new SceneObject("Missing");
-        // The chests' button spans the crates for gems beside them; the offers' brings them to the left edge.
+        // The chests' button spans the crates for gems beside them, the offers' every section of offers.
         return button.AddComponent(
             section switch
             {

@@ -33,7 +33,7 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void A_section_wider_than_the_strip_and_the_offers_are_jumped_to_at_their_start_and_a_narrow_one_in_the_middle()
+    public void A_section_wider_than_the_strip_is_jumped_to_at_its_start_and_a_narrow_one_in_the_middle_lighting_its_button()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new OfferManager(), new PopupOfferManager());
         Settle();
@@ -45,7 +45,7 @@ public sealed class StoreWindowTests : BackendTest
             var (section, atStart) in new[]
             {
                 (StoreSection.DailyDeals, true),
-                (StoreSection.Offers, true),
+                (StoreSection.Offers, false),
                 (StoreSection.HardCurrency, false),
             }
         )
@@ -62,10 +62,11 @@ public sealed class StoreWindowTests : BackendTest
             var (area, view) = (panel.AreaOf(element), panel.Area);
             var left = area.Min.X + store.scrollView.Offset.X;
             var expected = atStart ? view.Min.X : view.Center.X - area.Width / 2f;
-            // The offers are narrower than the strip, so only their own rule puts them at the start.
             Assert.True(element.Object.ActiveInHierarchy, $"{section}");
-            Assert.Equal((section, atStart && section != StoreSection.Offers), (section, area.Width > view.Width));
+            Assert.Equal((section, atStart), (section, area.Width > view.Width));
             Assert.Equal(MathF.Round(expected), MathF.Round(left));
+            var lit = store.scrollList.currentHighlightedButton as StoreScrollToTargetButton;
+            Assert.Equal(section, lit?.GetTargetSection());
         }
     }
 

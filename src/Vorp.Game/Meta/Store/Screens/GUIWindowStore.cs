@@ -80,12 +80,7 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
             return;
         scrollView.Stop();
         var target = sectionRoots.GetValueOrDefault(section) ?? root;
-        // The offers' left edge goes to the strip's left edge, rather than their middle to its middle.
-        if (section == StoreSection.Offers && target.GetComponent<Element>() is { } element)
-        {
-            StoreScrollToTargetButton.BringToLeft(scrollView, element);
-            return;
-        }
+        // The offers come to the middle as every section does, so that their own button lights, and not the next one.
         if (target.GetComponent<Element>() is { } sectionElement)
             StoreScrollToTargetButton.Bring(scrollView, sectionElement, sectionElement);
         else

@@ -3,8 +3,9 @@ using Qel.Engine.UI;
 namespace Qel.Store;
 
 /// <summary>
-/// The button of the offers, whose span runs across every section of offers that is shown, and which brings the span's
-/// left edge to the strip's left edge rather than its middle to the middle.
+/// The button of the offers, whose span runs across every section of offers that is shown, from the first that holds
+/// anything. Like any span, it comes to the middle, so that the button lit is this one, unless it is wider than the
+/// strip.
 /// </summary>
 public sealed class StoreOffersScrollToTargetButton : StoreScrollToTargetButton
 {
@@ -36,11 +37,4 @@ public sealed class StoreOffersScrollToTargetButton : StoreScrollToTargetButton
 
     /// <inheritdoc cref="StoreCratesScrollToTargetButton.InitializeRightTargetWidget"/>
     public void InitializeRightTargetWidget() => rightMostTargetItem = LastElementOf(storeSections) ?? targetItem;
-
-    public override void ScrollToTargetItem()
-    {
-        scrollView?.Stop();
-        if (scrollView is not null && targetItem.IsAlive())
-            BringToLeft(scrollView, targetItem);
-    }
 }

@@ -69,14 +69,6 @@ public class StoreScrollToTargetButton : ScrollToTargetButton
     protected static Element? FirstChildElementOf(SceneObject root) =>
         root.Children.Select(child => child.GetComponent<Element>()).FirstOrDefault(found => found is not null);
 
-    /// <summary>Brings an element's left edge to the strip's left edge.</summary>
-    public static void BringToLeft(ScrollArea view, Element element)
-    {
-        view.Panel.LayOutNow();
-        var (area, panel) = (view.Panel.AreaOf(element), view.Panel.Area);
-        view.CenterOn(element.Object, fromMiddle: new((area.Width - panel.Width) / 2f, 0f));
-    }
-
     /// <summary>
     /// Brings a span of the strip, from one element to another, into the middle; a span wider than the strip shows
     /// from its start instead, so that its first tiles are never cut off.
