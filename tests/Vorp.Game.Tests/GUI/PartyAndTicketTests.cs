@@ -7,6 +7,7 @@ using Qel.NetworkRequestModule;
 using Qel.TeamUp;
 using Vorp.Content;
 using Vorp.Content.Screens;
+using Vorp.UI;
 
 namespace Qel.Tests;
 
