@@ -18,11 +18,20 @@ public sealed class WidgetTeamUpInvitePopUp : PopupWidget, IOpenedWith<LobbyInfo
 
     public string lobbyId => lobby.lobbyId ?? "";
 
-    protected override void OnInitialize()
+    protected override void OnEnable()
     {
+        base.OnEnable();
         acceptButtonView.OnClickEvent += Accept;
         closeButton?.OnClickEvent += Close;
         rejectButtonView?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        acceptButtonView.OnClickEvent -= Accept;
+        closeButton?.OnClickEvent -= Close;
+        rejectButtonView?.OnClickEvent -= Close;
     }
 
     /// <summary>Without a party to join it closes at once.</summary>
