@@ -36,11 +36,7 @@ public sealed class PerkZombieBite : PassivePowerPerk
     public override void Initialize()
     {
         base.Initialize();
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
-        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEndedOnServer);
-        zombieHits ??= new(this, zombieCharacters.Contains);
+        zombieHits ??= new(this, zombieCharacters.Contains, OnCharacterDeath, OnMatchEndedOnServer);
         zombieHits.Listen();
     }
 
@@ -63,8 +59,6 @@ public sealed class PerkZombieBite : PassivePowerPerk
     {
         base.OnDestroy();
         zombieHits?.Stop();
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
     }
 
     private void OnCharacterDeath(CharacterDeath death)
