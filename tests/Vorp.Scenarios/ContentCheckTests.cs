@@ -149,10 +149,7 @@ public sealed class ContentCheckTests
     [InlineData("data/items/progression/records.json", "MULTIPLE_WORDS/FEATURE_POWER_CARDS")]
     public void A_text_that_a_built_key_lacks_is_named_at_the_file_that_names_its_id(string file, string key)
     {
-        var texts = Repository
-            .Files("data/texts/en", "*.json")
-            .SelectMany(path => JsonNode.Parse(Repository.Read(path))!.AsObject().Select(text => text.Key))
-            .ToHashSet();
+        var texts = TranslationCheck.Read("en").Values.SelectMany(file => file.Keys).ToHashSet();
         Assert.Empty(TextKeyCheck.Findings(TextKeyCheck.Families, texts.Contains));
 
         var findings = TextKeyCheck.Findings(TextKeyCheck.Families, text => text != key && texts.Contains(text));
@@ -174,6 +171,11 @@ public sealed class ContentCheckTests
                 ["MENU/TEAM"] = "Your team",
             },
             ["data/texts/en/hud.json"] = new() { ["HUD/GO"] = "Go!" },
+            ["data/modes/Duel/texts/en.json"] = new()
+            {
+                ["MULTIPLE_WORDS/DUEL"] = "Duel",
+                ["MODE_GOALS/DUEL"] = "One on one.",
+            },
         };
         Dictionary<string, Dictionary<string, string>> fixture = new()
         {
@@ -186,6 +188,8 @@ public sealed class ContentCheckTests
                 ["MENU/EXTRA"] = "Ylimääräinen \uD55C\uAD6D",
             },
             ["data/texts/xx/old.json"] = new() { ["MENU/SHOP"] = "Puoti" },
+            ["data/modes/Duel/texts/xx.json"] = new() { ["MULTIPLE_WORDS/DUEL"] = "Kaksintaistelu" },
+            ["data/modes/Siege/texts/xx.json"] = new() { ["MULTIPLE_WORDS/SIEGE"] = "Piiritys" },
         };
 
         var findings = TranslationCheck
@@ -201,7 +205,9 @@ public sealed class ContentCheckTests
                 ("data/texts/xx/menu.json", "MENU/TEAM"),
                 ("data/texts/xx/menu.json", "MENU/EXTRA"),
                 ("data/texts/xx/hud.json", ""),
+                ("data/modes/Duel/texts/xx.json", "MODE_GOALS/DUEL"),
                 ("data/texts/xx/old.json", ""),
+                ("data/modes/Siege/texts/xx.json", ""),
                 ("data/texts/xx/menu.json", "MENU/EXTRA"),
                 ("data/texts/xx/old.json", "MENU/SHOP"),
             ],

@@ -65,7 +65,7 @@ public sealed class ModeCheckTests
     }
 
     [Fact]
-    public void A_screen_without_a_template_and_an_entry_of_no_built_mode_are_named()
+    public void A_screen_without_a_template_a_text_missing_from_the_modes_folder_and_an_entry_of_no_built_mode_are_named()
     {
         var listed = MatchData.Modes.Read(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "Ftue1stMatch" }]"""));
 
@@ -74,11 +74,12 @@ public sealed class ModeCheckTests
             row.Mode == GameModeTypes.Ftue1stMatch ? row with { Rules = null } : row
         );
         var findings = ModeCheck
-            .Rows(rows, listed, address => address != "GUIWidgetSiegeStart", _ => true)
+            .Rows(rows, listed, address => address != "GUIWidgetSiegeStart", key => key != "MODE_GOALS/SIEGE")
             .Select(finding => (finding.Where, finding.Key))
             .ToList();
 
         Assert.Contains((ModeCheck.RowsFile, "Siege.WaitingWidget"), findings);
+        Assert.Contains(("data/modes/Siege/texts/en.json", "MODE_GOALS/SIEGE"), findings);
         Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/Ftue1stMatch/type"), findings);
         Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/GemRush"), findings);
     }

@@ -61,29 +61,58 @@ public sealed class MatchLessons : IContentPack
 
     // Lines: walk (step 1), three between the lessons (steps 2 to 4), aim (step 5), done (step 6).
     private static SceneObject FirstMatch() =>
-        TutorialOverlay.Overlay(
-            SequenceType.Match,
-            TutorialOverlay.Step(new FtueActionWaitSequence { sequenceStep = 0, waitFunction = PlayerIsOnTheRange }),
-            TutorialOverlay.Step(new FtueActionWaitSequence { sequenceStep = FtueFirstMatchSequence.Movement }),
-            Line(2, 1),
-            Line(3, 2),
-            Line(4, 3),
-            TutorialOverlay.Step(new FtueUISequence { sequenceStep = FtueFirstMatchSequence.Shooting }),
-            TutorialOverlay.Step(
-                new FtueActionWaitSequence
-                {
-                    sequenceStep = FtueFirstMatchSequence.Targets,
-                    waitFunction = () => FirstLesson?.MatchHasEnded != false,
-                }
-            ),
-            TutorialOverlay.Step(
-                new FtueGameStateChangeSequence
-                {
-                    sequenceStep = 7,
-                    gameStateToWait = typeof(MainMenuGameState).FullName!,
-                }
+        TutorialOverlay
+            .Overlay(
+                SequenceType.Match,
+                TutorialOverlay.Step(
+                    new FtueActionWaitSequence { sequenceStep = 0, waitFunction = PlayerIsOnTheRange }
+                ),
+                TutorialOverlay.Step(new FtueActionWaitSequence { sequenceStep = FtueFirstMatchSequence.Movement }),
+                Line(2, 1),
+                Line(3, 2),
+                Line(4, 3),
+                TutorialOverlay.Step(new FtueUISequence { sequenceStep = FtueFirstMatchSequence.Shooting }),
+                TutorialOverlay.Step(
+                    new FtueActionWaitSequence
+                    {
+                        sequenceStep = FtueFirstMatchSequence.Targets,
+                        waitFunction = () => FirstLesson?.MatchHasEnded != false,
+                    }
+                ),
+                TutorialOverlay.Step(
+                    new FtueGameStateChangeSequence
+                    {
+                        sequenceStep = 7,
+                        gameStateToWait = typeof(MainMenuGameState).FullName!,
+                    }
+                )
             )
-        );
+            .Add(WalkKeys());
+
+    /// <summary>The keys to walk by, under the coach's words while the range asks for a walk, until the player first steers.</summary>
+    private static SceneObject WalkKeys()
+    {
+        var cap = Theme.KeyCap(out var keys);
+        keys.Text = "W A S D";
+        return Theme
+            .Panel(Layout.Row(cap, Theme.Caption("CONTROLS/MOVE")).Gap(Spacing.Small))
+            .Padding(Spacing.Medium)
+            .Dock(Pivot.Center, 0f, -330f)
+            .Set<Element>(panel => panel.Hittable = false)
+            .Named("WalkKeys")
+            .With(
+                new FtueSceneObject
+                {
+                    disableOnAwake = true,
+                    disableOnVirtualStickMove = true,
+                    stepActions =
+                    [
+                        new(FtueFirstMatchSequence.Movement, FtueSceneObject.Action.Enable),
+                        new(FtueFirstMatchSequence.Movement + 1, FtueSceneObject.Action.Disable),
+                    ],
+                }
+            );
+    }
 
     // Lines: the practice match (step 2), the wait for the start (step 3).
     private static SceneObject SecondMatch() =>

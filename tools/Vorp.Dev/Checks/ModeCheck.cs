@@ -17,7 +17,6 @@ public sealed class ModeCheck : IContentCheck
     /// <summary>Where the maps' plans are, a file for each.</summary>
     public const string MapsFolder = "src/Vorp.Content/Maps";
 
-    private const string TextsFile = "data/texts/en/menu.json";
     private const string TemplatesFile = "src/Vorp.Content/Modes/ModeContents.cs";
 
     public IEnumerable<Finding> Run()
@@ -68,7 +67,7 @@ public sealed class ModeCheck : IContentCheck
             foreach (var key in (string[])[row.NameKey, row.GoalKey, row.WinTrackerKey, row.HowToPlayKey])
             {
                 if (!hasText(key))
-                    yield return new Finding(TextsFile, key, "there is no such text");
+                    yield return new Finding(TextsOf(row), key, "there is no such text");
             }
             if (!entries.Any(entry => entry.Type == row.Key))
                 yield return new Finding(ModeEntries.File, $"{ModeEntries.Section}/{row.Key}", "the mode has no entry");
@@ -109,6 +108,9 @@ public sealed class ModeCheck : IContentCheck
             .. row.StatusWidget is { } status ? [(nameof(row.StatusWidget), status)] : Array.Empty<(string, Type)>(),
             .. row.EndScreens.Select(screen => (nameof(row.EndScreens), screen)),
         ];
+
+    /// <summary>The English texts of a mode, in its own data folder.</summary>
+    public static string TextsOf(ModeDefinition row) => $"data/modes/{row.Key}/texts/en.json";
 
     private static Finding Missing(ModeDefinition row, string piece, string problem) =>
         new(RowsFile, $"{row.Key}.{piece}", problem);

@@ -5,14 +5,16 @@ using Qel.Engine.UI;
 namespace Vorp.Dev.Checks;
 
 /// <summary>
-/// Every language of <c>data/texts/languages.json</c> has the English files, each with the same keys, and each text
-/// keeps the English text's parameters ({0}, {1}…): none dropped, none added. Every character of every language's
-/// texts, as it is shown, is one that the labels' font or its fallbacks draws. A key stands in one file of a language
-/// only: the first file that holds it wins, so a second text of it would never be shown.
+/// Every language of <c>data/texts/languages.json</c> has the English files (the shared ones of <c>data/texts/CODE</c> and
+/// each mode's <c>data/modes/MODE/texts/CODE.json</c>), each with the same keys, and each text keeps the English text's
+/// parameters ({0}, {1}…): none dropped, none added. Every character of every language's texts, as it is shown, is one
+/// that the labels' font or its fallbacks draws. A key stands in one file of a language only: the first file that holds
+/// it wins, so a second text of it would never be shown.
 /// </summary>
 public sealed partial class TranslationCheck : IContentCheck
 {
     private const string Folder = "data/texts";
+    private const string ModesFolder = "data/modes";
 
     public IEnumerable<Finding> Run()
     {
@@ -29,14 +31,11 @@ public sealed partial class TranslationCheck : IContentCheck
         return findings;
     }
 
-    /// <summary>The files of a language's folder, by path from the checkout, each with its texts by key.</summary>
-    public static Dictionary<string, Dictionary<string, string>> Read(string code)
-    {
-        var folder = $"{Folder}/{code}";
-        if (!Directory.Exists(Path.Combine(Repository.Root, folder)))
-            return [];
-        return Repository
-            .Files(folder, "*.json")
+    /// <summary>The files of a language, by path from the checkout, each with its texts by key.</summary>
+    public static Dictionary<string, Dictionary<string, string>> Read(string code) =>
+        TextTables
+            .FilesOf(Path.Combine(Repository.Root, "data"), code)
+            .Select(path => Path.GetRelativePath(Repository.Root, path).Replace('\\', '/'))
             .ToDictionary(
                 file => file,
                 file =>
@@ -44,7 +43,12 @@ public sealed partial class TranslationCheck : IContentCheck
                         ? texts.ToDictionary(entry => entry.Key, entry => entry.Value.AsString(""))
                         : []
             );
-    }
+
+    /// <summary>The file of another language that holds the translation of a file's texts.</summary>
+    public static string MirrorOf(string file, string code) =>
+        file.StartsWith($"{ModesFolder}/", StringComparison.Ordinal)
+            ? $"{Path.GetDirectoryName(file)!.Replace('\\', '/')}/{code}.json"
+            : $"{Folder}/{code}/{Path.GetFileName(file)}";
 
     /// <summary>What a translation lacks or has too many of against the English texts, file by file.</summary>
     public static IEnumerable<Finding> Compare(
@@ -56,7 +60,7 @@ public sealed partial class TranslationCheck : IContentCheck
     {
         foreach (var (file, texts) in english)
         {
-            var mirror = $"{Folder}/{code}/{Path.GetFileName(file)}";
+            var mirror = MirrorOf(file, code);
             if (!translated.TryGetValue(mirror, out var own))
             {
                 yield return new Finding(mirror, "", $"the {language} texts lack this file of {file}");
@@ -76,17 +80,15 @@ public sealed partial class TranslationCheck : IContentCheck
             foreach (var key in own.Keys.Where(key => !texts.ContainsKey(key)))
                 yield return new Finding(mirror, key, $"the English texts have no such key in {file}");
         }
-        foreach (
-            var file in translated.Keys.Where(file => !english.ContainsKey($"{Folder}/en/{Path.GetFileName(file)}"))
-        )
+        foreach (var file in translated.Keys.Where(file => !english.ContainsKey(MirrorOf(file, "en"))))
             yield return new Finding(file, "", "there is no English file of this name");
     }
 
-    /// <summary>Each key that a later file of the same language holds again.</summary>
+    /// <summary>Each key that a later file of the same language holds again, in the order that the files merge.</summary>
     public static IEnumerable<Finding> Twice(Dictionary<string, Dictionary<string, string>> files)
     {
         Dictionary<string, string> first = [];
-        foreach (var (file, texts) in files.OrderBy(file => file.Key, StringComparer.Ordinal))
+        foreach (var (file, texts) in files)
         foreach (var key in texts.Keys)
         {
             if (!first.TryAdd(key, file))

@@ -63,8 +63,7 @@ public sealed partial class MatchManager
         [
             .. player
                 .Objectives.Where(objective => objective.IsAlive() && objective.IsCompleted)
-                .SelectMany(objective => objective.Rewards)
-                .Select(reward => reward.ToJson().Detached())
+                .SelectMany(objective => objective.Rewards.ToJson().Select(reward => reward.Detached()))
                 .OfType<JsonObject>(),
         ];
         return line with

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Qel.Characters;
+using Qel.Engine.Animation;
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
 using Qel.Match;
@@ -451,6 +452,22 @@ public sealed class CharacterFightTests : JoiningTest
             Host.FrameLength = 1f / 60;
             return Vector3.Distance(start with { Y = 0 }, me.Position with { Y = 0 });
         }
+    }
+
+    [Theory]
+    [InlineData(0.40f, "Face_Idle")]
+    [InlineData(0.39f, "Face_Fear")]
+    public void A_healed_fighter_looks_afraid_only_below_two_fifths_of_its_health(float share, string face)
+    {
+        var animator = bot.thirdPersonModel!.AnimationHandler!.TargetAnimator!;
+        string[] faces = ["Face_Idle", "Face_Fear"];
+        foreach (var each in faces)
+            animator.Cancel(Animator.Hash(each));
+        bot.CurrentHealth = bot.MaxHealth * share;
+
+        GameEvents.TakeHealing.RaiseImmediately(new(null, bot, 0, DamagePart.Torso, DamageType.Heal));
+
+        Assert.Equal([face], faces.Where(each => animator.GetBool(Animator.Hash(each))));
     }
 
     private sealed class EveryTick(Action act) : Component

@@ -31,7 +31,7 @@ public sealed class ObjectiveTests : ModeTest
         Join<GameMode>(GameModeTypes.VorpWar);
         var objective = Objective.Create(
             JsonNode.Parse(
-                $$"""{"task": "FTUE_TASK", "rewards": [{"type": "SOFT_CURRENCY", "amount": 5}], "data": {{data}}}"""
+                $$"""{"task": "FTUE_TASK", "rewards": [{"type": "SOFT_CURRENCY", "amount": 5, "note": "kept"}], "data": {{data}}}"""
             ),
             Connection
         )!;
@@ -46,6 +46,11 @@ public sealed class ObjectiveTests : ModeTest
         Assert.Equal((completed, failed), (objective.IsCompleted, objective.HasFailed));
         Assert.Equal(objective.CurrentProgress, gained);
         Assert.Equal(("SOFT_CURRENCY", 5), (objective.Rewards[0].type, objective.Rewards[0].amount));
+        // The match's end pays what the backend wrote, fields the client does not read included.
+        Assert.Equal(
+            """[{"type":"SOFT_CURRENCY","amount":5,"note":"kept"}]""",
+            objective.Rewards.ToJson().ToJsonString()
+        );
     }
 
     [Fact]

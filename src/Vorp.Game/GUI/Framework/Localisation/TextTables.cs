@@ -4,8 +4,9 @@ using Qel.Engine.UI;
 namespace Qel;
 
 /// <summary>
-/// The texts packaged under <c>data/texts</c>: <c>languages.json</c> gives each language's code, and the folder of that
-/// code holds its files. A language is read when it is first used.
+/// The texts packaged under <c>data</c>: <c>texts/languages.json</c> gives each language's code, the folder
+/// <c>texts/CODE</c> holds the shared files of that language, and each mode's folder <c>modes/MODE/texts</c> holds its
+/// own texts in <c>CODE.json</c>. A language is read when it is first used, all its files merged into one table.
 /// </summary>
 public static class TextTables
 {
@@ -17,8 +18,9 @@ public static class TextTables
     // The languages written right to left, by code.
     private static readonly string[] rightToLeft = ["ar", "he", "fa", "ur"];
 
-    private static readonly string folder = Path.Combine(App.PackagedFolder, "texts");
-    private static readonly Dictionary<string, string> codes = Read(Path.Combine(folder, "languages.json"))
+    private static readonly Dictionary<string, string> codes = Read(
+            Path.Combine(App.PackagedFolder, "texts", "languages.json")
+        )
         .ToDictionary();
     private static readonly Dictionary<string, Dictionary<string, string>> tables = [];
     private static string language = DefaultLanguage;
@@ -80,14 +82,32 @@ public static class TextTables
         if (tables.TryGetValue(name, out var table))
             return table;
         tables[name] = table = [];
-        if (CodeOf(name) is { } code && Path.Combine(folder, code) is var path && Directory.Exists(path))
+        if (CodeOf(name) is { } code)
         {
-            foreach (
-                var (key, text) in Directory.GetFiles(path, "*.json").Order(StringComparer.Ordinal).SelectMany(Read)
-            )
+            foreach (var (key, text) in FilesOf(App.PackagedFolder, code).SelectMany(Read))
                 table.TryAdd(key, text);
         }
         return table;
+    }
+
+    /// <summary>
+    /// A language's files under a data folder, in the order that they are merged: the shared files of
+    /// <c>texts/CODE</c>, then each mode's <c>modes/MODE/texts/CODE.json</c>.
+    /// </summary>
+    public static IEnumerable<string> FilesOf(string dataFolder, string code)
+    {
+        var shared = Path.Combine(dataFolder, "texts", code);
+        var modes = Path.Combine(dataFolder, "modes");
+        string[] sharedFiles = Directory.Exists(shared) ? Directory.GetFiles(shared, "*.json") : [];
+        string[] modeFolders = Directory.Exists(modes) ? Directory.GetDirectories(modes) : [];
+        return
+        [
+            .. sharedFiles.Order(StringComparer.Ordinal),
+            .. modeFolders
+                .Order(StringComparer.Ordinal)
+                .Select(mode => Path.Combine(mode, "texts", code + ".json"))
+                .Where(File.Exists),
+        ];
     }
 
     internal static void RemoveLanguage(string name) => codes.Remove(name);

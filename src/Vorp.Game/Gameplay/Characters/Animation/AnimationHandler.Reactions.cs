@@ -9,6 +9,8 @@ public sealed partial class AnimationHandler
     /// <summary>The share of its health below which a character looks afraid.</summary>
     private const float FearShare = 0.4f;
 
+    private const string FacesLayer = "Faces";
+
     private static readonly QelLogger logger = QelLogger.GetLogger("AnimationHandler");
 
     private Routine? faceAnimationHandle;
@@ -69,18 +71,23 @@ public sealed partial class AnimationHandler
         HandleHealthbasedFaceAnimation();
     }
 
+    /// <summary>Whether the model has expressions at all: a blaster's own model has none.</summary>
+    private bool HasFaces => TargetAnimator?.LayerIndex(FacesLayer) >= 0;
+
     private void HandleHealthbasedFaceAnimation()
     {
-        if (targetCharacter.OrNull() is not { MaxHealth: > 0 } character)
+        if (TargetAnimator is null || targetCharacter.OrNull() is not { MaxHealth: > 0 } character)
             return;
         faceAnimationHandle?.Stop();
-        var afraid = character.CurrentHealth / character.MaxHealth < FearShare;
-        TrySetAnimationTrigger(afraid ? AnimationHash.FaceFear : AnimationHash.FaceIdle);
+        if (character.CurrentHealth / character.MaxHealth < FearShare)
+            TrySetAnimationTrigger(AnimationHash.FaceFear);
+        else if (HasFaces)
+            SetAnimationTrigger(AnimationHash.FaceIdle);
     }
 
     private void OnTakeDamage(DamageTaken damage)
     {
-        if (IsAbout(damage.DamageTaker))
+        if (IsAbout(damage.DamageTaker) && targetCharacter is { MaxHealth: > 0 })
             ShowFace(AnimationHash.FaceHit, HitFaceSeconds, HandleHealthbasedFaceAnimation);
     }
 
@@ -94,17 +101,20 @@ public sealed partial class AnimationHandler
     {
         if (args is not StunFeature stun)
             logger.Error("Invalid args");
-        else if (stun.character == targetCharacter)
+        else if (TargetAnimator is not null && stun.character == targetCharacter)
             ShowFace(
                 AnimationHash.FaceFear,
                 stun.stunDuration + 0.5f,
-                () => SetAnimationTrigger(AnimationHash.FaceIdle)
+                () => SetAnimationTrigger(AnimationHash.FaceIdle),
+                thenOnlyWithFaces: true
             );
     }
 
-    private void ShowFace(int face, float seconds, Action then)
+    private void ShowFace(int face, float seconds, Action then, bool thenOnlyWithFaces = false)
     {
         TrySetAnimationTrigger(face);
+        if (thenOnlyWithFaces && !HasFaces)
+            return;
         faceAnimationHandle?.Stop();
         faceAnimationHandle = Routine.After(seconds, then, this);
     }

@@ -199,13 +199,13 @@ public sealed partial class AnimationHandler : Component
 
     private void HandleReloadAnimation(IReloadable reloadable)
     {
-        SetAnimationBool(AnimationHash.IsReloading, true);
+        TargetAnimator?.TrySetBool(AnimationHash.IsReloading, true);
         reloadEnd?.Stop();
         if (reloadable is Gun { stats: GunStats stats })
         {
             reloadEnd = Routine.After(
                 stats.ReloadTime - ReloadLead,
-                () => SetAnimationBool(AnimationHash.IsReloading, false),
+                () => TargetAnimator?.TrySetBool(AnimationHash.IsReloading, false),
                 this
             );
         }

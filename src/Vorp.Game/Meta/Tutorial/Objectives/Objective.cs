@@ -56,7 +56,7 @@ public sealed partial class Objective : NetComponent
     /// <summary>Kept on the server; a client counts the progress events.</summary>
     public int CurrentProgress { get; private set; }
 
-    public SyncedList<Reward> Rewards { get; } = new();
+    public SyncedRewardList Rewards { get; } = new();
 
     private bool HasTimer => timerType != TimerType.None && Time > 0;
 
@@ -326,6 +326,13 @@ public sealed partial class Objective : NetComponent
             return true;
         logger.Error($"RPC {call} called on server.");
         return false;
+    }
+
+    /// <summary>The rewards, copied to the owner without what they were read from.</summary>
+    public sealed class SyncedRewardList : SyncedList<Reward>
+    {
+        /// <summary>What the rewards were read from, as one array; empty on a client.</summary>
+        public JsonArray ToJson() => [.. this.Select(reward => reward.ToJson().Detached()).OfType<JsonObject>()];
     }
 
     /// <summary>What completing the task earns.</summary>

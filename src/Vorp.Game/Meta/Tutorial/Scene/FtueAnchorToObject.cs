@@ -4,7 +4,7 @@ using Qel.GUI;
 namespace Qel.Tutorial;
 
 /// <summary>Pins its widget, a pointing hand or a highlight, onto a named element of the current window whenever shown.</summary>
-public sealed class FtueAnchorToObject : Component, IClickHandler
+public class FtueAnchorToObject : Component, IClickHandler
 {
     public string objectNameToAnchorTo { get; set; } = "";
 
@@ -16,7 +16,8 @@ public sealed class FtueAnchorToObject : Component, IClickHandler
 
     private Element? widget;
 
-    public void FindObjectToAnchorTo()
+    /// <summary>Finds the element to pin onto; a derived pin may look for it elsewhere.</summary>
+    public virtual void FindObjectToAnchorTo()
     {
         if (objectNameToAnchorTo == "")
             return;
@@ -30,7 +31,7 @@ public sealed class FtueAnchorToObject : Component, IClickHandler
 
     public void OnClick() => onClickEvent?.Invoke();
 
-    protected override void OnEnable()
+    protected sealed override void OnEnable()
     {
         widget = GetComponent<Element>();
         FindObjectToAnchorTo();

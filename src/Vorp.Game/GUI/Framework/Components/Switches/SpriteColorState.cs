@@ -20,4 +20,11 @@ public class SpriteColorState : Component
 }
 
 /// <summary>A colour, its name, and the elements that take it.</summary>
-public sealed record ColorChangeInfo(string id, Color color, params Element[] objects);
+public sealed record ColorChangeInfo
+{
+    public string id { get; init; } = "";
+
+    public Color color { get; init; } = Color.White;
+
+    public Element[] objects { get; init; } = [];
+}

@@ -4,4 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkAddDamageWhenMoving : MotionDamagePerk
 {
     protected override bool WhileMoving => true;
+
+    /// <summary>Whether the owner moves, as of this frame.</summary>
+    public bool isMoving => Condition;
 }

@@ -4,4 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkAddDamageWhenStandingStill : MotionDamagePerk
 {
     protected override bool WhileMoving => false;
+
+    /// <summary>Whether the owner stands still, as of this frame.</summary>
+    public bool isNotMoving => Condition;
 }

@@ -41,6 +41,9 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
 
     private readonly PerkEffectObject vfx = new(vfxName);
 
+    /// <summary>The glow, once a drawing peer has made it.</summary>
+    public SceneObject? vfxObject => vfx.Effect;
+
     private Routine? ticks;
 
     public override void Initialize()
@@ -102,10 +105,15 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
         Hold(OwnerPlayerCharacter, ModifyAttributes.Speed, speedModifier, secondMode);
     }
 
-    // After every frame's moves: round the owner while they fight in the second mode with this blaster in hand.
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        HandleVfxObject();
+    }
+
+    /// <summary>After every frame's moves: round the owner while they fight in the second mode with this blaster in hand.</summary>
+    public void HandleVfxObject()
+    {
         var owner = OwnerPlayerCharacter.OrNull();
         vfx.Follow(
             owner,
