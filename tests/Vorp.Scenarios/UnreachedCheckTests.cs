@@ -16,6 +16,7 @@ public sealed class UnreachedCheckTests
             public static void Main()
             {
                 new Shop().Open();
+                ((IStall)new Kiosk()).Restock();
                 var packs = typeof(Program).Assembly.GetTypes().Where(type => type.IsAssignableTo(typeof(IPack)));
                 foreach (var pack in packs)
                     ((IPack)Activator.CreateInstance(pack)!).Register();
@@ -40,6 +41,18 @@ public sealed class UnreachedCheckTests
         {
             public void Register() { }
         }
+
+        public interface IStall
+        {
+            void Restock();
+        }
+
+        public abstract class Counter
+        {
+            public void Restock() { }
+        }
+
+        public sealed class Kiosk : Counter, IStall { }
 
         public abstract class Screen
         {
@@ -132,6 +145,7 @@ public sealed class UnreachedCheckTests
     [InlineData("Fixture.FoundPack", false)]
     [InlineData("Fixture.FoundPack.Register", false)]
     [InlineData("Fixture.IPack.Register", false)]
+    [InlineData("Fixture.Counter.Restock", false)] // called through an interface that only the derived class declares
     [InlineData("Fixture.NamedByData", false)]
     [InlineData("Fixture.Settings.Volume", false)]
     [InlineData("Fixture.Saved.Level", false)] // read by the serialiser

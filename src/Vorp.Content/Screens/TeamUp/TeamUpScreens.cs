@@ -63,8 +63,8 @@ public sealed class TeamUpScreens : IContentPack
                 new WidgetTeamUpInvitePopUp
                 {
                     leaderLabel = leader,
-                    acceptButton = accept,
-                    rejectButton = reject,
+                    acceptButtonView = accept,
+                    rejectButtonView = reject,
                     lobbyPlayerView = leaderView,
                     closeButton = close,
                 }
@@ -219,19 +219,7 @@ public sealed class TeamUpScreens : IContentPack
                 .Gap(Spacing.Small)
                 .Fill();
         var row = local ? Theme.ListRow(filled, vacant).Height(104) : Theme.Well(filled, vacant).Fill();
-        row.Seat(
-                new()
-                {
-                    playerNameLabelView = name,
-                    playerTrophiesLabelView = trophies,
-                    readyVisuals = readyMark,
-                    leaderVisual = leader,
-                },
-                vacant,
-                filled,
-                out var view,
-                out var states
-            )
+        row.Seat(name, trophies, readyMark, leader, vacant, filled, out var view, out var states)
             .With(
                 new GUIWidgetPlayerTeamSlot
                 {
@@ -281,19 +269,7 @@ public sealed class TeamUpScreens : IContentPack
         Theme
             .ListRow(filled, vacant)
             .Height(104)
-            .Seat(
-                new()
-                {
-                    playerNameLabelView = name,
-                    playerTrophiesLabelView = trophies,
-                    readyVisuals = readyMark,
-                    leaderVisual = leader,
-                },
-                vacant,
-                filled,
-                out var view,
-                out var states
-            )
+            .Seat(name, trophies, readyMark, leader, vacant, filled, out var view, out var states)
             .With(
                 new GUIWidgetPlayerTeamSmallSlot
                 {
@@ -350,16 +326,31 @@ public sealed class TeamUpScreens : IContentPack
 /// <summary>What the party's seats of both sizes share.</summary>
 file static class PartySeats
 {
-    /// <summary>A party seat's member view and its two states, the vacant and the filled look, on the seat's row.</summary>
+    /// <summary>
+    /// A party seat's member view, with its name, trophies and marks, and its two states, the vacant and the filled
+    /// look, on the seat's row.
+    /// </summary>
     public static SceneObject Seat(
         this SceneObject row,
-        GUILobbyPlayerView member,
+        UILabelView name,
+        UILabelView trophies,
+        SceneObject readyMark,
+        SceneObject leader,
         SceneObject vacant,
         SceneObject filled,
         out GUILobbyPlayerView view,
         out StateObjectWrapper states
     ) =>
-        row.With(member, out view)
+        row.With(
+                new GUILobbyPlayerView
+                {
+                    playerNameLabelView = name,
+                    playerTrophiesLabelView = trophies,
+                    readyVisuals = readyMark,
+                    leaderVisual = leader,
+                },
+                out view
+            )
             .States(
                 out states,
                 new ObjectStateVisuals(LobbySeatWidget.Empty, vacant),

@@ -28,11 +28,7 @@ public partial class FreeForAll
     {
         if (GetPlayerData(playerCharacter) is not { character: { SelectedWeapon: Gun gun } collector } record)
             return;
-        if (record.collectedPowerUps == 0)
-            (record.baseDamage, record.baseMaxHealth) = (gun.AmmoStats.Damage, collector.CharacterStats.MaxHealth);
-        record.collectedPowerUps++;
-        var missingHealth = collector.MaxHealth - collector.CurrentHealth;
-        var oldDamage = gun.AmmoStats.Damage;
+        var (missingHealth, oldDamage) = record.CountDrink(gun, collector);
         BoostDamage(collector, gun, DamageMultiplier);
 
         if (!maxHealthModifierDictionary.TryGetValue(collector, out var health))

@@ -4,7 +4,7 @@ namespace Qel.Match.Gamemode;
 /// One fighter of a free-for-all: their own team, the blasters of the lives spent, and their final rank. A character
 /// spawning on the record's team takes the place of a missing one.
 /// </summary>
-public sealed class FreeForAllPlayerData : ModePlayerData
+public sealed class FreeForAllPlayerData : ModePlayerData, IEnergyDrinker
 {
     /// <summary>Lives of every fighter; a fighter who has used this many blasters is out.</summary>
     public const int Lives = 3;

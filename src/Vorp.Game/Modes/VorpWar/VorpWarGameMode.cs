@@ -43,12 +43,7 @@ public partial class VorpWarGameMode : VorpBaseGamemode
     {
         if (RecordOf(playerCharacter) is not { character: { SelectedWeapon: Gun gun } collector } record)
             return;
-
-        if (record.collectedPowerUps == 0)
-            (record.baseDamage, record.baseMaxHealth) = (gun.AmmoStats.Damage, collector.CharacterStats.MaxHealth);
-        record.collectedPowerUps++;
-        var missingHealth = collector.MaxHealth - collector.CurrentHealth;
-        var oldDamage = gun.AmmoStats.Damage;
+        var (missingHealth, oldDamage) = record.CountDrink(gun, collector);
         record.Boost(gun.AmmoStats, ModifyAttributes.Damage, DamageMultiplier);
         record.Boost(collector, ModifyAttributes.MaxHealth, MaxHealthMultiplier);
         collector.RpcSetDamage(gun.AmmoStats.Damage, oldDamage);
@@ -181,7 +176,7 @@ public partial class VorpWarGameMode : VorpBaseGamemode
     }
 
     /// <summary>The drinks of one character since its last death.</summary>
-    private sealed record VorpWarPlayerData(PlayerCharacter character)
+    private sealed record VorpWarPlayerData(PlayerCharacter character) : IEnergyDrinker
     {
         private readonly List<(IModifiable Target, ModifyAttributes Attribute, MultiplierModifier Modifier)> boosts =
         [];

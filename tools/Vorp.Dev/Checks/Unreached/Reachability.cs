@@ -67,6 +67,7 @@ public sealed class Reachability
         var census = new Reachability(bodies, dataWords);
         foreach (var body in bodies.Where(body => body.Checked))
             census.Declare(body);
+        census.CreditInherited();
         foreach (var body in bodies.Where(body => body.Counts))
             census.Read(body);
         census.Prepare();
@@ -137,6 +138,30 @@ public sealed class Reachability
                     Credits = [.. Credited(member).Select(Key)],
                     Fulfils = member.IsOverride || Contracts(member).Any(),
                 };
+            }
+        }
+    }
+
+    // A class can declare an interface whose members its base implements: those members fulfil that interface too.
+    private void CreditInherited()
+    {
+        foreach (var item in declared.Values.Where(item => item.IsType).ToList())
+        {
+            if (item.Symbol is not INamedTypeSymbol type || type.TypeKind != TypeKind.Class)
+                continue;
+            foreach (var demand in type.AllInterfaces.SelectMany(contract => contract.GetMembers()))
+            {
+                var implementation = type.FindImplementationForInterfaceMember(demand);
+                if (
+                    implementation is null
+                    || SymbolEqualityComparer.Default.Equals(implementation.ContainingType, type)
+                    || !declared.TryGetValue(Key(implementation.OriginalDefinition), out var inherited)
+                )
+                    continue;
+                inherited.Fulfils = true;
+                var credit = Key(demand.OriginalDefinition);
+                if (!inherited.Credits.Contains(credit))
+                    inherited.Credits.Add(credit);
             }
         }
     }
@@ -523,7 +548,7 @@ public sealed class Reachability
         public List<string> Credits { get; init; } = [];
 
         /// <summary>It overrides or implements a member that others call.</summary>
-        public bool Fulfils { get; init; }
+        public bool Fulfils { get; set; }
 
         public bool Exempt { get; set; }
     }

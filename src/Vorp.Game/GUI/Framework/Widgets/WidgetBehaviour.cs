@@ -4,7 +4,7 @@ using Qel.Values;
 namespace Qel.GUI;
 
 /// <summary>The life of a widget: initialised, then opened and closed any number of times, then disposed.</summary>
-public class WidgetBehaviour : Component, IWidget, IValueService, IViewService, IDisposable
+public class WidgetBehaviour : ValuesBehaviour, IWidget, IValueService, IViewService, IDisposable
 {
     private readonly SearchableHashSet<IView> views = [];
 
@@ -27,8 +27,6 @@ public class WidgetBehaviour : Component, IWidget, IValueService, IViewService, 
     public bool IsDisposed { get; private set; }
 
     protected IWidgetService? widgetService { get; private set; }
-
-    protected IValueService? valueService { get; private set; }
 
     public virtual void Initialize(IWidgetService widgetService, IValueService valueService)
     {
@@ -72,17 +70,6 @@ public class WidgetBehaviour : Component, IWidget, IValueService, IViewService, 
     }
 
     public void Dispose() => Dispose(disposing: true);
-
-    /// <summary>Null before initialisation.</summary>
-    public T GetValue<T>(string name)
-        where T : class, IValue, new() => valueService?.GetValue<T>(name)!;
-
-    public void SetValue<T>(string name, object? value)
-        where T : class, IValue, new() => valueService?.SetValue<T>(name, value);
-
-    public bool RemoveValue(string name) => valueService?.RemoveValue(name) ?? false;
-
-    public void ClearValues() => valueService?.ClearValues();
 
     public T? GetView<T>()
         where T : class, IView => GetView<T>(Object.Name);

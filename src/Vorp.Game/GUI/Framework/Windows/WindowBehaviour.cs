@@ -9,7 +9,7 @@ namespace Qel.GUI;
 /// The life of a window: initialised, then opened and closed as it comes to the top of the stack and leaves it, then
 /// disposed. The widgets under its object are initialised, opened and closed with it.
 /// </summary>
-public class WindowBehaviour : Component, IWindow, IValueService, IViewService, IWidgetService, IDisposable
+public class WindowBehaviour : ValuesBehaviour, IWindow, IValueService, IViewService, IWidgetService, IDisposable
 {
     public event Action? Disposing;
 
@@ -34,8 +34,6 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
     protected IWindowService? windowService { get; private set; }
 
     protected IWidgetService? widgetService { get; private set; }
-
-    protected IValueService? valueService { get; private set; }
 
     protected ViewService? viewService { get; private set; }
 
@@ -160,17 +158,6 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
     public bool RemoveWidget(WidgetBehaviour widget) => widgets.RemoveWidget(widget);
 
     public void UnloadWidgetAsset(string widgetId) => widgets.UnloadWidgetAsset(widgetId);
-
-    /// <summary>Null before initialisation.</summary>
-    public T GetValue<T>(string name)
-        where T : class, IValue, new() => valueService?.GetValue<T>(name)!;
-
-    public void SetValue<T>(string name, object? value)
-        where T : class, IValue, new() => valueService?.SetValue<T>(name, value);
-
-    public bool RemoveValue(string name) => valueService?.RemoveValue(name) ?? false;
-
-    public void ClearValues() => valueService?.ClearValues();
 
     public T GetView<T>()
         where T : class, IView => GetView<T>(Object.Name);

@@ -22,18 +22,6 @@ public sealed class GUIWidgetInteractableMessages : HUDWidget
         base.OnOpen();
     }
 
-    protected override void OnClose()
-    {
-        Unsubscribe();
-        base.OnClose();
-    }
-
-    protected override void OnDispose(bool disposing)
-    {
-        Unsubscribe();
-        base.OnDispose(disposing);
-    }
-
     private void OnInteractableReady(string? payload)
     {
         if (LocalTag(payload) is not ({ } tag, { } mine))
@@ -66,7 +54,7 @@ public sealed class GUIWidgetInteractableMessages : HUDWidget
         serverTriggered.Active = machine;
     }
 
-    private void Unsubscribe()
+    protected override void StopListening()
     {
         GameEvents.OnInteractableReady.Unsubscribe(OnInteractableReady);
         GameEvents.OnInteractableTriggered.Unsubscribe(OnInteractableTriggered);

@@ -33,18 +33,6 @@ public sealed class GUIWidgetPinballShootIndicator : ScaledByDistanceWidget
         indicatorObject.Active = anchor?.triggerButton?.Cover is { Active: false };
     }
 
-    protected override void OnClose()
-    {
-        Unsubscribe();
-        base.OnClose();
-    }
-
-    protected override void OnDispose(bool disposing)
-    {
-        Unsubscribe();
-        base.OnDispose(disposing);
-    }
-
     /// <summary>Anchors over the first button that the local player's team owns.</summary>
     public void FindTarget()
     {
@@ -88,7 +76,7 @@ public sealed class GUIWidgetPinballShootIndicator : ScaledByDistanceWidget
             indicatorObject.Active = false;
     }
 
-    private void Unsubscribe()
+    protected override void StopListening()
     {
         GameEvents.OnInteractableReady.Unsubscribe(OnInteractableReady);
         GameEvents.OnInteractableTriggered.Unsubscribe(OnInteractableTriggered);

@@ -18,6 +18,21 @@ public class HUDWidget : Widget
 
     protected virtual void OnAwake() { }
 
+    /// <summary>Lets go of what it listens to while it is open: called as it closes and as it is disposed.</summary>
+    protected virtual void StopListening() { }
+
+    protected override void OnClose()
+    {
+        StopListening();
+        base.OnClose();
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        StopListening();
+        base.OnDispose(disposing);
+    }
+
     protected virtual void OnStart() { }
 
     protected override void OnCreate() => OnAwake();

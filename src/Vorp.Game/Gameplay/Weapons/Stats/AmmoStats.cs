@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Qel.Weapons;
 
 /// <summary>How a gun's darts fly and hurt. Every dart takes a copy as it is fired.</summary>
-public sealed partial class AmmoStats : IModifiable, ISerializable, IItemStats
+public sealed partial class AmmoStats : ModifiableStats, IModifiable, ISerializable, IItemStats
 {
     public string? type;
     public int level_index;
@@ -35,15 +35,6 @@ public sealed partial class AmmoStats : IModifiable, ISerializable, IItemStats
     public AmmoStats() { }
 
     public AmmoStats(AmmoStats? source) => CopyFrom(source);
-
-    [JsonIgnore]
-    public Action<IModifiable>? OnDestroyDelegate { get; set; }
-
-    [JsonIgnore]
-    public Action<IModifiable>? OnDisableDelegate { get; set; }
-
-    [JsonIgnore]
-    public Action<IModifiable>? OnEnableDelegate { get; set; }
 
     [JsonIgnore]
     public int MaxBouncyHits { get; set; }

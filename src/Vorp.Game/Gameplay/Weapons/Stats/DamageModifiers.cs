@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Qel.Weapons;
 
 /// <summary>A factor for each part of the body. Only the head's can be modified.</summary>
-public sealed class DamageModifiers : IModifiable, ISerializable
+public sealed class DamageModifiers : ModifiableStats, IModifiable, ISerializable
 {
     public float torso = 1;
     public float head = 1;
@@ -24,15 +24,6 @@ public sealed class DamageModifiers : IModifiable, ISerializable
         CopyFrom(source);
         ModifyHeadDamage = source.ModifyHeadDamage;
     }
-
-    [JsonIgnore]
-    public Action<IModifiable>? OnDestroyDelegate { get; set; }
-
-    [JsonIgnore]
-    public Action<IModifiable>? OnDisableDelegate { get; set; }
-
-    [JsonIgnore]
-    public Action<IModifiable>? OnEnableDelegate { get; set; }
 
     public float Torso => torso;
 

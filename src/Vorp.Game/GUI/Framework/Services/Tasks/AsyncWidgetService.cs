@@ -7,14 +7,8 @@ namespace Qel.GUI.Services.Tasks;
 public class AsyncWidgetService(
     WidgetSystem<WidgetBehaviour> widgetSystem,
     IAsyncAssetProvider asyncWidgetAssetProvider
-) : IAsyncWidgetService
+) : AsyncWidgetServiceBase<IAsyncAssetProvider>(widgetSystem, asyncWidgetAssetProvider), IAsyncWidgetService
 {
-    public WidgetSystem<WidgetBehaviour> System { get; } =
-        widgetSystem ?? throw new ArgumentNullException(nameof(widgetSystem));
-
-    public IAsyncAssetProvider AssetProvider { get; } =
-        asyncWidgetAssetProvider ?? throw new ArgumentNullException(nameof(asyncWidgetAssetProvider));
-
     public Task<WidgetBehaviour?> LoadWidgetAsync(string widgetId) =>
         AssetProvider
             .GetOrLoadAssetAsync<Template>(ServiceSteps.Checked(widgetId, nameof(widgetId)))
@@ -22,13 +16,4 @@ public class AsyncWidgetService(
 
     public Task<WidgetBehaviour?> InstantiateWidgetAsync(string widgetId) =>
         LoadWidgetAsync(widgetId).Select(System.Initializer);
-
-    public bool RemoveWidget(WidgetBehaviour widget) => System.RemoveAndDispose(widget);
-
-    public void ReleaseWidgetAsset(string widgetId)
-    {
-        ServiceSteps.Checked(widgetId, nameof(widgetId));
-        System.DisposeEach(widget => widget.Id == widgetId);
-        AssetProvider.UnloadAsset(widgetId);
-    }
 }

@@ -22,9 +22,12 @@ public sealed class PerkZombieBite : PassivePowerPerk
     [Setting("zombieStartingHPMultiplier", Absent = float.NaN)]
     public float zombieStartingHPMultiplier { get; set; } = -0.75f;
 
-    /// <summary>1 or more: the zombies fall with the owner.</summary>
+    /// <summary>The data's number for <see cref="killZombiesOnPlayerDeath"/>: 1 or more turns it on.</summary>
     [Setting("killZombiesOnPlayerDeath")]
-    public float killZombiesOnPlayerDeath { get; set; }
+    public float killZombiesOnPlayerDeathValue { get; set; }
+
+    /// <summary>Whether the zombies fall with the owner.</summary>
+    public bool killZombiesOnPlayerDeath => killZombiesOnPlayerDeathValue >= 1;
 
     /// <summary>The zombies that this perk raised, on the server, oldest first.</summary>
     public List<PlayerCharacter> zombieCharacters { get; } = [];
@@ -36,11 +39,7 @@ public sealed class PerkZombieBite : PassivePowerPerk
     public override void Initialize()
     {
         base.Initialize();
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
-        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEndedOnServer);
-        zombieHits ??= new(this, zombieCharacters.Contains);
+        zombieHits ??= new(this, zombieCharacters.Contains, OnCharacterDeath, OnMatchEndedOnServer);
         zombieHits.Listen();
     }
 
@@ -63,8 +62,6 @@ public sealed class PerkZombieBite : PassivePowerPerk
     {
         base.OnDestroy();
         zombieHits?.Stop();
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
     }
 
     private void OnCharacterDeath(CharacterDeath death)
@@ -106,7 +103,7 @@ public sealed class PerkZombieBite : PassivePowerPerk
 
     private void OnOwnerDeath()
     {
-        if (killZombiesOnPlayerDeath < 1 || zombieCharacters.Count == 0)
+        if (!killZombiesOnPlayerDeath || zombieCharacters.Count == 0)
             return;
         foreach (var zombie in zombieCharacters)
         {

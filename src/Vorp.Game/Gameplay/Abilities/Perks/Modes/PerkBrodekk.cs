@@ -42,11 +42,12 @@ public sealed class PerkBrodekk : TwoModePerk
     public override void Initialize()
     {
         base.Initialize();
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
-        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
-        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEndedOnServer);
-        cloneHits ??= new(this, character => character == currentCloneCharacter);
+        cloneHits ??= new(
+            this,
+            character => character == currentCloneCharacter,
+            OnCharacterDeath,
+            OnMatchEndedOnServer
+        );
         cloneHits.Listen();
     }
 
@@ -79,8 +80,6 @@ public sealed class PerkBrodekk : TwoModePerk
     {
         base.OnDestroy();
         cloneHits?.Stop();
-        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEndedOnServer);
     }
 
     private void SpawnClone()

@@ -38,7 +38,9 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
     private AdvertisementManager? advertisementManager;
     private BattlePassManager? battlePassManager;
     private ProgressManager? progressManager;
-    private bool watching;
+    private readonly AdWatch watch;
+
+    public GUIWidgetDoubleBattleRewards() => watch = new(this);
 
     private bool IsAdReady => advertisementManager?.IsAdTypeAvailable(Type) == true;
 
@@ -112,7 +114,7 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
                 )
             : isAdLoaded ? LocManager.GetLocalizedKey(localizedClaimed)
             : LocManager.GetLocalizedKey(localizedUnavailable);
-        watchButtonView.Enabled = watchable && !watching;
+        watchButtonView.Enabled = watchable && !watch.IsWatching;
     }
 
     private IEnumerator<Wait> ButtonDelaySequence(float minDelay)
@@ -126,14 +128,11 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
     // Claimed from this button's own show, so that an ad watched for another placement never posts it.
     private async void OnClick()
     {
-        if (watching || advertisementManager is not { } ads)
+        if (advertisementManager is not { } ads || !watch.TryStart())
             return;
-        watching = true;
         watchButtonView.Enabled = false;
-        var result = await ads.ShowRewardedAd(Type);
-        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
+        if (!await watch.Show(ads, Type))
         {
-            watching = false;
             if (!IsDestroyed)
                 InitializeVisuals();
             return;
@@ -144,7 +143,7 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
 
     private void GiveReward(Answer<AdClaimed> reply)
     {
-        watching = false;
+        watch.End();
         if (AdClaims.Granted(reply, Type, Logger, Game.FindModule<GUIManager>(), AnalyticsModule.Service) is null)
             return;
         if (battlePassManager is { IsInitialized: true } pass)

@@ -36,7 +36,9 @@ public sealed class RefreshTokensAdsButton : Component
     private InventoryManager? inventory;
     private AdModel adStatus;
     private bool subscribed;
-    private bool watching;
+    private readonly AdWatch watch;
+
+    public RefreshTokensAdsButton() => watch = new(this);
 
     protected override void OnCreate()
     {
@@ -82,7 +84,7 @@ public sealed class RefreshTokensAdsButton : Component
 
     public void InitializeVisuals(AdModel status) =>
         refreshButton.Object.Active =
-            !watching
+            !watch.IsWatching
             && !status.watched
             && advertisementManager is { } ads
             && !ads.IsAdTypeCapped(Type)
@@ -126,24 +128,18 @@ public sealed class RefreshTokensAdsButton : Component
     // Claimed from this button's own show, so that exactly one claim follows a press and no other ad posts it.
     private async void OnClick()
     {
-        if (watching || !refreshButton.Object.Active || advertisementManager is not { } ads)
+        if (!refreshButton.Object.Active || advertisementManager is not { } ads || !watch.TryStart())
             return;
-        watching = true;
         refreshButton.Object.Active = false;
         isEnergyDepleted = false;
-        var result = await ads.ShowRewardedAd(Type);
-        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
-        {
-            watching = false;
+        if (!await watch.Show(ads, Type))
             return;
-        }
         ads.ClaimAdReward(Type, GiveReward);
     }
 
     private void GiveReward(Answer<AdClaimed> reply)
     {
-        watching = false;
-        if (IsDestroyed)
+        if (!watch.End())
             return;
         if (AdClaims.Granted(reply, Type, Logger, game?.GetGameModule<GUIManager>(), AnalyticsModule.Service) is null)
             return;

@@ -44,7 +44,9 @@ public sealed class WidgetFreeGift : Widget
     private AdvertisementManager? advertisementManager;
     private GUIManager? guiManager;
     private AnalyticsService? analytics;
-    private bool watching;
+    private readonly AdWatch watch;
+
+    public WidgetFreeGift() => watch = new(this);
 
     protected override void OnInitialize()
     {
@@ -100,7 +102,7 @@ public sealed class WidgetFreeGift : Widget
     public void InitializeButton(bool canWatchAd, bool isAdLoaded, bool countdownAhead = true)
     {
         var watchable = canWatchAd || AdvertisementManager.AreAdsAlwaysAvailable;
-        var ready = watchable && isAdLoaded && !watching;
+        var ready = watchable && isAdLoaded && !watch.IsWatching;
         if (buttonSpriteList?.GetSprite(ready ? enabledButtonSprite : disabledButtonSprite) is { } entry)
             buttonVisual?.SetSprite(entry);
         buttonLabel?.Text = LocManager.GetLocalizedKey(
@@ -124,14 +126,11 @@ public sealed class WidgetFreeGift : Widget
 
     private async void OnClick()
     {
-        if (watching || advertisementManager is not { } ads)
+        if (advertisementManager is not { } ads || !watch.TryStart())
             return;
-        watching = true;
         InitializeButton(false, ads.IsAdTypeAvailable(Type));
-        var result = await ads.ShowRewardedAd(Type);
-        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
+        if (!await watch.Show(ads, Type))
         {
-            watching = false;
             if (!IsDestroyed)
                 InitializeVisuals();
             return;
@@ -141,8 +140,7 @@ public sealed class WidgetFreeGift : Widget
 
     private void GiveReward(Answer<AdClaimed> reply)
     {
-        watching = false;
-        if (IsDestroyed)
+        if (!watch.End())
             return;
         if (AdClaims.Granted(reply, Type, Logger, guiManager, analytics) is not { } claimed)
         {
