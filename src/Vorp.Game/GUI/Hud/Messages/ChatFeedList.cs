@@ -1,5 +1,3 @@
-namespace Qel;
-
 /// <summary>Short messages in a fixed column: each fades after a while, and later ones move up into the gap.</summary>
 public sealed class ChatFeedList : Component
 {
