@@ -117,4 +117,52 @@ public sealed class MenuPartsTests : EngineTest
         RunFor(0.6f);
         Assert.Equal((true, true, false, true), (cam.Enabled, first.Active, panel.Active, menu.Active));
     }
+
+    [Fact]
+    public void A_matchmaking_member_shows_the_matchmakers_data_and_a_cleared_one_shows_nobody()
+    {
+        ItemConfig.HandleConfigResponse(
+            JsonText.Parse("""{"items":[{"type":"HERO","name":"Hero","premium":true,"main_category":"COSTUME"}]}""")
+        );
+        var (member, character, rank) = (Spawn(new Label()), Spawn(new Label()), Spawn(new Label()));
+        var (ready, unready) = (Spawn(new Label()).Object, Spawn(new Label()).Object);
+        var (portrait, back, rankSprite) = (Spawn(new Picture()), Spawn(new Picture()), Spawn(new Sprite()));
+        var (standIn, plain, premium) = (new Texture(1, 1), new Texture(1, 1), new Texture(1, 1));
+        var view = Spawn(
+            new MatchmakingTeamMemberView
+            {
+                _readyView = ready,
+                _unreadyView = unready,
+                _memberNameLabel = member,
+                _characterNameLabel = character,
+                _characterRankLabel = rank,
+                _characterRankSprite = rankSprite,
+                _characterSprite = portrait,
+                _characterBackgroundSprite = back,
+                _defaultTexture = standIn,
+                _backgroundTexture = plain,
+                _premiumBackgroundTexture = premium,
+            }
+        );
+        string Shown() =>
+            $"{view.TeamMemberId}|{member.Text}|{character.Text}|{rank.Text}|{rankSprite.SpriteName}|{ready.Active}|{unready.Active}";
+
+        view.SetMemberData(
+            JsonNode
+                .Parse("""{"mms.playerID": "p7", "mms.playerName": "Ann", "mms.matchCharacterSelection": "HERO"}""")!
+                .AsObject()
+        );
+        Assert.Equal("p7|Ann|Hero||HeroRank_Bronze|True|False", Shown());
+        Assert.Same(premium, back.Texture);
+
+        // A character without configuration is told and changes nothing.
+        view.ChangeCharacter("NO_SUCH_COSTUME");
+        ExpectError("Failed to set visuals for NO_SUCH_COSTUME");
+        view.ChangeCharacter("");
+        Assert.Equal("p7|Ann|Hero||HeroRank_Bronze|True|False", Shown());
+
+        view.Clear();
+        Assert.Equal("|||0||False|True", Shown());
+        Assert.Equal((standIn, plain), (portrait.Texture, back.Texture));
+    }
 }

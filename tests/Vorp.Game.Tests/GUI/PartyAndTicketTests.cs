@@ -7,6 +7,7 @@ using Qel.NetworkRequestModule;
 using Qel.TeamUp;
 using Vorp.Content;
 using Vorp.Content.Screens;
+using Vorp.UI;
 
 namespace Qel.Tests;
 
@@ -150,7 +151,7 @@ public sealed class PartyAndTicketTests : BackendTest
                 popup.lobbyPlayerView.leaderVisual!.Active
             )
         );
-        popup.rejectButton!.Click();
+        popup.rejectButtonView!.Click();
         Step(2);
         Assert.False(popup.IsActive);
         Assert.False(Party.IsLocalPlayerInLobby);
@@ -177,6 +178,34 @@ public sealed class PartyAndTicketTests : BackendTest
         RunUntil(() => !Party.IsLocalPlayerInLobby);
         Step(2);
         Assert.False(button.Active);
+    }
+
+    [Fact]
+    public void The_battle_widget_says_ready_only_in_a_party_of_two()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var ann = Befriended();
+        Party.CreateLobby(null);
+        RunUntil(() => Party.IsLocalPlayerInLobby);
+        var widget = Gui.AddWidget<GUIWidgetBattleButton>();
+        widget.Open();
+        Settle();
+
+        // Alone in the lobby the click goes to the match, as it does outside one, and says nothing to the party.
+        widget.Core.battleButton.Click();
+        Settle();
+        Assert.False(Party.IsLocalPlayerReady);
+
+        Party.InviteFriendToCurrentLobby(Friends.GetFriends()[0]);
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.lobbyInvites is { Count: 1 });
+        ann.Post("/lobby/join", new JsonObject { ["lobbyId"] = Party.CurrentLobby!.lobbyInfo.lobbyId });
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.lobbyMembers.Count == 2);
+        // Past the pause after the first click.
+        RunFor(1.1f);
+        widget.Core.battleButton.Click();
+        RunUntil(() => Party.IsLocalPlayerReady);
+        Settle();
+        Assert.Equal("LOBBY_READY", widget.Core.buttonVisualStates.CurrentState);
     }
 
     [Fact]

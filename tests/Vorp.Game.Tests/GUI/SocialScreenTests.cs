@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Qel.Analytics;
 using Qel.Competitions;
 using Qel.Engine.Input;
@@ -148,6 +149,24 @@ public sealed class SocialScreenTests : BackendTest
         Settle();
         Assert.False(pane.canClaimButton.Active);
         Assert.True(pane.cantClaimButton!.Active);
+    }
+
+    [Theory]
+    [InlineData("fr", "Salut|Bonjour")]
+    [InlineData("de", "Hi|Hello")]
+    [InlineData(null, "Hi|Hello")]
+    public void A_message_by_language_shows_the_players_version_or_else_the_first(string? code, string shown)
+    {
+        var versions = JsonNode.Parse(
+            """[{"lang": "en", "title": "Hi", "desc": "Hello"}, {"lang": "fr", "title": "Salut", "desc": "Bonjour"}]"""
+        );
+        Assert.Equal(
+            shown,
+            InboxMessage.ByLanguage(versions, code) is (var title, var text) ? $"{title}|{text}" : null
+        );
+        Assert.Equal(("", ""), InboxMessage.ByLanguage(new JsonArray(), code));
+        Assert.Null(InboxMessage.ByLanguage(JsonNode.Parse("""{"lang": "en"}"""), code));
+        Assert.Null(InboxMessage.ByLanguage(null, code));
     }
 
     /// <summary>The rows of a board: the top, a gap marker for places skipped, the places around the player, and the player's own row when they have none.</summary>

@@ -25,6 +25,38 @@ public sealed class ViewTests : EngineTest
     }
 
     [Theory]
+    [InlineData("POINTS_BLASTER", 1, true, "", "WEAPON_BLASTER", "1", true, false)]
+    [InlineData("SOFT_CURRENCY", 1, false, "daily", "SOFT_CURRENCY", "1", false, true)]
+    [InlineData("SOFT_CURRENCY", 5, false, "", "SOFT_CURRENCY", "5", true, false)]
+    [InlineData(null, 0, true, "daily", "before", "before", true, true)]
+    public void A_reward_item_shows_its_picture_its_amount_and_its_line(
+        string? type,
+        int amount,
+        bool displayAmountIfSingle,
+        string info,
+        string sprite,
+        string shownAmount,
+        bool amountShown,
+        bool infoShown
+    )
+    {
+        Theme.RewardChip(out var item).Spawn();
+        item.displayAmountIfSingle = displayAmountIfSingle;
+        (item.itemSpriteView!.SpriteIdentifier, item.itemAmountLabelView!.Text) = ("before", "before");
+        item.Initialize(type is null ? null : new ItemData(type, amount), info);
+        Assert.Equal(
+            (sprite, shownAmount, amountShown, infoShown, info),
+            (
+                item.itemSpriteView.SpriteIdentifier,
+                item.itemAmountLabelView.Text,
+                item.itemAmountLabelView.Object.Active,
+                item.optionalInfoLabel!.Object.Active,
+                item.optionalInfoLabel.Text
+            )
+        );
+    }
+
+    [Theory]
     [InlineData("wide", 40, 100, 100, 100, 50)]
     [InlineData("wide", 10, 100, 100, 100, 50)]
     [InlineData("tall", 40, 300, 100, 50, 100)]

@@ -136,7 +136,7 @@ public sealed class AdvertisementTests : BackendTest
         GUI.WidgetNotificationBubble[] bubbles =
         [
             new GUI.WidgetStoreNotificationBubble(),
-            new GUI.WidgetStoreOffersNotificationBubble(),
+            new WidgetStoreOffersNotificationBubble(),
         ];
         var before = bubbles.Select(bubble => bubble.GetNotificationTypeAndAmount()).ToArray();
         Assert.Equal((GUI.NotificationBubbleType.NEW_AMOUNT, 1), before[0]);

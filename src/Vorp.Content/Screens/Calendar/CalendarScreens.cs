@@ -136,8 +136,8 @@ public sealed class CalendarScreens : IContentPack
                 openVfx = effect,
                 openingTweenList = opening,
                 rewardItemLoader = reward,
-                adButtonAnchor = adAnchor,
-                adButtonTemplate = AdScreens.CalendarAdButton,
+                adButtonPlacement = adAnchor,
+                adButtonPrefab = AdScreens.CalendarAdButton,
                 OpenOnWindowOpen = false,
             },
             out var item

@@ -5,6 +5,7 @@ using Qel.GUI.Widgets;
 using Qel.Match.Gamemode;
 using Qel.Profile;
 using Vorp.Content.Screens.Ads;
+using Vorp.UI;
 
 namespace Vorp.Content.Screens;
 

@@ -226,7 +226,7 @@ public sealed class StoreScreens : IContentPack
                     battlePassSection = passWidget,
                     premiumSubscriptionWidget = subscriptionWidget,
                     blasterCrateSection = crateSection,
-                    storeAdWidget = storeAd,
+                    storeAd = storeAd,
                     freeSection = free,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                 }
@@ -251,24 +251,34 @@ public sealed class StoreScreens : IContentPack
         if (SectionBubble(section) is { } bubble)
             button.Add(bubble);
         var target = roots.GetValueOrDefault(section) ?? new SceneObject("Missing");
-        // The chests' button spans the crates for gems beside them.
+        // The chests' button spans the crates for gems beside them, the offers' every section of offers.
         return button.AddComponent(
-            section == StoreSection.Chests
-                ? new StoreCratesScrollToTargetButton
+            section switch
+            {
+                StoreSection.Chests => new StoreCratesScrollToTargetButton
                 {
                     buttonVisualStates = states,
                     buttonView = view,
                     targetStoreSection = target,
                     targetSectionIdentifier = section,
                     storeSections = [target, crates],
-                }
-                : new StoreScrollToTargetButton
+                },
+                StoreSection.Offers => new StoreOffersScrollToTargetButton
                 {
                     buttonVisualStates = states,
                     buttonView = view,
                     targetStoreSection = target,
                     targetSectionIdentifier = section,
-                }
+                    storeSections = [target],
+                },
+                _ => new StoreScrollToTargetButton
+                {
+                    buttonVisualStates = states,
+                    buttonView = view,
+                    targetStoreSection = target,
+                    targetSectionIdentifier = section,
+                },
+            }
         );
     }
 

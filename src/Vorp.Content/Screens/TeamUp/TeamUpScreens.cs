@@ -63,8 +63,8 @@ public sealed class TeamUpScreens : IContentPack
                 new WidgetTeamUpInvitePopUp
                 {
                     leaderLabel = leader,
-                    acceptButton = accept,
-                    rejectButton = reject,
+                    acceptButtonView = accept,
+                    rejectButtonView = reject,
                     lobbyPlayerView = leaderView,
                     closeButton = close,
                 }

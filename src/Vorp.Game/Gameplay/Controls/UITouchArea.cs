@@ -29,6 +29,7 @@ public sealed class UITouchArea : OnScreenControl, IPressHandler
     public List<Action> onRelease { get; } = [];
 
     private Pointer? touch;
+    private int mTouchId = InvalidTouch;
     private Vector2 position;
     private bool isStarted;
 
@@ -44,7 +45,7 @@ public sealed class UITouchArea : OnScreenControl, IPressHandler
 
     public static bool Debug { get; set; }
 
-    public bool isDragging => touch is not null;
+    public bool isDragging => mTouchId != InvalidTouch;
 
     /// <summary>The last step of the drag.</summary>
     public Vector2 delta { get; private set; }
@@ -79,7 +80,7 @@ public sealed class UITouchArea : OnScreenControl, IPressHandler
         if (!isPressed)
             EndDrag();
         else if (!isDragging && Pointers.Current is { } pointer)
-            (touch, position, current) = (pointer, pointer.ScreenPosition, this);
+            (mTouchId, touch, position, current) = (pointer.Id, pointer, pointer.ScreenPosition, this);
     }
 
     /// <summary>Tells those who listen to this area of a drag made another way: by the mouse or a pad.</summary>
@@ -143,7 +144,7 @@ public sealed class UITouchArea : OnScreenControl, IPressHandler
     {
         if (!isDragging)
             return;
-        (touch, delta, position, current) = (null, Vector2.Zero, Vector2.Zero, null);
+        (mTouchId, touch, delta, position, current) = (InvalidTouch, null, Vector2.Zero, Vector2.Zero, null);
         SendDelta();
     }
 

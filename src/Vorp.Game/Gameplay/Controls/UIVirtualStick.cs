@@ -39,7 +39,6 @@ public sealed class UIVirtualStick : OnScreenControl, IPressHandler
 
     public override string ControlPath => mControlPath;
 
-    /// <summary>A second press ends the drag, as a release does.</summary>
     /// <summary>Tells those who listen to the stick of steering done another way: by keys or a pad.</summary>
     public void RaiseDrag()
     {
@@ -47,6 +46,7 @@ public sealed class UIVirtualStick : OnScreenControl, IPressHandler
             onDrag.ForEach(EngineLog.Guard);
     }
 
+    /// <summary>A second press ends the drag, as a release does.</summary>
     public void OnPress(bool isPressed)
     {
         if (isDragging)

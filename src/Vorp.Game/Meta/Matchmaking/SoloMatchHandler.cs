@@ -13,7 +13,7 @@ public sealed class SoloMatchHandler : Component, IMatchStartHandler
     {
         if (matchSettings.Count == 0)
         {
-            Debug.LogErrorInConsole("SoloMatchHandler - Couldn't start match, invalid args");
+            Debug.LogError("SoloMatchHandler - Couldn't start match, invalid args");
             return false;
         }
         if (matchSettings.GetValueOrDefault(MmsKeys.MatchmakingType) != MatchStartBehaviour.Local)

@@ -6,10 +6,10 @@ namespace Qel.TeamUp;
 public sealed class WidgetTeamUpInvitePopUp : PopupWidget, IOpenedWith<LobbyInfo?>
 {
     public required LabelView leaderLabel { get; init; }
-    public required ButtonView acceptButton { get; init; }
+    public required ButtonView acceptButtonView { get; init; }
 
     /// <summary>Turns the invite down; nothing is sent.</summary>
-    public ButtonView? rejectButton { get; init; }
+    public ButtonView? rejectButtonView { get; init; }
 
     /// <summary>The party's leader: name, trophies and marks.</summary>
     public GUILobbyPlayerView? lobbyPlayerView { get; init; }
@@ -18,11 +18,20 @@ public sealed class WidgetTeamUpInvitePopUp : PopupWidget, IOpenedWith<LobbyInfo
 
     public string lobbyId => lobby.lobbyId ?? "";
 
-    protected override void OnInitialize()
+    protected override void OnEnable()
     {
-        acceptButton.OnClickEvent += Accept;
+        base.OnEnable();
+        acceptButtonView.OnClickEvent += Accept;
         closeButton?.OnClickEvent += Close;
-        rejectButton?.OnClickEvent += Close;
+        rejectButtonView?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        acceptButtonView.OnClickEvent -= Accept;
+        closeButton?.OnClickEvent -= Close;
+        rejectButtonView?.OnClickEvent -= Close;
     }
 
     /// <summary>Without a party to join it closes at once.</summary>

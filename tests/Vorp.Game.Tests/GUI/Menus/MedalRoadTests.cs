@@ -1,5 +1,6 @@
 using Qel.GUI;
 using Qel.Inventory;
+using Vorp.UI;
 
 namespace Qel.Tests.Gui;
 

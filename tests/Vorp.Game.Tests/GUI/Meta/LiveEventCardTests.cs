@@ -3,6 +3,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Vorp.Backend.Progression;
 using Vorp.Content.Screens;
+using Vorp.UI;
 
 namespace Qel.Tests;
 

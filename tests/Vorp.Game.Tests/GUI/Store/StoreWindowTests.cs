@@ -33,15 +33,22 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void A_section_wider_than_the_strip_is_jumped_to_at_its_start_and_a_narrow_one_in_the_middle()
+    public void A_section_wider_than_the_strip_is_jumped_to_at_its_start_and_a_narrow_one_in_the_middle_lighting_its_button()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new OfferManager());
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new OfferManager(), new PopupOfferManager());
         Settle();
         var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
         Settle();
         var panel = store.scrollView.Panel;
 
-        foreach (var (section, wide) in new[] { (StoreSection.DailyDeals, true), (StoreSection.HardCurrency, false) })
+        foreach (
+            var (section, atStart) in new[]
+            {
+                (StoreSection.DailyDeals, true),
+                (StoreSection.Offers, false),
+                (StoreSection.HardCurrency, false),
+            }
+        )
         {
             var element = store.sectionRoots[section].GetComponent<Qel.Engine.UI.Element>()!;
             store
@@ -54,8 +61,12 @@ public sealed class StoreWindowTests : BackendTest
             // Where the content stands now: laid out unscrolled, then moved by the offset.
             var (area, view) = (panel.AreaOf(element), panel.Area);
             var left = area.Min.X + store.scrollView.Offset.X;
-            var expected = wide ? view.Min.X : view.Center.X - area.Width / 2f;
-            Assert.Equal((wide, expected), (area.Width > view.Width, MathF.Round(left)));
+            var expected = atStart ? view.Min.X : view.Center.X - area.Width / 2f;
+            Assert.True(element.Object.ActiveInHierarchy, $"{section}");
+            Assert.Equal((section, atStart), (section, area.Width > view.Width));
+            Assert.Equal(MathF.Round(expected), MathF.Round(left));
+            var lit = store.scrollList.currentHighlightedButton as StoreScrollToTargetButton;
+            Assert.Equal(section, lit?.GetTargetSection());
         }
     }
 

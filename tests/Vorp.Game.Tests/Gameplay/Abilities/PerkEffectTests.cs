@@ -3,6 +3,7 @@ using Qel.Characters;
 using Qel.Engine.Graphics;
 using Qel.Engine.Physics;
 using Qel.Match;
+using Qel.Values;
 using Qel.Weapons;
 
 namespace Qel.Tests.Abilities;
@@ -461,6 +462,7 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         KnockOutAnother();
         Assert.Equal(darts + 2, gun.CurrentAmmoCount);
         Assert.Equal(maximum * 1.2f, Me.MaxHealth, maximum * 0.01f);
+        Assert.Equal(Me.MaxHealth, Me.GetValue<FloatValue>("maxHealth").Value, maximum * 0.01f);
         Assert.Equal(maximum * 0.6f, Me.CurrentHealth, maximum * 0.02f);
     }
 

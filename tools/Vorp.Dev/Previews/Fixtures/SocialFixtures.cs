@@ -6,6 +6,7 @@ using Qel.Leaderboards;
 using Qel.NetworkRequestModule;
 using Qel.Profile;
 using Vorp.Protocol;
+using Vorp.UI;
 
 namespace Vorp.Dev.Previews.Fixtures;
 

@@ -18,10 +18,21 @@ public class RewardItem : Component
     /// <summary>The one picture for all items of a main category.</summary>
     public Dictionary<string, string> spriteIdentifierDictionary { get; } = new() { ["COSTUME"] = "COSTUME" };
 
-    public void Initialize(ItemData item, string? optionalInfo = "") =>
-        Initialize(item.ItemType, item.Amount, optionalInfo);
+    /// <summary>Shows the item and the line; without an item, only the line.</summary>
+    public void Initialize(ItemData? item, string? optionalInfo = "")
+    {
+        if (item is not null)
+            ShowItem(item.ItemType, item.Amount);
+        ShowInfo(optionalInfo);
+    }
 
     public void Initialize(string type, int amount, string? optionalInfo = "")
+    {
+        ShowItem(type, amount);
+        ShowInfo(optionalInfo);
+    }
+
+    private void ShowItem(string type, int amount)
     {
         itemAmountLabelView?.Active = amount > 1 || displayAmountIfSingle;
         itemAmountLabelView?.Text = amount.ToString();
@@ -29,6 +40,10 @@ public class RewardItem : Component
             ? spriteIdentifierDictionary.GetValueOrDefault(config.MainCategory, type)
             : type;
         itemSpriteView?.SpriteIdentifier = identifier.Replace("POINTS_", "WEAPON_");
+    }
+
+    private void ShowInfo(string? optionalInfo)
+    {
         optionalInfoLabel?.Active = !string.IsNullOrEmpty(optionalInfo);
         optionalInfoLabel?.Text = optionalInfo;
     }

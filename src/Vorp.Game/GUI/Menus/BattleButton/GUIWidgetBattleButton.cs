@@ -1,6 +1,6 @@
 namespace Qel.GUI;
 
-/// <summary>The battle button for windows other than the main menu. In a lobby it only says "ready".</summary>
+/// <summary>The battle button for windows other than the main menu. In a party of two or more it only says "ready".</summary>
 public sealed class GUIWidgetBattleButton : Widget
 {
     public required BattleButtonCore Core { get; init; }
@@ -9,7 +9,8 @@ public sealed class GUIWidgetBattleButton : Widget
     {
         if (!Core.AcceptClick())
             return;
-        if (BattleButtonCore.Lobby is null)
+        // Alone in a lobby there is nobody to wait for, so the click starts the match as it does outside one.
+        if (BattleButtonCore.Lobby is not { lobbyMembers.Count: > 1 })
             BattleButtonCore.EnterGame();
         else
             BattleButtonCore.ToggleReady();

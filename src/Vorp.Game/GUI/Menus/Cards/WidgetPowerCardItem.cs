@@ -40,6 +40,9 @@ public sealed class WidgetPowerCardItem : Widget, ISelectableItem
 
     public string CardType => cardConfig?.Type ?? "";
 
+    /// <summary>Every card can be chosen; one that the player lacks only says so.</summary>
+    public bool CanSelect => true;
+
     public void Initialize(WidgetPowerCardSelection? selection, InventoryItem item)
     {
         (cardItem, cardConfig, cardSelectionParent) = (item, item?.Config, selection);

@@ -6,6 +6,7 @@ using Qel.Inbox;
 using Qel.Profile;
 using Qel.Support;
 using Qel.TeamUp;
+using Vorp.UI;
 
 namespace Qel.GUI;
 

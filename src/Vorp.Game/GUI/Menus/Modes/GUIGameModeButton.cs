@@ -2,6 +2,7 @@ using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.Profile;
 using Qel.TeamUp;
+using Vorp.UI;
 
 namespace Qel.GUI;
 

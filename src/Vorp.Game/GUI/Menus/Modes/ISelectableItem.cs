@@ -6,4 +6,7 @@ public interface ISelectableItem
     void Select();
 
     void Deselect();
+
+    /// <summary>Whether a press may choose the item.</summary>
+    bool CanSelect => true;
 }

@@ -1,6 +1,7 @@
 using Qel.Achievements;
+using Qel.GUI;
 
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>Achievements of one category with a level reached and not yet collected.</summary>
 public sealed class WidgetAchievementsNotificationBubble : WidgetNotificationBubble

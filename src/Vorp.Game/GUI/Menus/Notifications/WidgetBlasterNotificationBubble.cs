@@ -1,4 +1,6 @@
-namespace Qel.GUI;
+using Qel.GUI;
+
+namespace Qel;
 
 /// <summary>"New" on a blaster that the player does not own yet, or owns and has not looked at.</summary>
 public sealed class WidgetBlasterNotificationBubble : WidgetNotificationBubble

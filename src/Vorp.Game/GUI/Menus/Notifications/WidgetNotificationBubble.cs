@@ -1,3 +1,4 @@
+using System.Globalization;
 using Qel.GUI.Views;
 
 namespace Qel.GUI;
@@ -24,13 +25,23 @@ public abstract class WidgetNotificationBubble : Widget
 
     public abstract (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount();
 
+    /// <summary>Shows the kind's state, and its visuals while the amount is above 0 or they are to stay.</summary>
     public void RefreshNotificationBubbleVisuals()
     {
         var (type, amount) = GetNotificationTypeAndAmount();
-        notificationStateObjectWrapper?.ActivateState(type.ToString());
+        SetNotificationType(type);
         visualsParent?.Active = amount > 0 || displayWhenNoNotifications;
-        notificationAmountLabelView?.Text = $"{amount}";
+        SetNotificationAmount(amount);
     }
+
+    /// <summary>Activates the state named like the type's member.</summary>
+    public virtual void SetNotificationType(NotificationBubbleType type) =>
+        notificationStateObjectWrapper?.ActivateState(type.ToString());
+
+    public void SetNotificationAmount(int amount) =>
+        notificationAmountLabelView?.Text = amount.ToString(CultureInfo.InvariantCulture);
+
+    public SceneObject? GetVisual() => visualsParent;
 
     protected override void OnEnable()
     {

@@ -1,6 +1,7 @@
+using Qel.GUI;
 using Qel.Store;
 
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>Blaster skins on sale that the player can still buy.</summary>
 public sealed class WidgetStoreBlasterSkinsNotificationBubble : WidgetNotificationBubble

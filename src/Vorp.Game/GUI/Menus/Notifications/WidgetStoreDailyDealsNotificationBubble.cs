@@ -1,6 +1,7 @@
+using Qel.GUI;
 using Qel.Store;
 
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>Free daily deals not yet taken.</summary>
 public sealed class WidgetStoreDailyDealsNotificationBubble : WidgetNotificationBubble

@@ -1,6 +1,7 @@
+using Qel.GUI;
 using Qel.Store;
 
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>Bundles on offer that have not ended, and the store's video while it waits to be watched.</summary>
 public sealed class WidgetStoreOffersNotificationBubble : WidgetNotificationBubble

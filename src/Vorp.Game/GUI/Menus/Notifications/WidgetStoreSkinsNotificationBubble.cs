@@ -1,6 +1,7 @@
+using Qel.GUI;
 using Qel.Store;
 
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>Costumes on sale that the player has not bought.</summary>
 public sealed class WidgetStoreSkinsNotificationBubble : WidgetNotificationBubble

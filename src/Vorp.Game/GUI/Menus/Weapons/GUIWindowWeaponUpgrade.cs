@@ -38,7 +38,7 @@ public sealed class GUIWindowWeaponUpgrade : Window, IOpenedWith<string?>
             return;
         }
         var info = new TavimWeaponInfo(weaponItem.Config, weaponItem, isEquipped: false);
-        WeaponModels.Show(weaponModelView, info);
+        SetWeaponModel(info);
         if (weaponLevelView is null || weaponLevelBackgroundView is null)
         {
             Logger.Error("Weapon Upgrade Window is missing references.");
@@ -48,6 +48,9 @@ public sealed class GUIWindowWeaponUpgrade : Window, IOpenedWith<string?>
         Show(weaponDamageStatisticView, info, ModifyAttributes.Damage, weaponItem.Level);
         Show(weaponDefenseStatisticView, info, ModifyAttributes.MaxHealth, weaponItem.Level);
     }
+
+    /// <summary>The blaster's model, in its equipped skin unless that skin is disabled.</summary>
+    public void SetWeaponModel(TavimWeaponInfo info) => WeaponModels.Show(weaponModelView, info);
 
     /// <summary>The value before the level just reached, and after it, both whole.</summary>
     public static (string Before, string After) Figures(TavimWeaponInfo info, ModifyAttributes attribute, int level)

@@ -32,12 +32,12 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
     public TweenListTriggerer? openingTweenList { get; init; }
     public RewardItemLoader? rewardItemLoader { get; init; }
 
-    /// <summary>Where the ad button of a day that ran yesterday goes, made from <see cref="adButtonTemplate"/>.</summary>
-    public SceneObject? adButtonAnchor { get; init; }
+    /// <summary>Where the ad button of a day that ran yesterday goes, made from <see cref="adButtonPrefab"/>.</summary>
+    public SceneObject? adButtonPlacement { get; init; }
 
-    public Template<Qel.Ads.GUIWidgetCalendarAd>? adButtonTemplate { get; init; }
+    public Template<Qel.Ads.GUIWidgetCalendarAd>? adButtonPrefab { get; init; }
 
-    private Qel.Ads.GUIWidgetCalendarAd? adButton;
+    private Qel.Ads.GUIWidgetCalendarAd? adPlacement;
 
     private SeasonalCalendarReward? assignedReward;
     private SeasonalCalendar? ownerCalendar;
@@ -65,20 +65,20 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         }
         InitializeRewardVisuals(reward);
         if (state == SeasonalCalendarRewardState.ClaimableWithAd)
-            InitializeAdButton(reward.day);
+            InitializeAdPlacement(reward.day);
         // Only an open day and a missed one that is paid for answer a click; a day that ran yesterday has its ad button.
         foreach (var button in buttonViews)
             button.Enabled =
                 state is SeasonalCalendarRewardState.Claimable or SeasonalCalendarRewardState.ClaimableWithCurrency;
     }
 
-    private void InitializeAdButton(int rewardDay)
+    private void InitializeAdPlacement(int rewardDay)
     {
-        if (adButton is not null || adButtonTemplate is null || adButtonAnchor is null || GUI is null)
+        if (adPlacement is not null || adButtonPrefab is null || adButtonPlacement is null || GUI is null)
             return;
-        adButton = adButtonTemplate.Create(adButtonAnchor);
-        adButton.Initialize(GUI);
-        adButton.Initialize(this, rewardDay);
+        adPlacement = adButtonPrefab.Create(adButtonPlacement);
+        adPlacement.Initialize(GUI);
+        adPlacement.Initialize(this, rewardDay);
     }
 
     public void InitializeWithDay(SeasonalCalendar calendar, SeasonalCalendarReward reward)

@@ -49,6 +49,20 @@ public sealed class InboxMessage : Widget
     public static string Translated(string key, string text) =>
         key != "" && LocManager.GetLocalizedKey(key) is { Length: > 0 } translated ? translated : text;
 
+    /// <summary>
+    /// The title and text of a message that carries them by language: those in the player's language, else the first
+    /// version's. Null for a message that carries no such list, whose own texts then stand.
+    /// </summary>
+    public static (string Title, string Text)? ByLanguage(JsonNode? versions, string? languageCode)
+    {
+        if (versions is not JsonArray list)
+            return null;
+        var chosen =
+            list.FirstOrDefault(version => languageCode is not null && Field(version, "lang") == languageCode)
+            ?? list.FirstOrDefault();
+        return (Field(chosen, "title"), Field(chosen, "desc"));
+    }
+
     public void Initialize(MessageData? message)
     {
         redeemingVisuals?.Active = false;
@@ -59,8 +73,14 @@ public sealed class InboxMessage : Widget
             return;
         }
         assignedMessageData = message;
-        messageTitleLabel?.Text = Translated(message.HeaderTextLocalizationKey, message.HeaderText);
-        messageDescriptionLabel?.Text = Unescape(Translated(message.BodyTextLocalizationKey, message.BodyText));
+        var (title, text) =
+            ByLanguage(message.LocalizedMessage, TextTables.CodeOf(TextTables.Language))
+            ?? (
+                Translated(message.HeaderTextLocalizationKey, message.HeaderText),
+                Translated(message.BodyTextLocalizationKey, message.BodyText)
+            );
+        messageTitleLabel?.Text = title;
+        messageDescriptionLabel?.Text = Unescape(text);
         messageDateLabel?.Text = AgeText(message.Created, NetworkRequestManager.UtcNow);
         giftMark?.Active = message.Items.Count > 0;
         ShowRewards(message);
@@ -118,6 +138,9 @@ public sealed class InboxMessage : Widget
         }
         SetClaimVisuals(canRedeem: canClaimButton is not null && message.Items.Count > 0, hasRewards: true);
     }
+
+    private static string Field(JsonNode? version, string key) =>
+        version is JsonObject entry && entry[key] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
 
     private void ClearRewards()
     {

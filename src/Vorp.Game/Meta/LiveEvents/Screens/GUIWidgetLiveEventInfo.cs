@@ -1,5 +1,6 @@
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.UI;
 
 namespace Qel;
 

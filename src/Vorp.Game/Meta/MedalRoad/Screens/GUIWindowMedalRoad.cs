@@ -1,11 +1,12 @@
+using Qel;
 using Qel.Engine.UI;
+using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
 using Qel.TeamUp;
 using Vorp.Protocol;
-using Vorp.UI;
 
-namespace Qel.GUI;
+namespace Vorp.UI;
 
 /// <summary>
 /// Where the player picks the mode of the next match, and sees that mode's medal road: a row of cells, one a level,
@@ -52,11 +53,14 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
     {
         for (var index = 0; index < levels.Count; index++)
         {
-            if (progress.CanClaim(levels[index]) || levels[index].level == progress.level + 1)
+            if (IsScrollTarget(levels[index], progress))
                 return index;
         }
         return null;
     }
+
+    private static bool IsScrollTarget(MedalRoadLevelReward level, PlayerMedalRoadProgress progress) =>
+        progress.CanClaim(level) || level.level == progress.level + 1;
 
     /// <summary>The first template whose id holds the reward type's name, else the first with "DEFAULT".</summary>
     public Template? TemplateFor(MedalRoadReward.MedalRoadRewardType type)
@@ -150,9 +154,8 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
         if (levels.Count == 0)
             return;
         playerProgress = medalRoadManager.LocalPlayerMedalRoadProgress(key);
-        var targetIndex = ScrollTargetIndex(levels, playerProgress);
         GUIWidgetMedalRoadLevelReward? target = null;
-        foreach (var (index, level) in levels.Index())
+        foreach (var level in levels)
         {
             if (CreateCell(level) is not { } made)
             {
@@ -162,7 +165,8 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
             made.Object.Name = $"Level {level.level} reward";
             made.Object.SetParent(medalRoadRewardGrid, keepWorldPose: false);
             made.Object.ResetLocalPose();
-            if (index == targetIndex)
+            // Among the cells made: a level without one passes the turn to the next that qualifies.
+            if (target is null && IsScrollTarget(level, playerProgress))
                 target = made;
             made.Initialize(GUI);
             made.Initialize(level, playerProgress, gameMode);

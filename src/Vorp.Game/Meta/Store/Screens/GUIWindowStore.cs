@@ -36,7 +36,7 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     public WidgetStoreBlasterCrateSection? blasterCrateSection { get; init; }
 
     /// <summary>The free chest for an ad; hidden, with the rest of the free section, while ads are off.</summary>
-    public Qel.Ads.GUIWidgetStoreAd? storeAdWidget { get; init; }
+    public Qel.Ads.GUIWidgetStoreAd? storeAd { get; init; }
 
     /// <summary>The section of rewards for ads.</summary>
     public SceneObject? freeSection { get; init; }
@@ -80,14 +80,7 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
             return;
         scrollView.Stop();
         var target = sectionRoots.GetValueOrDefault(section) ?? root;
-        if (section == StoreSection.Offers && target.GetComponent<Element>() is { } element)
-        {
-            // The offers' left edge goes to the strip's left edge, rather than their middle to its middle.
-            scrollView.Panel.LayOutNow();
-            var (area, panel) = (scrollView.Panel.AreaOf(element), scrollView.Panel.Area);
-            scrollView.CenterOn(target, fromMiddle: new((area.Width - panel.Width) / 2f, 0f));
-            return;
-        }
+        // The offers come to the middle as every section does, so that their own button lights, and not the next one.
         if (target.GetComponent<Element>() is { } sectionElement)
             StoreScrollToTargetButton.Bring(scrollView, sectionElement, sectionElement);
         else
@@ -101,11 +94,11 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
         premiumSubscriptionWidget?.Initialize();
         var adsEnabled = GameConfig.GetConfigValue("ADS_ENABLED", false);
         freeSection?.Active = adsEnabled;
-        if (storeAdWidget is not null)
+        if (storeAd is not null)
         {
-            storeAdWidget.Object.Active = adsEnabled;
+            storeAd.Object.Active = adsEnabled;
             if (adsEnabled)
-                storeAdWidget.Initialize(Qel.Ads.AdType.STORE_AD);
+                storeAd.Initialize(Qel.Ads.AdType.STORE_AD);
         }
     }
 
@@ -121,7 +114,7 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
         using (VorpGame.ProfilerService.StartProfilingSession("Store loading", "Open store screen"))
         {
             RepositionStore();
-            var section = args is StoreSection asked ? asked : latestHighlightedButton?.targetSectionIdentifier;
+            var section = args is StoreSection asked ? asked : latestHighlightedButton?.GetTargetSection();
             if (section is { } target)
                 Routine.After(CenterDelay, () => CenterOnStoreSection(target), this);
             LoadOffers();

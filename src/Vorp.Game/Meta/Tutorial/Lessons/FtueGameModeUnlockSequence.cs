@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Vorp.UI;
 
 namespace Qel.Tutorial;
 

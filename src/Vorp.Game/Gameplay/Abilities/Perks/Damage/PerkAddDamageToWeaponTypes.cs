@@ -6,6 +6,8 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkAddDamageToWeaponTypes : PassivePerk
 {
+    private static readonly QelLogger logger = QelLogger.GetLogger(nameof(PerkAddDamageToWeaponTypes));
+
     public Dictionary<ModifyAttributes, List<FloatModifier>> bonusDamageDictionary { get; } = [];
 
     private static readonly ModifyAttributes[] Bonuses =
@@ -23,7 +25,10 @@ public sealed class PerkAddDamageToWeaponTypes : PassivePerk
         base.Initialize();
         bonusDamageDictionary.Clear();
         if (OwnerWeapon is not Gun { weaponPerks: { } tree })
+        {
+            logger.Debug($"{OwnerWeapon?.Object.Name} has no learned perks, so no bonus against any class");
             return;
+        }
         foreach (var bonus in Bonuses)
         {
             List<FloatModifier> chain = [];

@@ -20,12 +20,15 @@ public abstract class KillPerk : PassivePowerPerk
         GameEvents.CharacterDied.Unsubscribe(OnDeath);
     }
 
-    /// <summary>A fall, with the character behind it if there is one.</summary>
+    /// <summary>
+    /// A fall, with the character behind it if there is one. A server hears of it a frame late, so the victim may be
+    /// gone by then; it still counts.
+    /// </summary>
     protected abstract void OnCharacterDeath(Character victim, PlayerCharacter? killer);
 
     private void OnDeath(CharacterDeath death)
     {
-        if (OwnerPlayerCharacter.OrNull() is not null && death.KilledPlayer.IsAlive())
+        if (OwnerPlayerCharacter.OrNull() is not null)
             OnCharacterDeath(death.KilledPlayer, KillerOf(death.Killer));
     }
 }

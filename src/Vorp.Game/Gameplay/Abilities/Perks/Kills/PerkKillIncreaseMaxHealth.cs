@@ -1,3 +1,5 @@
+using Qel.Values;
+
 namespace Qel.Weapons;
 
 /// <summary>Each knockout with its blaster raises its owner's maximum health, until they fall holding it.</summary>
@@ -33,7 +35,10 @@ public sealed class PerkKillIncreaseMaxHealth : KillPerk
         }
         else
             return;
-        if (NetServer.Active)
-            owner.RpcSyncMaxHealth(owner.CharacterStats.MaxHealth);
+        if (!NetServer.Active)
+            return;
+        // The clients take the new maximum from the call; a host's own bars read the value.
+        owner.SetValue<FloatValue>("maxHealth", owner.CharacterStats.MaxHealth);
+        owner.RpcSyncMaxHealth(owner.CharacterStats.MaxHealth);
     }
 }

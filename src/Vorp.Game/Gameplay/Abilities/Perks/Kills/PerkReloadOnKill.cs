@@ -9,7 +9,13 @@ public sealed class PerkReloadOnKill : KillPerk
 
     protected override void OnCharacterDeath(Character victim, PlayerCharacter? killer)
     {
-        if (victim != OwnerPlayerCharacter && killer == OwnerPlayerCharacter && IsInHand && OwnerWeapon is Gun gun)
+        if (
+            victim.IsAlive()
+            && victim != OwnerPlayerCharacter
+            && killer == OwnerPlayerCharacter
+            && IsInHand
+            && OwnerWeapon is Gun gun
+        )
             gun.AddToClip((int)amount);
     }
 }

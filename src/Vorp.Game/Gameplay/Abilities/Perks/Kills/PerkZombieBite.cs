@@ -22,9 +22,12 @@ public sealed class PerkZombieBite : PassivePowerPerk
     [Setting("zombieStartingHPMultiplier", Absent = float.NaN)]
     public float zombieStartingHPMultiplier { get; set; } = -0.75f;
 
-    /// <summary>1 or more: the zombies fall with the owner.</summary>
+    /// <summary>The data's number for <see cref="killZombiesOnPlayerDeath"/>: 1 or more turns it on.</summary>
     [Setting("killZombiesOnPlayerDeath")]
-    public float killZombiesOnPlayerDeath { get; set; }
+    public float killZombiesOnPlayerDeathValue { get; set; }
+
+    /// <summary>Whether the zombies fall with the owner.</summary>
+    public bool killZombiesOnPlayerDeath => killZombiesOnPlayerDeathValue >= 1;
 
     /// <summary>The zombies that this perk raised, on the server, oldest first.</summary>
     public List<PlayerCharacter> zombieCharacters { get; } = [];
@@ -100,7 +103,7 @@ public sealed class PerkZombieBite : PassivePowerPerk
 
     private void OnOwnerDeath()
     {
-        if (killZombiesOnPlayerDeath < 1 || zombieCharacters.Count == 0)
+        if (!killZombiesOnPlayerDeath || zombieCharacters.Count == 0)
             return;
         foreach (var zombie in zombieCharacters)
         {

@@ -71,11 +71,12 @@ public sealed class PerkDoubleFireModes : TwoModePerk
         IHealthController damaged
     ) => HitInSecondMode(ref damage, ref knockback, damager, shotgunDamageMultiplier, shotgunKnockback);
 
-    // The squared distance is held to the reach itself, so bots take the shotgun only up close.
+    // The squared distance is held to the reach itself, so bots take the shotgun only up close; at the reach exactly
+    // a bot keeps the mode it is in.
     public override bool HooksBotThinking => true;
 
     public override void OnAIPreAttack(AIAgent agent) =>
-        SwitchForTargetDistance(agent, squared => squared < ShotgunReach);
+        SwitchForTargetDistance(agent, squared => InSecondMode ? squared <= ShotgunReach : squared < ShotgunReach);
 
     protected override void Apply(bool secondMode)
     {

@@ -102,10 +102,15 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
         Hold(OwnerPlayerCharacter, ModifyAttributes.Speed, speedModifier, secondMode);
     }
 
-    // After every frame's moves: round the owner while they fight in the second mode with this blaster in hand.
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        HandleVfxObject();
+    }
+
+    /// <summary>After every frame's moves: round the owner while they fight in the second mode with this blaster in hand.</summary>
+    public void HandleVfxObject()
+    {
         var owner = OwnerPlayerCharacter.OrNull();
         vfx.Follow(
             owner,

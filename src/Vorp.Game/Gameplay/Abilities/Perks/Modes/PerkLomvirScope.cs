@@ -72,6 +72,9 @@ public sealed class PerkLomvirScope : TwoModePerk
 
     private bool matchStarted;
 
+    /// <summary>Which of the two highlights this peer shows round the player, once it has chosen.</summary>
+    public string? vfxKey { get; private set; }
+
     /// <summary>The highlight that this peer shows round another player while they are scoped; made at their first scope.</summary>
     private SceneObject? scopeVFX;
 
@@ -123,7 +126,8 @@ public sealed class PerkLomvirScope : TwoModePerk
             botMinDistanceToScope * botMinDistanceToScope,
             botMaxDistanceToUnScope * botMaxDistanceToUnScope
         );
-        if (InSecondMode == (distance > near && distance < far))
+        // A scoped bot leaves only beyond the band and enters only strictly within it: at an edge it keeps its mode.
+        if (InSecondMode ? distance >= near && distance <= far : distance <= near || distance >= far)
             return;
         SwitchMode();
         botIsOnCooldown = true;
@@ -148,14 +152,24 @@ public sealed class PerkLomvirScope : TwoModePerk
                     : defaultAutoshootRange
             );
         }
-        // Hidden only by a player who may act; shown again whatever state the player is in.
-        if (IsLocalOwner && (!secondMode || owner is { IsStunned: false, controlsLocked: false }))
-        {
-            owner.Model.OrNull()?.EnableRenderers(!secondMode);
-            OwnerWeapon.OrNull()?.SetRendererState(!secondMode);
-        }
+        SetModelStates(!secondMode);
         Hold(owner, ModifyAttributes.Speed, movingSpeedModifier, secondMode);
         ToggleVFX(secondMode);
+    }
+
+    /// <summary>
+    /// Shows or hides the local player's own model and blaster: hidden only by a player who may act, shown again
+    /// whatever state the player is in.
+    /// </summary>
+    private void SetModelStates(bool visible)
+    {
+        if (
+            OwnerPlayerCharacter.OrNull() is not { IsLocalHuman: true } owner
+            || (!visible && owner is { IsStunned: true } or { controlsLocked: true })
+        )
+            return;
+        owner.Model.OrNull()?.EnableRenderers(visible);
+        OwnerWeapon.OrNull()?.SetRendererState(visible);
     }
 
     /// <summary>Shows the rings round another player who scopes in, blue for a team mate and red for a rival.</summary>
@@ -173,9 +187,11 @@ public sealed class PerkLomvirScope : TwoModePerk
             return;
         }
         // The colour is chosen once, at the first scope: a player does not change sides within a match.
-        scopeVFX ??= AssetCatalog
-            .Find<Template>(local.Team == owner.Team ? AllyHighlight : EnemyHighlight)
-            ?.Instantiate(owner.Object.Position, Quaternion.Identity);
+        if (scopeVFX is null)
+        {
+            vfxKey = local.Team == owner.Team ? AllyHighlight : EnemyHighlight;
+            scopeVFX = AssetCatalog.Find<Template>(vfxKey)?.Instantiate(owner.Object.Position, Quaternion.Identity);
+        }
         scopeVFX.OrNull()?.Active = true;
     }
 

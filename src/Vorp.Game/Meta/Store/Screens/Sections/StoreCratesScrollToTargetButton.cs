@@ -18,35 +18,5 @@ public sealed class StoreCratesScrollToTargetButton : StoreScrollToTargetButton
     }
 
     /// <summary>The last shown section's own element, else its last child with one; the chests' own end without any.</summary>
-    public void InitializeRightTargetWidget()
-    {
-        for (var index = storeSections.Count - 1; index >= 0; index--)
-        {
-            var root = storeSections[index];
-            if (!root.Active)
-                continue;
-            var element =
-                root.GetComponent<Element>()
-                ?? root.Children.Select(child => child.GetComponent<Element>())
-                    .LastOrDefault(found => found is not null);
-            if (element is not null)
-            {
-                rightMostTargetItem = element;
-                return;
-            }
-        }
-        rightMostTargetItem = targetItem;
-    }
-
-    public override void ScrollToTargetItem()
-    {
-        scrollView?.Stop();
-        if (scrollView is null || !targetItem.IsAlive())
-            return;
-        var last =
-            rightMostTargetItem.IsAlive() && rightMostTargetItem.Object.ActiveInHierarchy
-                ? rightMostTargetItem
-                : targetItem;
-        Bring(scrollView, targetItem, last);
-    }
+    public void InitializeRightTargetWidget() => rightMostTargetItem = LastElementOf(storeSections) ?? targetItem;
 }

@@ -10,6 +10,8 @@ public class StoreScrollToTargetButton : ScrollToTargetButton
 
     public StoreSection targetSectionIdentifier { get; init; }
 
+    public StoreSection GetTargetSection() => targetSectionIdentifier;
+
     /// <summary>The section's last element, where its span ends.</summary>
     public Element? rightMostTargetItem { get; protected set; }
 
@@ -32,12 +34,40 @@ public class StoreScrollToTargetButton : ScrollToTargetButton
         }
     }
 
+    /// <summary>Brings the span, from <see cref="ScrollToTargetButton.targetItem"/> to <see cref="rightMostTargetItem"/>, to the middle.</summary>
     public override void ScrollToTargetItem()
     {
         scrollView?.Stop();
-        if (scrollView is not null && targetItem.IsAlive())
-            Bring(scrollView, targetItem, targetItem);
+        if (scrollView is null || !targetItem.IsAlive())
+            return;
+        var last =
+            rightMostTargetItem.IsAlive() && rightMostTargetItem.Object.ActiveInHierarchy
+                ? rightMostTargetItem
+                : targetItem;
+        Bring(scrollView, targetItem, last);
     }
+
+    /// <summary>The element of the last shown section, its own or else that of its last child with one; null without.</summary>
+    protected static Element? LastElementOf(IReadOnlyList<SceneObject> sections)
+    {
+        for (var index = sections.Count - 1; index >= 0; index--)
+        {
+            var root = sections[index];
+            if (!root.Active)
+                continue;
+            var element =
+                root.GetComponent<Element>()
+                ?? root.Children.Select(child => child.GetComponent<Element>())
+                    .LastOrDefault(found => found is not null);
+            if (element is not null)
+                return element;
+        }
+        return null;
+    }
+
+    /// <summary>The element of the first child that has one.</summary>
+    protected static Element? FirstChildElementOf(SceneObject root) =>
+        root.Children.Select(child => child.GetComponent<Element>()).FirstOrDefault(found => found is not null);
 
     /// <summary>
     /// Brings a span of the strip, from one element to another, into the middle; a span wider than the strip shows
