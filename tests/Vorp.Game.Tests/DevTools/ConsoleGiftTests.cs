@@ -43,4 +43,21 @@ public sealed class ConsoleGiftTests : EngineTest
             Logged.Lines.Any(line => line.Text.Contains("Console: The backend refused it: DEVELOPMENT_ONLY."))
         );
     }
+
+    [Fact]
+    public void Raising_a_blaster_that_has_learned_no_perk_says_that_nothing_was_given()
+    {
+        var client = new NetworkRequestManager();
+        BareGame.With([client]);
+        Step();
+        DevConsole.IsEnabled = true;
+        DebugConsoleCommands.Initialize();
+
+        Assert.Equal(
+            "WEAPON_ZEPLAR has not learned its first perk: nothing was given.",
+            DevConsole.Run("PowerLevelWeapon WEAPON_ZEPLAR 3")
+        );
+        RunFor(1);
+        Assert.Empty(server.Calls);
+    }
 }

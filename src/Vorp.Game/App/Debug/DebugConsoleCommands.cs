@@ -241,18 +241,19 @@ public static partial class DebugConsoleCommands
 
     /// <summary>
     /// Teaches a blaster every perk of its first <paramref name="level"/> levels, then gives the coins and blaster points
-    /// to raise it. A blaster that has not learned its first perk is left alone.
+    /// to raise it. A blaster that has not learned its first perk is left alone, and the console says so.
     /// </summary>
     [ConsoleCommand("Power level weapon to set level")]
-    public static void PowerLevelWeapon([Completion(nameof(WeaponAutoComplete))] string weaponType, int level)
+    public static string? PowerLevelWeapon([Completion(nameof(WeaponAutoComplete))] string weaponType, int level)
     {
+        if (Game.Instance is null)
+            return null;
         if (
-            Game.Instance is null
-            || Game.FindModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(weaponType)?.WeaponPerks
+            Game.FindModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(weaponType)?.WeaponPerks
                 is not { } perks
             || !perks.HasLearnedPerk(0)
         )
-            return;
+            return $"{weaponType} has not learned its first perk: nothing was given.";
         // The backend knows each perk by its own number, which runs on across the levels of the tree.
         foreach (var tier in perks.perkList.Take(Math.Max(0, level)))
         {
@@ -265,6 +266,7 @@ public static partial class DebugConsoleCommands
         }
         GiveStuff([("SOFT_CURRENCY", 1_000_000), (weaponType.Replace("WEAPON_", "POINTS_"), 12_000)]);
         ReloadInventory();
+        return null;
     }
 
     [ConsoleCommand("Give and equip random loadout")]
