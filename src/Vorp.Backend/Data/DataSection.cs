@@ -6,12 +6,11 @@ public sealed class DataSection
     private readonly string folder;
     private readonly OrderedDictionary<string, JsonField> entries = [];
 
-    internal DataSection(string folder, IEnumerable<(string Name, JsonField Root)> files)
+    internal DataSection(string folder, IEnumerable<(string File, string Key, JsonField Value)> keys)
     {
         this.folder = folder;
         Dictionary<string, string> homes = [];
-        foreach (var (file, root) in files)
-        foreach (var (key, value) in root.Fields())
+        foreach (var (file, key, value) in keys)
         {
             if (!value.Exists)
                 throw value.Mistake("must not be null");

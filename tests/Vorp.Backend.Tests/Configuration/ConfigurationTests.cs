@@ -54,11 +54,59 @@ public sealed class ConfigurationTests
         $$"""[{ {{Item}}, "upgrade_prices": [{ "level_index": 1, "type": ["T"], "amount": [] }] }]""",
         "T.upgrade_prices[0] must have one amount"
     )]
+    [InlineData("modes/GemRush/mode.json", """{ "place": 2, "colour": 1 }""", "colour is no part of a mode's data")]
+    [InlineData("modes/Zz/mode.json", """{ "place": 1 }""", "place 1 is also data/modes/VorpWar/mode.json's")]
+    [InlineData("modes/Zz/mode.json", """{ "place": 99, "hours": { "Caturday": [] } }""", "hours.Caturday is no day")]
+    [InlineData(
+        "modes/Zz/mode.json",
+        """{ "place": 99, "unlock": { "type": "MODE_SIEGE" } }""",
+        "MODE_SIEGE is defined"
+    )]
+    [InlineData("modes/Zz/mode.json", """{ "place": 99, "result": 1 }""", "result must be an object")]
     public async Task A_mistake_stops_the_start_with_its_file_and_key(string file, string json, string expected)
     {
         var mistake = await Assert.ThrowsAsync<DataException>(() => TestBackend.Start(null, (file, json)));
         Assert.StartsWith($"data/{file}: ", mistake.Message);
         Assert.Contains(expected, mistake.Message);
+    }
+
+    [Fact]
+    public async Task A_modes_own_data_joins_each_section_where_its_files_would_stand_in_the_order_of_places()
+    {
+        const string mode = """
+            {
+              "place": 99,
+              "unlock": { "type": "MODE_ZZ", "inherit": "UNLOCK", "inventory_data": { "gamemode_enum": "Zz" } },
+              "medal_road": { "type": "MEDAL_ROAD_ZZ", "inherit": "MEDAL_ROAD" },
+              "medal_road_levels": [{ "level": 1, "medals": 10, "rewards": [] }],
+              "hours": { "Tuesday": [{ "start": "01:00:00", "end": "02:00:00" }] },
+              "result": { "winning_ranks": 2 }
+            }
+            """;
+        await using var backend = await TestBackend.Start(null, ("modes/Zz/mode.json", mode));
+        var data = backend.Host.Get<GameData>();
+
+        // Between the keys of data/game/match.json and data/game/menu.json, where the medal roads' file would stand.
+        string[] keys = [.. data.Game.Entries.Select(entry => entry.Key)];
+        Assert.Equal(
+            ["DOUBLE_REWARDS_AD_MIN_GAMES", "MEDAL_ROAD_VORPWAR", "MEDAL_ROAD_GEMRUSH"],
+            Around(keys, "MEDAL_ROAD_VORPWAR")
+        );
+        Assert.Equal(["MEDAL_ROAD_PAYLOAD", "MEDAL_ROAD_ZZ", "DEFAULT_GAMEMODE"], Around(keys, "MEDAL_ROAD_ZZ"));
+        string[] items = [.. data.Items.All.Select(item => item.Type)];
+        Assert.Equal(["MEDAL_ROAD_PAYLOAD", "MEDAL_ROAD_ZZ", "DAILY_LOGIN"], Around(items, "MEDAL_ROAD_ZZ"));
+        Assert.Equal(["MODE_PAYLOAD", "MODE_ZZ", "RANDOM_BLASTER_POINTS"], Around(items, "MODE_ZZ"));
+        var tuesday = data.Game["AVAILABLE_GAMEMODES"].Items().Single(day => day["day"].Text() == "Tuesday");
+        Assert.Equal("VorpWar", tuesday["gamemodes"].Items()[0]["mode"].Text());
+        Assert.Equal(
+            """{"mode":"Zz","available":[{"start":"01:00:00","end":"02:00:00"}]}""",
+            tuesday["gamemodes"].Items()[^1].Node!.ToJsonString()
+        );
+        Assert.Equal(2, data.Rules["MATCHES"]["modes"]["Zz"]["winning_ranks"].Int());
+        Assert.Equal("Zz", data.Rules["MATCHES"]["modes"].Fields().Last().Name);
+
+        static string[] Around(string[] all, string one) =>
+            all[(Array.IndexOf(all, one) - 1)..(Array.IndexOf(all, one) + 2)];
     }
 
     [Fact]

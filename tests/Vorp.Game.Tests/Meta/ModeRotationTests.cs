@@ -28,11 +28,18 @@ public sealed class ModeRotationTests : BackendTest
         }
         """;
 
+    /// <summary>Each mode's own data without its hours, so that the timetable above is the whole rotation.</summary>
+    private static IEnumerable<(string, string)> WithoutHours() =>
+        from file in Directory.GetFiles(App.PackagedFolder, "mode.json", SearchOption.AllDirectories)
+        let mode = JsonNode.Parse(File.ReadAllText(file))!.AsObject()
+        where mode.Remove("hours")
+        select (Path.GetRelativePath(App.PackagedFolder, file), mode.ToJsonString());
+
     private readonly AvailableGameModesManager rotation = new();
     private readonly List<string> raised = [];
 
     public ModeRotationTests()
-        : base(("game/mode-rotation.json", Timetable))
+        : base([("game/mode-rotation.json", Timetable), .. WithoutHours()])
     {
         GameEvent.Raised += raised.Add;
         At(DayOfWeek.Monday, "09:00:00");

@@ -1,11 +1,16 @@
+using Qel.Engine.Navigation;
 using Qel.Engine.Physics;
 using Qel.Engine.UI;
 using Vorp.Content;
+using Vorp.Content.Characters;
 using Vorp.Content.Props;
 
 namespace Vorp.Dev.Sandbox;
 
-/// <summary>A gate that says what passes through it, and the test darts that a launcher sends through it every second.</summary>
+/// <summary>
+/// A gate that says what passes through it, the test darts that a launcher sends through it every second, and a walking
+/// target beyond it that takes them away.
+/// </summary>
 public sealed class CollisionExhibit : ISandboxExhibit
 {
     private static readonly Vector3 Place = new(3.5f, 0, 6f);
@@ -21,9 +26,35 @@ public sealed class CollisionExhibit : ISandboxExhibit
                 PropKit.Crayon(0.08f, 1.6f, Paints.Blossom).At(0, -0.8f, -0.8f)
             );
         var launcher = new SceneObject("Launcher").At(Place + new Vector3(-3f, 0.8f, 0)).With(new Launcher());
+        // Beyond the gate, in the darts' way: it walks there and takes away each dart that reaches it.
+        var goal = new SceneObject("Bot goal").At(Place + new Vector3(1.5f, 0, 0));
+        var bot = new SceneObject("DebugBot")
+            .At(Place + new Vector3(1.5f, 0, -4))
+            .Add(ToyFigure.Create(Costumes.Scout, out var animator))
+            .With(new PathAgent(), out var agent)
+            .With(
+                new BoxCollider
+                {
+                    Center = new(0, 0.9f, 0),
+                    Size = new(0.6f, 1.8f, 0.6f),
+                    IsTrigger = true,
+                },
+                new DebugBot
+                {
+                    destination = goal,
+                    botAnimator = animator,
+                    agent = agent,
+                }
+            );
         var label = Theme.Caption(out var says).Literal("");
         new SceneObject("Collisions")
-            .Add(gate, launcher, PropKit.ToyBlock(new(0.5f, 0.5f, 0.5f), 2).At(Place + new Vector3(-3.3f, 0, 0)))
+            .Add(
+                gate,
+                launcher,
+                goal,
+                bot,
+                PropKit.ToyBlock(new(0.5f, 0.5f, 0.5f), 2).At(Place + new Vector3(-3.3f, 0, 0))
+            )
             .Spawn();
         new SceneObject("Gate says")
             .With(new Canvas())
@@ -42,10 +73,10 @@ public sealed class CollisionExhibit : ISandboxExhibit
             if (Time.Now < next)
                 return;
             next = Time.Now + 1f;
-            new SceneObject($"CollisionTestBullet {++fired}")
+            new SceneObject(DebugBot.BulletName)
                 .At(Object.Position)
                 .With(new SphereCollider { Radius = 0.12f }, new Body(), new CollisionTestBullet(), new Flight())
-                .Add(PropKit.ToyBlock(new(0.2f, 0.2f, 0.2f), fired))
+                .Add(PropKit.ToyBlock(new(0.2f, 0.2f, 0.2f), ++fired))
                 .Spawn();
         }
     }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Qel.Engine.Animation;
+using Qel.Engine.Navigation;
 using Qel.Engine.Physics;
 
 namespace Vorp.Dev.Sandbox;
@@ -26,11 +29,63 @@ public sealed class DebugCollisionShow : Component
     }
 }
 
-/// <summary>A test dart that takes itself away five seconds after it starts.</summary>
+/// <summary>A test dart that takes itself away five seconds after it starts, logging the time then and at the start.</summary>
 public sealed class CollisionTestBullet : Component
 {
     /// <summary>Seconds.</summary>
     public const float Lifetime = 5f;
 
-    protected override void Start() => Routine.After(Lifetime, Object.Destroy, Object);
+    protected override void Start() => Routine.Run(Live(), Object);
+
+    private IEnumerator<Wait> Live()
+    {
+        EngineLog.Write(LogSeverity.Info, Time.Now.ToString(CultureInfo.InvariantCulture));
+        yield return Wait.Seconds(Lifetime);
+        Object.Destroy();
+        EngineLog.Write(LogSeverity.Info, Time.Now.ToString(CultureInfo.InvariantCulture));
+    }
+}
+
+/// <summary>
+/// A walking target: it heads for <see cref="destination"/> every frame, tells its animator that it moves, and takes away
+/// any test dart that reaches it. The engine reports contacts to triggers only, so it hears the darts on a trigger.
+/// </summary>
+public sealed class DebugBot : Component
+{
+    public const string BulletName = "CollisionTestBullet";
+
+    public SceneObject? destination { get; set; }
+    public Animator? botAnimator { get; set; }
+    public Vector3 goBot { get; private set; }
+    public float velocitySpeed { get; private set; }
+    public PathAgent? agent { get; set; }
+    public float speed { get; private set; }
+    public List<SceneObject> spawnPoints { get; set; } = [];
+    public string bulletName { get; set; } = BulletName;
+
+    protected override void Update()
+    {
+        if (destination.IsAlive())
+        {
+            goBot = destination.Position;
+            agent?.GoTo(goBot);
+        }
+        var velocity = agent?.Velocity ?? Vector3.Zero;
+        velocitySpeed = velocity.X;
+        speed = velocity.X + velocity.Y + velocity.Z;
+        // Nothing sets it back: once it has walked, it counts as moving.
+        if (speed > 0)
+        {
+            botAnimator?.SetBool("IsMoving", true);
+            botAnimator?.SetFloat("Forward", velocitySpeed);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Name != BulletName)
+            return;
+        other.Object.Destroy();
+        EngineLog.Write(LogSeverity.Info, "Hello", this);
+    }
 }

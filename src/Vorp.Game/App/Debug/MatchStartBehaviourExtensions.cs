@@ -66,6 +66,9 @@ public static class MatchStartBehaviourExtensions
         return entry.AvailableMaps;
     }
 
+    /// <summary>The two modes that a developer's offline battle is most often started in.</summary>
+    public static IReadOnlyList<GameModeTypes> GetGameModes() => [GameModeTypes.GemRush, GameModeTypes.FreeForAll];
+
     /// <summary>The random marker, then each map of the enabled modes that the suggestions cover, once, in their order.</summary>
     public static IEnumerable<string> GetAvailableMaps() =>
         ModeEntries

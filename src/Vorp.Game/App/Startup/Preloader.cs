@@ -28,8 +28,12 @@ public sealed class Preloader : Component
         EngineLog.Info($"Android permissions: [{androidPermissions}]");
         // The licence and the age gate already speak the player's language.
         TextTables.UseSystemLanguage();
-        asyncSceneOperation = SceneDirector.Load(LoaderScene);
-        asyncSceneOperation.AllowActivation = false;
+        // A permission still to be asked waits for its answer: the scene is loaded afresh once it is granted.
+        if (androidPermissions.HasRequested)
+        {
+            asyncSceneOperation = SceneDirector.Load(LoaderScene);
+            asyncSceneOperation.AllowActivation = false;
+        }
 
         if (!Eula.HasAccepted)
         {
@@ -80,6 +84,11 @@ public sealed class Preloader : Component
         EngineLog.Info(
             $"{nameof(OnAllAccepted)} ShouldRequest={androidPermissions.ShouldRequest}, [{androidPermissions}]"
         );
-        asyncSceneOperation!.AllowActivation = true;
+        if (!androidPermissions.ShouldRequest || androidPermissions.HasRequested)
+            (asyncSceneOperation ??= SceneDirector.Load(LoaderScene)).AllowActivation = true;
+        else if (androidPermissions.RequestPermissions())
+            SceneDirector.Load(PreloaderScene);
+        else
+            EngineLog.Error("Should not get here");
     }
 }

@@ -4,8 +4,8 @@ namespace Qel;
 
 /// <summary>
 /// Developers' lines drawn flat over the screen, for one frame: between two points of the window (pixels from the top
-/// left corner, y down), along the top edge of a rectangle, or between two points of the world as a camera sees them.
-/// A colour left out is <see cref="ContentColor"/>, a width left out is one pixel.
+/// left corner, y down), across a rectangle from corner to corner, or between two points of the world as a camera sees
+/// them. A colour left out is <see cref="ContentColor"/>, a width left out is one pixel.
 /// </summary>
 public static class Drawing
 {

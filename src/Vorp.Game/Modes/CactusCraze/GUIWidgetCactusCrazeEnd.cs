@@ -1,4 +1,4 @@
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>The result screen of cactus craze: the player alone against the cacti, with the cacti tagged as counted.</summary>
 public class GUIWidgetCactusCrazeEnd : CoopEndScreen

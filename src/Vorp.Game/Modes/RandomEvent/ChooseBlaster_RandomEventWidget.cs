@@ -16,7 +16,13 @@ public class ChooseBlaster_RandomEventWidget : BlasterChooser
     private const int StepsBetweenStops = 19;
     private const float CardInterval = 0.5f;
 
+    /// <summary>Seconds after the reels are filled that their stops are measured, once they are laid out.</summary>
+    private const float MeasureDelay = 1f;
+
     private readonly List<GUIWidgetRespawnWeaponInfo> starterWeaponSlots = [];
+
+    /// <summary>The height at which each reel stops, with its dealt blaster at the reel's origin.</summary>
+    private readonly Dictionary<GridLayout, float> finalYPositions = [];
 
     public required Func<SceneObject> blasterSpotTemplate { get; init; }
 
@@ -34,6 +40,7 @@ public class ChooseBlaster_RandomEventWidget : BlasterChooser
         yield return Wait.Until(() => CarriedWeapons.Count(weapon => weapon.stats is not null) >= slotGrids.Count);
         foreach (var (grid, weapon) in slotGrids.Zip(CarriedWeapons))
             FillReel(weaponManager, grid, weapon);
+        Routine.After(MeasureDelay, MeasureStops, Object);
         yield return Wait.For(Spin(MostDecoys + 1));
 
         foreach (var (index, slot) in starterWeaponSlots.Index())
@@ -57,7 +64,8 @@ public class ChooseBlaster_RandomEventWidget : BlasterChooser
                 continue;
             var entry = blasterSpotTemplate();
             entry.SetParent(grid.Object, keepWorldPose: false);
-            var slot = entry.Require<GUIWidgetRespawnWeaponInfo>();
+            if (entry.GetComponent<GUIWidgetRespawnWeaponInfo>() is not { } slot)
+                continue;
             if (type == dealt)
             {
                 starterWeaponSlots.Add(slot);
@@ -88,11 +96,25 @@ public class ChooseBlaster_RandomEventWidget : BlasterChooser
                 Move(slotGrids[reel].Object, (height <= -top ? top : height) - StepDistance);
             }
             if (step == StepsToFirstStop + stopped * StepsBetweenStops)
-                StopGrid(starterWeaponSlots[stopped++].Object);
+                StopGrid(ReelOf(starterWeaponSlots[stopped++]));
         }
     }
 
-    private static void StopGrid(SceneObject starter) => Move(starter.Parent!, -starter.LocalPosition.Y);
+    private void MeasureStops()
+    {
+        foreach (var starter in starterWeaponSlots)
+            finalYPositions[ReelOf(starter)] = -starter.Object.LocalPosition.Y;
+    }
+
+    private void StopGrid(GridLayout grid)
+    {
+        if (!finalYPositions.ContainsKey(grid))
+            MeasureStops();
+        Move(grid.Object, finalYPositions[grid]);
+    }
+
+    private static GridLayout ReelOf(GUIWidgetRespawnWeaponInfo starter) =>
+        starter.Object.Parent!.Require<GridLayout>();
 
     private static void Move(SceneObject reel, float height) =>
         reel.LocalPosition = new(reel.LocalPosition.X, height, 0);

@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Engine;
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Values;
@@ -30,6 +31,7 @@ public sealed class HudPiecesTests : GuiTest
         Assert.True(boost.Showing);
         boost.Dispose();
         Assert.Equal(0, GameEvents.ShowGUIVFX.ListenerCount);
+        Assert.Null(Gui.GetWidget<GUIWidgetBoostDamage>());
     }
 
     private UIKillFeed KillFeed(int rows)
@@ -134,6 +136,23 @@ public sealed class HudPiecesTests : GuiTest
     [InlineData("", "")]
     public void A_blaster_s_icon_is_found_by_its_name(string weapon, string sprite) =>
         Assert.Equal(sprite, KillFeed(1).GetWeaponSprite(weapon));
+
+    [Theory]
+    [InlineData(0, 50, false)]
+    [InlineData(80, 50, false)]
+    [InlineData(50, 50, false)]
+    [InlineData(50, 80, true)]
+    public void Healing_shows_only_when_health_rises_from_a_value_already_shown(int before, int after, bool heals)
+    {
+        var effect = new ParticleEmitter { PlayOnEnable = false };
+        var display = Spawn(new HealthHud { _healingEffect = effect, _healthLabel = new Label() });
+        new SceneObject("Healing").With(effect).Spawn(display.Object);
+
+        display.SetHealth(before, 150);
+        display.SetHealth(after, 150);
+
+        Assert.Equal((heals, $"{after}"), (effect.IsPlaying, display._healthLabel!.Text));
+    }
 
     [Fact]
     public void A_flash_holds_its_white_and_then_fades_in_two_seconds()

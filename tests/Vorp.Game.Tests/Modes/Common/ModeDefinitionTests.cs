@@ -121,17 +121,30 @@ public sealed class ModeDefinitionTests
     [Fact]
     public void Every_mode_that_can_be_unlocked_has_its_medal_road_and_the_video_of_its_road_has_its_data()
     {
-        var roads = Shipped("game/medal-roads.json").AsObject();
+        var modes = Directory
+            .GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "modes"), "mode.json", SearchOption.AllDirectories)
+            .Select(file => JsonNode.Parse(File.ReadAllText(file))!)
+            .ToList();
         var videos = Shipped("game/ads.json")["AD_CONFIG"]!.AsArray().Select(ad => (string?)ad!["type"]).ToHashSet();
         var rules = Shipped("rules/ads.json")["AD_REWARDS"]!.AsObject();
-        var unlockable = Shipped("items/progression/records.json")
-            .AsArray()
-            .Where(item => (string?)item!["sub_category"] == "MODE_UNLOCK")
+        var unlockable = modes
+            .Select(mode => mode["unlock"])
+            .Where(item => (string?)item?["sub_category"] == "MODE_UNLOCK")
             .Select(item => (string)item!["inventory_data"]!["gamemode_enum"]!)
             .ToList();
 
         Assert.NotEmpty(unlockable);
-        Assert.All(unlockable, mode => Assert.True(roads.ContainsKey(MedalRoadManager.KeyOf(mode)), mode));
+        Assert.All(
+            unlockable,
+            mode =>
+                Assert.Contains(
+                    modes,
+                    data =>
+                        (string?)data["unlock"]?["inventory_data"]?["gamemode_enum"] == mode
+                        && (string?)data["medal_road"]?["type"] == MedalRoadManager.KeyOf(mode)
+                        && data["medal_road_levels"]?.AsArray().Count > 0
+                )
+        );
         Assert.All(
             ModeDefinitions.All.Where(row => row.RoadAd != AdType.UNDEFINED),
             row =>

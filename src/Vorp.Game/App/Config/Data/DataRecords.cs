@@ -1,5 +1,6 @@
 using Qel.Ads;
 using Qel.Friends;
+using Qel.Match.Gamemode;
 using Qel.NotificationService;
 using Qel.Store;
 using Qel.Tutorial;
@@ -21,6 +22,8 @@ public static class DataRecords
     private const string TrophyRoadFile = "data/game/trophy-road.json";
     private const string TutorialFile = "data/game/tutorial.json";
     private const string ItemFolder = "data/items";
+    private const string ModeUnlock = "unlock";
+    private static readonly string[] ModeItems = [ModeUnlock, "medal_road"];
 
     public static IReadOnlyList<DataRecordSource> Sources { get; } =
     [
@@ -48,7 +51,15 @@ public static class DataRecords
         DataRecordSource.Section<LootSettings>(TrophyRoadFile, "LOOT_CONFIG"),
         DataRecordSource.EachOf<LessonEntry>(TutorialFile, LessonEntry.Section),
         DataRecordSource.EachOf<ObjectiveLesson>(TutorialFile, ObjectiveLesson.Section),
-        DataRecordSource.EachOfEvery<MedalRoadLevelReward.Entry>("data/game/medal-roads.json"),
+        DataRecordSource.InModes<ModeDataFields>(mode => [("", mode)]),
+        DataRecordSource.InModes<ItemFields>(mode => Parts(mode, ModeItems)),
+        DataRecordSource.InModes<ItemDataFields>(mode => Parts(mode, [$"{ModeUnlock}.inventory_data"])),
+        DataRecordSource.InModes<MedalRoadLevelReward.Entry>(mode =>
+            Each(mode.GetField("medal_road_levels"), "medal_road_levels")
+        ),
+        DataRecordSource.InModes<AvailableGameModes.TimeWindow>(mode =>
+            mode.GetField("hours").Fields().SelectMany(day => Each(day.Value, $"hours.{day.Key}"))
+        ),
         DataRecordSource.EachOf<AvailableGameModes.Day>("data/game/mode-rotation.json", "AVAILABLE_GAMEMODES"),
         DataRecordSource.EachOf<DailyWinTier>("data/game/daily-wins.json", DailyVictoryChestToUI.ConfigKey),
         DataRecordSource.EachOf<ServerRegion>("data/game/regions.json", ServerRegion.Section),
@@ -57,4 +68,15 @@ public static class DataRecords
         DataRecordSource.Section<LiveEventSettings>("data/game/live-events.json", "LIVE_EVENTS"),
         DataRecordSource.Section<FriendSettings>("data/game/social.json", "FRIENDS_CONFIGS"),
     ];
+
+    /// <summary>The objects at these paths of a file, those that it has.</summary>
+    private static IEnumerable<(string, JsonNode?)> Parts(JsonNode? root, IEnumerable<string> paths) =>
+        from path in paths
+        let node = path.Split('.').Aggregate(root, (at, key) => at.GetField(key))
+        where node is not null
+        select (path, node);
+
+    /// <summary>Each object of an array, named by the array's path and its place.</summary>
+    private static IEnumerable<(string, JsonNode?)> Each(JsonNode? array, string path) =>
+        array.Elements().Select((entry, at) => ($"{path}[{at}]", entry));
 }

@@ -29,6 +29,7 @@ public sealed class GUIWidgetBoostDamage : HUDWidget
         GameEvents.ShowGUIVFX.Unsubscribe(OnShow);
         GameEvents.HideGUIVFX.Unsubscribe(OnHide);
         playerValue.OnValueChanged -= OnPlayerChanged;
+        base.OnDispose(disposing);
     }
 
     private void OnPlayerChanged(object? value)

@@ -1,5 +1,3 @@
-namespace Qel;
-
 /// <summary>Short messages in a fixed column: each fades after a while, and later ones move up into the gap.</summary>
 public sealed class ChatFeedList : Component
 {
@@ -7,6 +5,9 @@ public sealed class ChatFeedList : Component
     private const float Gone = 0.01f;
 
     private static readonly Color Empty = new(0, 0, 0, 0);
+
+    /// <summary>Not read: how long a message lasts follows from the two fade settings below.</summary>
+    public float slotShowTime { get; init; } = 5f;
 
     /// <summary>Seconds after its arrival that a message starts to fade.</summary>
     public float slotAlphaFadeStartTime { get; init; } = 3f;

@@ -1,5 +1,6 @@
 using Qel.Engine.Input;
 using Qel.Engine.UI;
+using Qel.Values;
 
 namespace Qel.GUI;
 
@@ -16,6 +17,22 @@ public abstract class BlasterChooser : Widget
     /// <summary>Runs first when a blaster has been chosen.</summary>
     public Action? OnSelection { get; set; }
 
+    private Game? game;
+    private TavimWeaponManager? weaponManager;
+
+    /// <summary>Found once; null, with an error logged, while the game has none.</summary>
+    public TavimWeaponManager? WeaponManager
+    {
+        get
+        {
+            game ??= GetGame();
+            weaponManager ??= game?.GetGameModule<TavimWeaponManager>();
+            if (weaponManager is null)
+                Debug.LogError("Weapon Manager could not be found, things will not work as expected.");
+            return weaponManager;
+        }
+    }
+
     /// <summary>The slots that can be chosen, in the loadout's order.</summary>
     public abstract IReadOnlyList<GUIWidgetRespawnWeaponInfo> Slots { get; }
 
@@ -30,11 +47,11 @@ public abstract class BlasterChooser : Widget
     /// <param name="minimumWait">Real seconds before a slot can be pressed.</param>
     public void SetupWeaponVisuals(float minimumWait)
     {
-        if (Game.GetGameModule<TavimWeaponManager>() is not { } weaponManager)
-            Debug.LogError("Weapon Manager could not be found, things will not work as expected.");
-        else if (MatchManager.Instance.IsAlive())
-            FillSlots(weaponManager, minimumWait);
+        if (WeaponManager is { } manager && MatchManager.Instance.IsAlive())
+            FillSlots(manager, minimumWait);
     }
+
+    public Game? GetGame() => GetValue<ObjectValue>("game")?.Value as Game;
 
     public void ClickFirstAvailable() =>
         Slots.FirstOrDefault(slot => slot.Object.Active && slot.CanBePressed)?.OnButtonPress();
@@ -42,6 +59,12 @@ public abstract class BlasterChooser : Widget
     public void OpenWeaponWidgets() => (Game.CurrentState as BattleGameState)?.OpenWeaponWidgets();
 
     protected abstract void FillSlots(TavimWeaponManager weaponManager, float minimumWait);
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        game = GetGame();
+    }
 
     protected override void OnOpen() => SetupWeaponVisuals(0);
 

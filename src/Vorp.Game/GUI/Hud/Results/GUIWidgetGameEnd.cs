@@ -49,13 +49,7 @@ public class GUIWidgetGameEnd : HUDWidget, IOpenedWith<string?>
     protected virtual void OnOpen(string? args)
     {
         if (args is string matchId)
-        {
             RequestResult(matchId);
-            profilingScope = new ErrorReportProfilingService(LoggingLevel.Warning).StartProfilingSession(
-                "Battle result loading",
-                "Open result screen"
-            );
-        }
         GUI.SetUICameraCullingLayer();
         HideMatch();
     }
@@ -90,12 +84,20 @@ public class GUIWidgetGameEnd : HUDWidget, IOpenedWith<string?>
 
     protected virtual void OnEscapePressed() { }
 
-    protected void RequestResult(string matchId) =>
+    /// <summary>Each request, a resent one too, is timed until the result is shown.</summary>
+    protected void RequestResult(string matchId)
+    {
+        profilingScope?.Dispose();
+        profilingScope = new ErrorReportProfilingService(LoggingLevel.Warning).StartProfilingSession(
+            "Battle result loading",
+            "Open result screen"
+        );
         NetworkRequest.Send(
             MatchRoutes.Result,
             reply => OnMatchResultsReceived(reply.TryGetValue(out var result) ? result : null),
             MatchRoutes.Result.PathWith(matchId)
         );
+    }
 
     protected void RefreshManagers()
     {

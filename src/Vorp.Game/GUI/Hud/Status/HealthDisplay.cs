@@ -6,7 +6,9 @@ namespace Qel.GUI;
 public abstract class HealthDisplay : Component
 {
     private Character? _targetCharacter;
+    private CharacterStats? _targetStats;
     private float _previousHealth;
+    private bool _initialized;
 
     public Label? _healthLabel { get; init; }
     public Label? _totalHealthLabel { get; init; }
@@ -20,12 +22,20 @@ public abstract class HealthDisplay : Component
     public static float NaNSafeDivision(int value, int max) => max == 0 ? 0 : value / (float)max;
 
     /// <summary>Binds it for good: later calls do nothing.</summary>
-    public void Initialize(Character? character) => _targetCharacter ??= character.OrNull();
+    public void Initialize(Character? character)
+    {
+        if (_initialized || character.OrNull() is not { } target)
+            return;
+        (_targetCharacter, _targetStats) = (target, target.CharacterStats);
+        _initialized = _targetStats is not null;
+    }
 
     public void SetHealth(int health, int maxHealth)
     {
         Show(_healthLabel, _totalHealthLabel, _healthSlider, health, maxHealth);
-        if (_previousHealth > 0 && _previousHealth < health && _healingEffect is { IsPlaying: false })
+        if (_healingEffect is null || health == _previousHealth)
+            return;
+        if (_previousHealth > 0 && _previousHealth < health && !_healingEffect.IsPlaying)
             _healingEffect.Play();
         _previousHealth = health;
     }
@@ -34,12 +44,15 @@ public abstract class HealthDisplay : Component
 
     protected override void Update()
     {
-        if (_targetCharacter.OrNull() is not { CurrentHealth: > 0 } character)
+        if (!_initialized || _targetStats is null || _targetCharacter.OrNull() is not { CurrentHealth: > 0 } character)
             return;
         _deadOverlay?.Active = false;
-        SetHealth(Scalar.FloorToInt(character.CurrentHealth), Scalar.FloorToInt(character.MaxHealth));
-        SetArmor(Scalar.FloorToInt(character.CurrentArmor), Scalar.FloorToInt(character.CharacterStats.MaxShield));
+        SetHealth(Scalar.FloorToInt(character.CurrentHealth), Scalar.FloorToInt(_targetStats.MaxHealth));
+        SetArmor(Scalar.FloorToInt(character.CurrentArmor), Scalar.FloorToInt(_targetStats.MaxShield));
     }
+
+    // Switched on again, it counts as bound when it still has its character and their stats.
+    protected override void OnEnable() => _initialized = _targetCharacter is not null && _targetStats is not null;
 
     private static void Show(Label? label, Label? total, ProgressBar? bar, int value, int max)
     {

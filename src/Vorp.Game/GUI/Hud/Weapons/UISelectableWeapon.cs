@@ -138,7 +138,7 @@ public sealed partial class UISelectableWeapon : Component
     public static string? PreviewPath(string? skin) =>
         string.IsNullOrEmpty(skin) || ItemConfig.GetItemConfig(skin) is not { } config
             ? null
-            : config.GetUISprite(PreviewPosition, "MenuWeapons/" + config.BaseType + "/" + config.Fields.MenuPrefab);
+            : config.GetUISprite(PreviewPosition, "MenuWeapons/" + config.BaseType + "/" + config.MenuPrefabName);
 
     public void Select()
     {
@@ -195,7 +195,8 @@ public sealed partial class UISelectableWeapon : Component
         if (preview.GetComponentInChildren<Renderer>() is { } renderer)
         {
             var top = renderer.Bounds.Max.Y;
-            var panel = clip.ParentMask?.Panel ?? root.GetComponentInParent<Element>();
+            var panel = clip.ParentMask?.Panel;
+            panel?.LayOutNow();
             var factor = WidgetToolkit.ScaleRendererToRect(
                 renderer,
                 panel,

@@ -13,6 +13,7 @@ public sealed class UIWeapon : Component
 
     private int _currentAmmoCount;
     private int _currentClipSize;
+    private Weapon[] _weapons = [];
 
     public int CurrentAmmoCount => _currentAmmoCount;
     public int CurrentClipSize => _currentClipSize;
@@ -23,13 +24,14 @@ public sealed class UIWeapon : Component
     {
         if (character is null)
             return;
-        if (character.CurrentWeapons.Count == 0)
+        _weapons = [.. character.CurrentWeapons];
+        if (_weapons.Length == 0)
         {
             Logger.Error("Character doesn't have any weapons!");
             return;
         }
         var (current, clip) = (0, 0);
-        foreach (var weapon in character.CurrentWeapons)
+        foreach (var weapon in _weapons)
             if (weapon is IReloadable reloadable)
                 (current, clip) = (current + reloadable.CurrentAmmoCount, clip + reloadable.ClipMaxSize);
         SetAmmoCount(current, clip);
