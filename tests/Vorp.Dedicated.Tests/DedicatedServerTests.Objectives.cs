@@ -1,5 +1,6 @@
 using Qel.Characters;
 using Qel.Engine.Networking;
+using Qel.Networking;
 
 namespace Qel.Tests;
 

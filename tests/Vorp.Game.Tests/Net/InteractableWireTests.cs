@@ -1,4 +1,5 @@
 using Qel.Engine.Networking;
+using Qel.Networking;
 
 namespace Qel.Tests;
 

@@ -1,5 +1,8 @@
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
+using Qel.Match.Gamemode;
+using Qel.Networking;
+using Qel.Weapons;
 using static CharacterNetworkSystem;
 
 namespace Qel.Tests;
@@ -86,6 +89,32 @@ public sealed class WireFormTests : EngineTest
         Assert.Equal(1, MathF.Abs(Quaternion.Dot(motor.Rotation, read.MotorState.Rotation)), 4);
         Assert.Equal(Inputs.Zero with { ExternalForce = size > 43 ? Vector3.UnitY : default }, read.currentInputs);
     }
+
+    // A message's id is hashed from its full name, so a type moved to another namespace speaks to no other peer.
+    [Theory]
+    [InlineData(typeof(SyncTickMessage), "Qel.SyncTickMessage")]
+    [InlineData(
+        typeof(QelNetworkSimulator.SyncSpawnedNetworkObjects),
+        "Qel.QelNetworkSimulator+SyncSpawnedNetworkObjects"
+    )]
+    [InlineData(typeof(CustomNetworkManager.NetworkJoinMessage), "CustomNetworkManager+NetworkJoinMessage")]
+    [InlineData(
+        typeof(Server.FleetAuthenticator.FleetAuthRequestMessage),
+        "Qel.Server.FleetAuthenticator+FleetAuthRequestMessage"
+    )]
+    [InlineData(typeof(CharacterSnapshotMessage), "CharacterNetworkSystem+CharacterSnapshotMessage")]
+    [InlineData(typeof(WeaponInput), "Qel.Weapons.WeaponInput")]
+    [InlineData(typeof(ProjectileHitMessage), "Qel.Networking.ProjectileHitMessage")]
+    [InlineData(typeof(ProjectileUnSpawnMessage), "Qel.ProjectileUnSpawnMessage")]
+    [InlineData(typeof(ProjectileSnapshotMessage), "Qel.ProjectileSnapshotMessage")]
+    [InlineData(typeof(UltimateSnapshotMessage), "Qel.UltimateSnapshotMessage")]
+    [InlineData(typeof(PickupSystemPickupMessage), "Qel.PickupSystemPickupMessage")]
+    [InlineData(typeof(InteractableSnapshotMessage), "Qel.Networking.InteractableSnapshotMessage")]
+    [InlineData(typeof(InteractableElementTriggerMessage), "Qel.Networking.InteractableElementTriggerMessage")]
+    [InlineData(typeof(InteractionMessage), "Qel.Networking.InteractionMessage")]
+    [InlineData(typeof(DuelScoresMessage), "Qel.Match.Gamemode.DuelScoresMessage")]
+    public void A_message_is_known_by_the_id_of_its_full_name(Type type, string name) =>
+        Assert.Equal(unchecked((ushort)WireHash.Of(name)), WireHash.MessageId(type));
 
     [Fact]
     public void A_spawn_message_loses_only_its_owner()

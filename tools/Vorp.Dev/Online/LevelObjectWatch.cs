@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qel;
 using Qel.Engine.Networking;
+using Qel.Networking;
 
 namespace Vorp.Dev.Online;
 

@@ -3,6 +3,7 @@ using Qel.Engine.Audio;
 using Qel.Engine.Networking;
 using Qel.GUI;
 using Qel.Match.Gamemode;
+using Qel.Networking;
 using Qel.Values;
 using Vorp.Content.Screens;
 

@@ -1,6 +1,7 @@
 using Qel.Engine.Networking;
 using Qel.GUI;
 using Qel.Match.Gamemode;
+using Qel.Networking;
 using Vorp.Content.Screens;
 
 namespace Qel.Tests.Modes;

@@ -1,5 +1,6 @@
 using Qel.Engine.Networking;
 using Qel.Match.Gamemode;
+using Qel.Networking;
 
 namespace Qel.Tests.Modes;
 

@@ -1,4 +1,4 @@
-namespace Qel.Networking;
+namespace Qel;
 
 /// <summary>A projectile's state at a tick. It belongs to the protocol, though no peer sends it.</summary>
 public struct ProjectileSnapshotMessage

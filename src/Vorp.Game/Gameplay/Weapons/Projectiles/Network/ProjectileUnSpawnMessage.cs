@@ -1,4 +1,4 @@
-namespace Qel.Networking;
+namespace Qel;
 
 /// <summary>A projectile is gone.</summary>
 public struct ProjectileUnSpawnMessage : INetMessage, ITickMessage

@@ -1,4 +1,4 @@
-namespace Qel;
+namespace Qel.Networking;
 
 /// <summary>A player's dart has struck a button. Only the button's id travels; the server decides the rest.</summary>
 public struct InteractableElementTriggerMessage : INetMessage, ITickMessage

@@ -1,4 +1,4 @@
-namespace Qel;
+namespace Qel.Networking;
 
 /// <summary>The state of one interactable at one tick, as the server saw it.</summary>
 public struct InteractableSnapshotMessage

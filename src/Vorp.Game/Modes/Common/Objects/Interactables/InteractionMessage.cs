@@ -1,4 +1,4 @@
-namespace Qel;
+namespace Qel.Networking;
 
 /// <summary>A touch of an interactable. Nothing of it travels and nothing sends it; the server takes and ignores it.</summary>
 public struct InteractionMessage : INetMessage, ITickMessage
