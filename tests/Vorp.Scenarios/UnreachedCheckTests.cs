@@ -187,6 +187,28 @@ public sealed class UnreachedCheckTests
         );
     }
 
+    [Fact]
+    public void An_entry_whose_reason_opens_on_a_folder_must_lie_in_it()
+    {
+        var list = AllowList.Parse(
+            """
+            Fixture.OnlyTested: Fixture/Market: only the tests make one
+            ## Fixture/Menus: nothing opens it
+            Fixture.Orphan
+            Fixture.Settings.Unused: the old settings screen read it
+            """,
+            "allow.txt",
+            []
+        );
+
+        Assert.Equal(
+            [("Fixture.Orphan", "lies in src/Fixture/Market, not in src/Fixture/Menus: name the folder that holds it")],
+            list.Judge(census.Value, "allow.txt")
+                .Where(each => each.Problem.StartsWith("lies in", StringComparison.Ordinal))
+                .Select(each => (each.Key, each.Problem))
+        );
+    }
+
     private static CSharpCompilation Compile(
         string name,
         string source,
@@ -195,7 +217,7 @@ public sealed class UnreachedCheckTests
     ) =>
         CSharpCompilation.Create(
             name,
-            [CSharpSyntaxTree.ParseText(source, path: name + ".cs")],
+            [CSharpSyntaxTree.ParseText(source, path: $"src/{name}/Market/{name}.cs")],
             references,
             new(kind, nullableContextOptions: NullableContextOptions.Enable)
         );

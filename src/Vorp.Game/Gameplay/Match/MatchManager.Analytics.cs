@@ -149,6 +149,9 @@ public sealed partial class MatchManager
         }
     }
 
+    /// <summary>The trophies that a trophy road's data counts; -1 for no road or a road without data.</summary>
+    internal static int TrophiesOf(InventoryItem? road) => road?.Data is null ? -1 : road.DataFields.Trophies ?? 0;
+
     /// <summary>A winner of 0 is a draw, except in the free-for-all, whose winner is a fighter's team.</summary>
     internal static string BattleResult(GameModeTypes? mode, int? winner, int localTeam) =>
         winner == 0 && mode is { } type && type != GameModeTypes.FreeForAll ? DrawString
@@ -157,6 +160,8 @@ public sealed partial class MatchManager
 
     private void SendMatchEndAnalytic()
     {
+        inventoryManager ??= Game.FindModule<InventoryManager>();
+        profileManager ??= Game.FindModule<ProfileManager>();
         if (
             NetworkPlayerController.LocalPlayer is not { } player
             || inventoryManager?.PlayerInventory is not { } inventory
@@ -179,7 +184,7 @@ public sealed partial class MatchManager
             teamPointsPlayerTeam = player.Team == 1 ? first : second,
             teamPointsEnemyTeam = player.Team == 1 ? second : first,
             endPosition = score.endPosition,
-            totalTrophies = inventory.GetItem("TROPHY_ROAD") is { } road ? road.DataFields.Trophies ?? 0 : -1,
+            totalTrophies = TrophiesOf(inventory.GetItem("TROPHY_ROAD")),
         };
         (end.blasterOne, end.blasterOneLevel) = Slot(0);
         (end.blasterTwo, end.blasterTwoLevel) = Slot(1);

@@ -226,6 +226,7 @@ public sealed partial class MatchManager : NetComponent
             foreach (var template in ClientTemplates())
                 NetClient.UnregisterSpawnHandler(template.Prototype.Require<Replica>().AssetId);
         }
+        _simulationTick = 0;
         MatchState.Dispose();
         NetworkMessageCollector.LogTotals();
         NetworkMessageCollector.Clear();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Qel.Inventory;
 using Qel.Match;
 using Qel.PlayerScores;
 using Vorp.Protocol;
@@ -20,6 +21,14 @@ public sealed class ScoringTests : EngineTest
         int localTeam,
         string expected
     ) => Assert.Equal(expected, MatchManager.BattleResult(mode, winner, localTeam));
+
+    [Theory]
+    [InlineData(null, -1)]
+    [InlineData("""{"type":"TROPHY_ROAD"}""", -1)]
+    [InlineData("""{"type":"TROPHY_ROAD","data":{}}""", 0)]
+    [InlineData("""{"type":"TROPHY_ROAD","data":{"trophies":340}}""", 340)]
+    public void The_end_of_match_event_counts_trophies_only_of_a_road_with_data(string? road, int expected) =>
+        Assert.Equal(expected, MatchManager.TrophiesOf(road is null ? null : new InventoryItem(JsonNode.Parse(road))));
 
     [Fact]
     public void A_score_reports_its_tables_in_order_and_takes_in_a_clone()

@@ -1,12 +1,15 @@
+using System.Text.RegularExpressions;
+
 namespace Vorp.Dev.Checks.Unreached;
 
 /// <summary>
 /// The types and members that nothing reaches and that stay, each with the reason why nothing calls them: a line
 /// <c>Qel.Widget: no shipped scene holds it</c>, or a bare name below a heading <c>## no shipped scene holds it</c>,
-/// which gives the reason for every bare name up to the next heading. Other lines that start with <c>#</c>, and blank
-/// lines, are for people.
+/// which gives the reason for every bare name up to the next heading. A reason may open on the folder under
+/// <c>src/</c> that holds what it excuses (<c>Vorp.Game/GUI/Hud: ...</c>). Other lines that start with <c>#</c>, and
+/// blank lines, are for people.
 /// </summary>
-public sealed class AllowList
+public sealed partial class AllowList
 {
     private readonly Dictionary<string, string> reasons;
 
@@ -36,8 +39,8 @@ public sealed class AllowList
     public string? ReasonFor(string name) => reasons.GetValueOrDefault(name);
 
     /// <summary>
-    /// Each unreached thing that the list does not excuse, and each entry that excuses nothing: an entry counts as
-    /// reached, and so does what it reaches.
+    /// Each unreached thing that the list does not excuse, each entry that excuses nothing, and each entry whose
+    /// reason names a folder that does not hold it: an entry counts as reached, and so does what it reaches.
     /// </summary>
     public IEnumerable<Finding> Judge(Reachability census, string file)
     {
@@ -53,5 +56,21 @@ public sealed class AllowList
         var unreached = census.Unreached(new HashSet<string>()).Unreached;
         foreach (var name in reasons.Keys.Where(name => !unreached.Contains(name)))
             yield return new(file, name, "is reached, or is gone: take it off the list");
+        foreach (var (name, reason) in reasons)
+        {
+            if (FolderWord().Match(reason) is not { Success: true } word)
+                continue;
+            var folder = word.Groups[1].Value;
+            var files = census.FilesOf(name).ToList();
+            if (files.Count > 0 && !files.Any(each => each.StartsWith($"src/{folder}/", StringComparison.Ordinal)))
+                yield return new(
+                    file,
+                    name,
+                    $"lies in {Path.GetDirectoryName(files[0])}, not in src/{folder}: name the folder that holds it"
+                );
+        }
     }
+
+    [GeneratedRegex(@"^([\w.-]+(?:/[\w.-]+)+): ")]
+    private static partial Regex FolderWord();
 }

@@ -52,12 +52,14 @@ public sealed class Reachability
     private readonly ConcurrentBag<ITypeSymbol> serialisedRoots = [];
     private readonly HashSet<string> checkedAssemblies;
     private readonly HashSet<string> entryPoints = [];
+    private readonly Lazy<ILookup<string, string>> places;
 
     private Reachability(IEnumerable<CodeBody> bodies, IEnumerable<string> dataWords)
     {
         checkedAssemblies = [.. bodies.Where(body => body.Checked).Select(body => body.Compilation.AssemblyName!)];
         foreach (var word in dataWords)
             AddWord(words, word);
+        places = new(() => declared.Values.ToLookup(item => item.Name, item => item.File));
     }
 
     /// <summary>Reads every reference of the counting bodies to the declarations of the checked ones.</summary>
@@ -107,6 +109,9 @@ public sealed class Reachability
         ];
         return (reported, [.. dead.Select(item => item.Name)]);
     }
+
+    /// <summary>The files that declare what goes by <paramref name="name"/>: several for overloads.</summary>
+    public IEnumerable<string> FilesOf(string name) => places.Value[name];
 
     private void Declare(CodeBody body)
     {
