@@ -322,10 +322,38 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(expected, tutorials.Started);
     }
 
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, FtueManager.SequenceType.Customization)]
+    public void The_outfit_lesson_waits_for_a_costume_that_the_inventory_marks_new(
+        bool costumeIsNew,
+        FtueManager.SequenceType? expected
+    )
+    {
+        Start();
+        var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
+        var costumes = inventory.GetItemsFromMainCategory("COSTUME").ToList();
+        Assert.NotEmpty(costumes);
+        costumes.ForEach(costume => costume.IsNew = false);
+        costumes[0].IsNew = costumeIsNew;
+        var tutorials = new OutfitTutorials();
+        new MenuTutorials(Game.Instance!, tutorials, inventory).TryStart();
+        Assert.Equal(expected, tutorials.Started);
+    }
+
     private void Start(string? mode = null)
     {
         session = new(new DriveOptions { Mode = mode });
         session.ReachMenu();
+    }
+
+    private sealed class OutfitTutorials : FtueManager
+    {
+        public SequenceType? Started { get; private set; }
+
+        public override bool HasSequence(SequenceType type) => type is SequenceType.Customization;
+
+        public override void StartCustomFtue(SequenceType type) => Started = type;
     }
 
     private sealed class TrophyTutorials : FtueManager

@@ -4,7 +4,9 @@ namespace Qel.Engine.Services;
 
 /// <summary>
 /// One HTTP exchange, run on other threads and polled from the main one. It has no time-out of its own, follows no
-/// redirects, and holds the virtual clock while it is under way.
+/// redirects, and holds the virtual clock while it is under way. Its end shows from the frame after the one in which it
+/// came, never in the middle of a frame: on the virtual clock, whose next frame waits for the reply, that is the frame
+/// after the one that sent it, however soon the reply arrived.
 /// </summary>
 public sealed class HttpTransfer(string method, string url) : IDisposable
 {
@@ -24,6 +26,7 @@ public sealed class HttpTransfer(string method, string url) : IDisposable
     private readonly Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
     private readonly CancellationTokenSource abort = new();
     private IDisposable? clockHold;
+    private int doneInFrame;
     private volatile bool done;
 
     public string Method { get; } = method;
@@ -34,7 +37,7 @@ public sealed class HttpTransfer(string method, string url) : IDisposable
     public byte[]? Body { get; set; }
 
     /// <summary>The reply's members are complete once this is true.</summary>
-    public bool IsDone => done;
+    public bool IsDone => done && Time.Frame > doneInFrame;
 
     /// <summary>0 until a reply has begun, and when none ever did.</summary>
     public int Status { get; private set; }
@@ -95,6 +98,9 @@ public sealed class HttpTransfer(string method, string url) : IDisposable
             ConnectionFailed = true;
             Error = failure is OperationCanceledException ? "Request aborted" : failure.Message;
         }
+        // Read off the main thread: while the clock is held the frame cannot move on, and the frame that follows sees
+        // the end.
+        doneInFrame = Time.Frame;
         done = true;
         clockHold!.Dispose();
     }

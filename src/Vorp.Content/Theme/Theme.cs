@@ -193,7 +193,7 @@ public static partial class Theme
         (arc.FillDirection, arc.FillAmount) = (FillDirection.Clockwise, 0.3f);
         return new SceneObject("Spinner")
             .With(Ring(Palette.Well))
-            .Add(new SceneObject("Arc").With(arc, new Spin { Axis = Vector3.UnitZ, Speed = -360f }));
+            .Add(new SceneObject("Arc").With(arc, new ProgressIndicator()));
     }
 
     /// <summary>Shows a model that stands on its origin and faces +z, turning it slowly or as it is dragged.</summary>

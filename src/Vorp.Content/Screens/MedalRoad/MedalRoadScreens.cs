@@ -1,9 +1,4 @@
-using Qel;
-using Qel.Engine.UI;
-using Qel.GUI;
 using Qel.GUI.Widgets;
-using Qel.Match.Gamemode;
-using Qel.Profile;
 using Vorp.Content.Screens.Ads;
 using Vorp.UI;
 

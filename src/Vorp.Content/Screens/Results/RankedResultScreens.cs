@@ -1,9 +1,5 @@
-using Qel;
 using Qel.Engine.Audio;
-using Qel.Engine.UI;
-using Qel.GUI;
 using Qel.Input;
-using Qel.Match.Gamemode;
 using Vorp.Content.Characters;
 using Vorp.Content.Sounds;
 using static Vorp.Content.Screens.Results.ResultParts;

@@ -33,7 +33,7 @@ public sealed partial class ConfigData
     {
         EngineLog.Info("Start saving cache..");
         DataCache.LoadHash(
-            collection,
+            ConfigRoutes.Hash.PathWith(collection),
             hash =>
                 NetworkRequest.GetCached(
                     endpoint,

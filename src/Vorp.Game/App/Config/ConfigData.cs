@@ -84,7 +84,10 @@ public sealed partial class ConfigData : Module
                 Screen.HasWindow
                 && DataCache.ReadKeptAhead(collection, data => Fitting(collection, data)) is var (kept, load)
             )
-                DataCache.LoadHash(collection, hash => OnHashLoaded(new(collection, hash), kept, load));
+                DataCache.LoadHash(
+                    ConfigRoutes.Hash.PathWith(collection),
+                    hash => OnHashLoaded(new(collection, hash), kept, load)
+                );
             else
                 DataCache.GetFromCache(collection, OnCacheLoaded);
         }

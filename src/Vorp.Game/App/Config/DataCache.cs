@@ -25,7 +25,7 @@ public static partial class DataCache
     /// <summary>Asks for the collection's hash and calls back once; without data if no copy is current.</summary>
     public static void GetFromCache(string collection, Action<CacheData> callback) =>
         LoadHash(
-            collection,
+            ConfigRoutes.Hash.PathWith(collection),
             hash =>
             {
                 var info = new CacheHashInfo(collection, hash);
@@ -38,12 +38,9 @@ public static partial class DataCache
             }
         );
 
-    /// <summary>The collection's hash, as the backend reports it now; the callback gets the empty text if the request fails.</summary>
-    public static void LoadHash(string collection, Action<string> callback) =>
-        NetworkRequest.GetCachedAsString(
-            ConfigRoutes.Hash.PathWith(collection),
-            reply => callback(reply.Replace("\"", "", StringComparison.Ordinal))
-        );
+    /// <summary>A hash that the backend reports now, at <paramref name="url"/>; the callback gets the empty text if the request fails.</summary>
+    public static void LoadHash(string url, Action<string> callback) =>
+        NetworkRequest.GetCachedAsString(url, reply => callback(reply.Replace("\"", "", StringComparison.Ordinal)));
 
     public static void SaveToCache(JsonNode? json, CacheHashInfo cacheInfo)
     {

@@ -8,7 +8,7 @@ public static class ServerConfig
 {
     public const string Path = "/serverconfig";
 
-    private static readonly Dictionary<string, double> _ConfigValues = [];
+    private static readonly Dictionary<string, float> _ConfigValues = [];
     private static readonly Dictionary<string, string> _StringConfigValues = [];
     private static readonly Dictionary<string, JsonNode> _JsonConfigValues = [];
     private static readonly Dictionary<string, bool> _BoolConfigValues = [];
@@ -45,7 +45,7 @@ public static class ServerConfig
                 continue;
             loaded.TryAdd(key, value);
             if (value.IsNumber())
-                _ConfigValues.Add(key, value.AsDouble());
+                _ConfigValues.Add(key, (float)value.AsDouble());
             else if (value.IsString())
                 _StringConfigValues.TryAdd(key, value.AsString());
             else if (value.IsBool())
@@ -73,11 +73,11 @@ public static class ServerConfig
     public static JsonNode? GetLoaded(string key) => loaded.GetValueOrDefault(key);
 
     public static float GetConfigValue(string key, float defaultValue) =>
-        (float)_ConfigValues.GetValueOrDefault(key, defaultValue);
+        _ConfigValues.GetValueOrDefault(key, defaultValue);
 
     /// <summary>Halves round to the even neighbour.</summary>
     public static int GetConfigValue(string key, int defaultValue) =>
-        int.CreateSaturating(Math.Round(_ConfigValues.GetValueOrDefault(key, defaultValue)));
+        _ConfigValues.TryGetValue(key, out var value) ? int.CreateSaturating(MathF.Round(value)) : defaultValue;
 
     public static string GetConfigValue(string key, string defaultValue) =>
         _StringConfigValues.GetValueOrDefault(key, defaultValue);
@@ -114,5 +114,7 @@ public static class ServerConfig
         );
 
     private static JsonNode? FindEntry(Answer<ServerConfigRow[]> reply, string key) =>
-        reply.TryGetValue(out var rows) ? Array.Find(rows, row => row._id == key)?.value : null;
+        reply.TryGetValue(out var rows)
+            ? Array.Find(rows, row => row._id == key && row.value is not null)?.value
+            : null;
 }

@@ -25,7 +25,8 @@ public sealed class MenuTutorials(Game game, FtueManager ftueManager, PlayerInve
             || TryStart(SequenceType.Quests, "FEATURE_QUESTS_FTUE", AreQuestsDue)
         );
 
-    private static bool HasNewCostume() => NewItemManager.CheckForNewItemsInCategory("COSTUME");
+    private bool HasNewCostume() =>
+        game.GetGameModule<UINotificationManager>()?.GetNewItemAmountForMaincategory("COSTUME", "") > 0;
 
     private bool TryStart(SequenceType type, string marker, Func<bool> isDue)
     {

@@ -266,6 +266,32 @@ public sealed class PerkAndCardDataTests : EngineTest
 
     private sealed class Idle : PassivePowerPerk;
 
+    [Fact]
+    public void A_blaster_perk_hears_deaths_and_weapon_changes_once_until_it_goes()
+    {
+        static (int, int) Listeners() =>
+            (GameEvents.CharacterDied.ListenerCount, GameEvents.WeaponChanged.ListenerCount);
+        var (deaths, changes) = Listeners();
+        var perk = Spawn(new Listening());
+        Assert.Equal((deaths + 1, changes + 1), Listeners());
+        perk.Object.DestroyNow();
+        Assert.Equal((deaths, changes), Listeners());
+    }
+
+    // Asks twice for each, as a perk whose set-up runs again does.
+    private sealed class Listening : PassivePowerPerk
+    {
+        protected override void OnCreate()
+        {
+            base.OnCreate();
+            for (var time = 0; time < 2; time++)
+            {
+                ListenToDeaths(_ => { });
+                ListenToWeaponChanges(_ => { });
+            }
+        }
+    }
+
     // A bot calls these two hooks in every frame, but only for the perks that declare them.
     [Fact]
     public void Every_perk_that_acts_in_a_bots_thinking_declares_it()

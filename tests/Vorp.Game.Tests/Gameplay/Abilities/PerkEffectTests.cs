@@ -789,6 +789,25 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         Assert.False(perk.ActiveState);
     }
 
+    [Fact]
+    public void A_mega_charge_whose_perk_goes_while_it_is_on_ends_on_time_without_its_cost()
+    {
+        places[rival] = new(0, 0, 10);
+        Me.CanHeal = false;
+        var speed = Me.CharacterStats.MaxMoveSpeed;
+        var perk = (PerkMegaCharge)Give("PerkMegaCharge", Me, gun, ("hitsToCharge", 1), ("duration", 1));
+        FireOnce();
+        Hold(0.1f);
+        Assert.True(perk.ActiveState);
+        var health = Me.CurrentHealth;
+
+        perk.Destroy();
+        Hold(1.5f);
+        Assert.False(perk.ActiveState);
+        Assert.Equal(health, Me.CurrentHealth);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
     [Theory]
     [InlineData("PerkMegaCharge")]
     [InlineData("PerkDoubleFireModesWendrock")]

@@ -24,7 +24,7 @@ public static class WidgetGroupTypeExtensions
         public T? OpenWidget<T, TArgs>(TArgs args)
             where T : WidgetBehaviour, IOpenedWith<TArgs>
         {
-            var widget = group.FindWidget(typeof(T).Name) as T;
+            var widget = (T?)group.FindWidget(typeof(T).Name);
             widget?.Open(args);
             return widget;
         }

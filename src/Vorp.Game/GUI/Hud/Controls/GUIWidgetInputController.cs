@@ -108,9 +108,9 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
 
     protected override void OnOpen()
     {
-        ManualFire.OnButtonPressAction += OnButtonPress;
-        GUIWidgetWeaponButtons.OnButtonPressAction += OnButtonPress;
-        GUIWidgetPowerCard.OnButtonPressAction += OnButtonPress;
+        ManualFire.OnButtonPressAction += HandleLookAreaButtonPress;
+        GUIWidgetWeaponButtons.OnButtonPressAction += HandleLookAreaButtonPress;
+        GUIWidgetPowerCard.OnButtonPressAction += HandleLookAreaButtonPress;
         EnableOwn(PlayerInputBinding.Look);
 
         // Whoever joins late, or chooses a blaster late, has missed the start.
@@ -121,9 +121,9 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     protected override void OnClose()
     {
         Clear();
-        ManualFire.OnButtonPressAction -= OnButtonPress;
-        GUIWidgetWeaponButtons.OnButtonPressAction -= OnButtonPress;
-        GUIWidgetPowerCard.OnButtonPressAction -= OnButtonPress;
+        ManualFire.OnButtonPressAction -= HandleLookAreaButtonPress;
+        GUIWidgetWeaponButtons.OnButtonPressAction -= HandleLookAreaButtonPress;
+        GUIWidgetPowerCard.OnButtonPressAction -= HandleLookAreaButtonPress;
         input.Disable(PlayerInputBinding.All);
     }
 
@@ -189,7 +189,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     }
 
     // The finger that rests on a button can also aim. A lesson that waits on a tap hears the mouse and trigger too.
-    private void OnButtonPress(bool isPressed)
+    public void HandleLookAreaButtonPress(bool isPressed)
     {
         Touch.OrNull()?.OnPress(isPressed);
         TapTouchArea.OrNull()?.RaisePress(isPressed);

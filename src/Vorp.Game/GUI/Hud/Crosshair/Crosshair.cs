@@ -187,8 +187,16 @@ public sealed class Crosshair : HUDWidget
             || Source(hit.DamageDealer) is not { } source
         )
             return;
+        ShowDamage(source);
+    }
+
+    /// <summary>Points a mark from the middle of the view towards a place from which the local player was hit.</summary>
+    public void ShowDamage(Vector3 source)
+    {
+        if (playerCharacter.OrNull() is not { } player)
+            return;
         var particle = pool.Rent();
-        (particle.Transform, particle.Position) = (playerCharacter.Object, source);
+        (particle.Transform, particle.Position, particle.Time) = (player.Object, source, 0);
         particle.Simulate(0);
     }
 

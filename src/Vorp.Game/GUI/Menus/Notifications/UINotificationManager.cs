@@ -48,10 +48,10 @@ public sealed class UINotificationManager : Module
     public void TriggerUpdate() => GameEvents.OnUINotificationUpdate.Raise();
 
     /// <summary>New owned items of the category whose sub-category holds the text; the empty text holds every one.</summary>
-    public int GetNewItemAmountForMaincategory(string mainCategory, string subCategory) =>
+    public int GetNewItemAmountForMaincategory(string mainCategory, string subCategoryContaining) =>
         LocalPlayerInventory
             ?.GetItemsFromMainCategory(mainCategory)
-            .Count(item => item.IsNew && item.SubCategory.Contains(subCategory, StringComparison.Ordinal))
+            .Count(item => item.IsNew && item.SubCategory.Contains(subCategoryContaining, StringComparison.Ordinal))
         ?? 0;
 
     public int GetUpgradeableWeaponAmount()

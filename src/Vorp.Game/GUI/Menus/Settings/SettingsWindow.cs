@@ -90,7 +90,7 @@ public sealed class SettingsWindow : Window
     }
 
     public void SendSupport() =>
-        Device.OpenUrl(SupportMailAddress(profileManager?.PlayerName ?? "", profileManager?.SupportId ?? ""));
+        LabelUrlOpener.OpenUrl(SupportMailAddress(profileManager?.PlayerName ?? "", profileManager?.SupportId ?? ""));
 
     /// <summary>Writes every control into the settings, saves them, and tells analytics what the player changed.</summary>
     public void Apply()
@@ -206,11 +206,11 @@ public sealed class SettingsWindow : Window
 
     private void ShowConversation() => supportDeskManager?.ShowConversation();
 
-    private void OpenTerms() => Device.OpenUrl(termsOfServiceUrl);
+    private void OpenTerms() => LabelUrlOpener.OpenUrl(termsOfServiceUrl);
 
-    private void OpenPrivacy() => Device.OpenUrl(privacyPolicyUrl);
+    private void OpenPrivacy() => LabelUrlOpener.OpenUrl(privacyPolicyUrl);
 
-    private void OpenChildPrivacy() => Device.OpenUrl(childPrivacyPolicyUrl);
+    private void OpenChildPrivacy() => LabelUrlOpener.OpenUrl(childPrivacyPolicyUrl);
 
     private static void OnLanguageSelection(string? value)
     {

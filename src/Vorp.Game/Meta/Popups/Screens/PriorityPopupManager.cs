@@ -50,15 +50,15 @@ public sealed class PriorityPopupManager : Module
     public void SetPopping(bool popping = true) => IsPopping = popping;
 
     /// <summary>Starts or continues a chain; true when a pop-up was shown.</summary>
-    /// <param name="finished">Runs when the chain ends, which may be at once.</param>
-    public bool TryShowPopup(PriorityConfig config, Action? finished = null)
+    /// <param name="callback">Runs when the chain ends, which may be at once.</param>
+    public bool TryShowPopup(PriorityConfig config, Action? callback = null)
     {
         if (!isSubscribed)
         {
             GameEvents.ClosePriorityPopup.Subscribe(OnClosePriorityPopup);
             isSubscribed = true;
         }
-        (snapshotConfig, snapshotCallback) = (config, finished);
+        (snapshotConfig, snapshotCallback) = (config, callback);
         if (priorityPopups is { Count: > 0 } && !IsPopping && App.Setting(QuietSetting, "") == "" && ShowNext())
         {
             IsPopping = true;

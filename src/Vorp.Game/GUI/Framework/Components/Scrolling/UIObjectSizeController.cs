@@ -9,6 +9,7 @@ public class UIObjectSizeController : Component
     private int widht;
     private int height;
     private float y;
+    private float x;
     private SceneObject? scaleTransform;
     private Vector3 originalScale;
     private Renderer? _renderer;
@@ -35,6 +36,7 @@ public class UIObjectSizeController : Component
         if (uISprite is not null)
             (widht, height) = ((int)uISprite.Width, (int)uISprite.Height);
         y = Object.LocalPosition.Y;
+        x = middlePosition;
         if (Object.Children is [var first, ..])
             (scaleTransform, originalScale) = (first, first.LocalScale);
         _renderer = GetComponentInChildren<Renderer>();
@@ -42,7 +44,7 @@ public class UIObjectSizeController : Component
 
     protected override void Update()
     {
-        var (distance, band) = (MathF.Abs(Object.Position.X - middlePosition), middlePosition + thresold);
+        var (distance, band) = (MathF.Abs(Object.Position.X - x), x + thresold);
         _renderer.OrNull()?.Enabled = distance <= _cutDistance;
         if (distance > band)
             return;

@@ -17,6 +17,10 @@ public class TweenController : Component
     private float _targetAlpha = 1f;
     private bool _inited;
 
+    // The screen in the interface's own units, as it was when the controller started.
+    private float _screenwidth = 1920f;
+    private float _screenheight = 1080f;
+
     static TweenController() => EngineLoop.OnReset(() => tweenDuration = 0f);
 
     /// <summary>Seconds, for all controllers; the game configuration sets it.</summary>
@@ -66,7 +70,11 @@ public class TweenController : Component
             (_targetAlpha, own.Alpha) = (own.Alpha, 0f);
     }
 
-    protected override void Start() => WaitForAnchoringHandle = StartRoutine(WaitForAnchoring());
+    protected override void Start()
+    {
+        (_screenwidth, _screenheight) = (Canvas.Extent.X, Canvas.Extent.Y);
+        WaitForAnchoringHandle = StartRoutine(WaitForAnchoring());
+    }
 
     protected override void OnEnable()
     {
@@ -98,14 +106,13 @@ public class TweenController : Component
 
     private void Initialize()
     {
-        var screen = Canvas.Extent;
         startPosition = Object.LocalPosition;
         toPosition = tweenDirection switch
         {
-            TweenDirection.left => startPosition with { X = -SidewaysReach * screen.X },
-            TweenDirection.right => startPosition with { X = SidewaysReach * screen.X },
-            TweenDirection.up => startPosition with { Y = UprightReach * screen.Y },
-            _ => startPosition with { Y = -UprightReach * screen.Y },
+            TweenDirection.left => startPosition with { X = -SidewaysReach * _screenwidth },
+            TweenDirection.right => startPosition with { X = SidewaysReach * _screenwidth },
+            TweenDirection.up => startPosition with { Y = UprightReach * _screenheight },
+            _ => startPosition with { Y = -UprightReach * _screenheight },
         };
         tweenPosition = Object.AddComponent(
             new PositionTween

@@ -20,7 +20,7 @@ public class GUIWidgetGemGrabEndBlasterExperience : HUDWidget, IOpenedWith<Blast
         }
     }
 
-    public void BackToMenu() => Game.Transition<MainMenuGameState>();
+    public void BackToMenu() => EndScreenRoutines.GoToMenu();
 
     protected override void OnInitialize() => blasterExperienceSlots.ForEach(slot => slot.Initialize(GUI));
 

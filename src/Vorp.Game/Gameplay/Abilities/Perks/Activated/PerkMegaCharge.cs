@@ -203,11 +203,12 @@ public sealed class PerkMegaCharge : PassivePowerPerk
         deactivation = Routine.After(duration, () => End(owner), owner);
     }
 
-    // Each copy ends by its own clock, so that no "off" command can turn it on again; only the server's end hurts.
+    // Each copy ends by its own clock, so that no "off" command can turn it on again; only the server's end hurts,
+    // and only while the perk is still on a gun: a charge whose perk has gone ends without the cost.
     private void End(PlayerCharacter owner)
     {
         Deactivate();
-        if (IsAuthority && owner.IsAlive() && !owner.IsDead)
+        if (IsAuthority && !IsDestroyed && OwnerWeapon is Gun && owner.IsAlive() && !owner.IsDead)
             owner.TakeDamage(
                 OwnerWeapon,
                 owner.CurrentHealth * effectEndDamageMultiplier,

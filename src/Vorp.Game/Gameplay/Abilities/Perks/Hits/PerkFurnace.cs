@@ -21,13 +21,7 @@ public sealed class PerkFurnace : PassivePowerPerk
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
+        ListenToWeaponChanges(OnWeaponChanged);
     }
 
     public override void OnMatchStart(int payload) => weaponSelectionTime = Time.Unscaled;

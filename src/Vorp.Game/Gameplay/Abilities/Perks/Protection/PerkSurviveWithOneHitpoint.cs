@@ -21,13 +21,7 @@ public sealed class PerkSurviveWithOneHitpoint : PassivePowerPerk
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
+        ListenToWeaponChanges(OnWeaponChanged);
     }
 
     public override void OnCharacterRespawned(object? character)
