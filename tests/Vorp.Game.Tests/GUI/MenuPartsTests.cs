@@ -4,6 +4,7 @@ using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Testing;
+using Vorp.Content;
 
 namespace Vorp.Game.Tests;
 
@@ -164,5 +165,39 @@ public sealed class MenuPartsTests : EngineTest
         view.Clear();
         Assert.Equal("|||0||False|True", Shown());
         Assert.Equal((standIn, plain), (portrait.Texture, back.Texture));
+    }
+
+    // Each label shows its own costume's text: one whose key has none is left empty, not with the last costume's.
+    [Fact]
+    public void A_costume_perk_clears_a_label_that_its_next_costume_has_no_text_for()
+    {
+        Qel.Tests.ShippedConfig.Load();
+        ItemConfig.HandleConfigResponse(
+            JsonNode.Parse(
+                """
+                {"items":[
+                  {"type":"SWIFT","main_category":"COSTUME","passive_description":"SWIFT","passive_field_value":0.25},
+                  {"type":"TOUGH","main_category":"COSTUME","passive_description":"TOUGH","passive_field_value":0.5}]}
+                """
+            )
+        );
+        (Localization.Terms["PASSIVE_POWERS/SWIFT"], Localization.Terms["PASSIVE_POWERS/SWIFT_DESC"]) = (
+            "Swift {0}",
+            "Faster by {0}%"
+        );
+        Localization.Terms["PASSIVE_POWERS/TOUGH_DESC"] = "Tougher by {0}%";
+        Theme.Body(out var shortLabel).AsLabelView(out var shortView).Spawn();
+        Theme.Body(out var longLabel).AsLabelView(out var longView).Spawn();
+        var perk = new GUIWidgetCostumePerk
+        {
+            perkDescription = longView,
+            perkShortDesc = shortView,
+            visualParent = Layout.Blank(10, 10).Spawn(),
+        };
+
+        perk.SetCostume("SWIFT");
+        Assert.Equal(("Swift 25", "Faster by 25%", true), (shortLabel.Text, longLabel.Text, perk.visualParent.Active));
+        perk.SetCostume("TOUGH");
+        Assert.Equal(("", "Tougher by 50%", true), (shortLabel.Text, longLabel.Text, perk.visualParent.Active));
     }
 }

@@ -317,6 +317,30 @@ public sealed class AdvertisementTests : BackendTest
         Assert.Equal(1, shown);
     }
 
+    [Fact]
+    public void An_impression_reaches_the_attribution_log_under_the_mediation_that_it_knows()
+    {
+        using var watch = new ErrorWatch();
+        var network = new HouseAds { Presenter = show => show.Close(true), FillSeconds = 0 };
+        var service = MediationAdvertisementService.Create(
+            network,
+            default,
+            new ConsoleLoggerAdapter(),
+            new CountingAnalytics(() => { })
+        );
+
+        var ad = Await(() => service.RequestInterstitialAdvertisement("int", TimeSpan.FromSeconds(5)));
+        Await(() => ad.InterstitialAdvertisement!.ShowAsync());
+        service.Terminate();
+        var revenue = Assert.Single(watch.Lines, line => line.Text.Contains("ad_revenue", StringComparison.Ordinal));
+        Assert.Contains(" mediation=custom ", revenue.Text, StringComparison.Ordinal);
+        var impression = Assert.Single(
+            watch.Lines,
+            line => line.Text.Contains("impression revenue=", StringComparison.Ordinal)
+        );
+        Assert.Contains(" mediation_id=house ", impression.Text, StringComparison.Ordinal);
+    }
+
     private sealed class CountingAnalytics(Action opened) : Qel.Advertisements.IAnalyticsAdapter
     {
         public void OnInterstitialStart() => opened();

@@ -30,8 +30,13 @@ public sealed class GUIWidgetCostumePerk : Widget
         var key = KeyOf(name);
         if (!Fill(perkDescription, key, value))
             return;
-        if (perkShortDesc is not null && key.EndsWith(DescriptionSuffix, StringComparison.Ordinal))
-            Fill(perkShortDesc, key[..^DescriptionSuffix.Length], value);
+        // A label whose text is missing is left empty, not with the last costume's.
+        if (perkShortDesc is not null)
+            Fill(
+                perkShortDesc,
+                key.EndsWith(DescriptionSuffix, StringComparison.Ordinal) ? key[..^DescriptionSuffix.Length] : null,
+                value
+            );
         visualParent.Active = true;
     }
 
@@ -48,9 +53,10 @@ public sealed class GUIWidgetCostumePerk : Widget
 
     protected override void OnDisable() => costumeListWidget?.onCostumeSelected -= SetCostume;
 
-    private static bool Fill(LabelView label, string key, string value)
+    private static bool Fill(LabelView label, string? key, string value)
     {
         var text = LocManager.GetLocalizedKey(key);
+        label.Text = text;
         if (text == "")
             return false;
         try
@@ -59,7 +65,7 @@ public sealed class GUIWidgetCostumePerk : Widget
         }
         catch (FormatException)
         {
-            label.Text = text;
+            // The text as it stands, already written.
         }
         return true;
     }

@@ -39,7 +39,6 @@ public sealed class GUIWindowSelectAvatar : Window
 
     private const string SkinColorField = "skinColor";
     private const string CostumeField = "costume";
-    private const float LayerDelay = 0.25f;
 
     /// <summary>Raised once, when the player confirms; cleared then and on close, so that it runs at most once.</summary>
     public static event Action? OnSelectionConfirmed;

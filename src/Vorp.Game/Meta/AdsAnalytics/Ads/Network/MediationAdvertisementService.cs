@@ -12,6 +12,9 @@ public sealed class MediationAdvertisementService : IAdvertisementService
 {
     private const string MediationName = "house";
 
+    // What the attribution service is told of the mediation: it knows no house network.
+    private const string AttributionMediation = "custom";
+
     private static bool isInitializedAlready;
 
     private readonly IAdMediation network;
@@ -127,7 +130,7 @@ public sealed class MediationAdvertisementService : IAdvertisementService
         var revenue = impression.Revenue.ToString(CultureInfo.InvariantCulture);
         PlatformServices.Attribution.Log(
             "ad_revenue",
-            $"monetization={impression.Network} mediation={MediationName} currency=USD revenue={revenue} "
+            $"monetization={impression.Network} mediation={AttributionMediation} currency=USD revenue={revenue} "
                 + $"country={impression.Country} ad_unit={impression.AdUnit} placement={impression.Placement} "
                 + $"revenue_precision={impression.Precision} session_id={session} session_uptime={uptime}"
         );
