@@ -66,7 +66,7 @@ public sealed class GUIWindowDailyCalendar : Window
             return;
         DailyLoginPriorityPopup.lastDisplayedDay = dailyRewardManager.DailyRewardDay;
         InitializeLabels(dailyRewardManager.IsFTUETrack);
-        InitializeCalendar(dailyRewardManager.GetCurrentTrack());
+        InitializeRewards();
     }
 
     public void InitializeLabels(bool isFtue)
@@ -79,11 +79,26 @@ public sealed class GUIWindowDailyCalendar : Window
         );
     }
 
+    /// <summary>Lays the current track's week.</summary>
+    public void InitializeRewards()
+    {
+        if (dailyRewardManager is not null)
+            InitializeCalendar(dailyRewardManager.GetCurrentTrack());
+    }
+
+    /// <summary>Lays the week; a track longer than a week shows no days.</summary>
     public void InitializeCalendar(List<DailyReward> days)
     {
         Clear(ftueRewardGrid);
         Clear(ftueLastRewardTransform);
-        if (days.Count > WeekLength || dailyRewardManager is not { } manager || starterPreview?.IsShowing == true)
+        if (days.Count <= WeekLength && starterPreview?.IsShowing != true)
+            InitializeWeeklyCalendar(days);
+    }
+
+    /// <summary>The days in order, the seventh in its own place; a day without a number ends the week there.</summary>
+    public void InitializeWeeklyCalendar(List<DailyReward> days)
+    {
+        if (dailyRewardManager is not { } manager)
             return;
         foreach (var entry in days)
         {
@@ -91,9 +106,8 @@ public sealed class GUIWindowDailyCalendar : Window
                 return;
             if (RewardOf(entry, manager) is not { } reward)
                 continue;
-            var tile = (entry.rewardDay == LastDay ? d7SpecialRewardPrefab : d7RewardPrefab)
-                .Instantiate(entry.rewardDay == LastDay ? ftueLastRewardTransform : ftueRewardGrid)
-                .Require<GUIWidgetDailyRewardItem>();
+            var tile =
+                entry.rewardDay == LastDay ? AddSpecialPreview(d7SpecialRewardPrefab) : AddPreview(d7RewardPrefab);
             tile.Initialize(GUI);
             tile.SetReward(
                 reward,
@@ -106,6 +120,14 @@ public sealed class GUIWindowDailyCalendar : Window
             tile.Open();
         }
     }
+
+    /// <summary>A day's tile in the row of days.</summary>
+    public GUIWidgetDailyRewardItem AddPreview(Template template) =>
+        template.Instantiate(ftueRewardGrid).Require<GUIWidgetDailyRewardItem>();
+
+    /// <summary>The seventh day's tile, in its own place.</summary>
+    public GUIWidgetDailyRewardItem AddSpecialPreview(Template template) =>
+        template.Instantiate(ftueLastRewardTransform).Require<GUIWidgetDailyRewardItem>();
 
     public void CloseWindow() => GUI.Pop();
 
