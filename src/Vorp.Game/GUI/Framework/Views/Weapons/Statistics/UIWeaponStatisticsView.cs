@@ -40,101 +40,61 @@ public class UIWeaponStatisticsView : GUIWeaponStatisticsView
     public override int Damage
     {
         get;
-        set
-        {
-            field = value;
-            damageStatisticView?.Text = value.ToString();
-        }
+        set => field = Shown(value, damageStatisticView);
     }
 
     public override float FireRate
     {
         get;
-        set
-        {
-            field = value;
-            fireRateStatisticView?.Text = value.ToString("0.00");
-        }
+        set => field = Shown(value, fireRateStatisticView, "0.00");
     }
 
     public override int Range
     {
         get;
-        set
-        {
-            field = value;
-            rangeStatisticView?.Text = value.ToString();
-        }
+        set => field = Shown(value, rangeStatisticView);
     }
 
     public override int Hitpoints
     {
         get;
-        set
-        {
-            field = value;
-            hitpointsStatisticView?.Text = value.ToString();
-        }
+        set => field = Shown(value, hitpointsStatisticView);
     }
 
     public override int RespawnDelay
     {
         get;
-        set
-        {
-            field = value;
-            respawnDelayStatisticView?.Text = value.ToString();
-        }
+        set => field = Shown(value, respawnDelayStatisticView);
     }
 
     public override int HealingRate
     {
         get;
-        set
-        {
-            field = value;
-            healingRateStatisticView?.Text = value.ToString();
-        }
+        set => field = Shown(value, healingRateStatisticView);
     }
 
     public override float Movement
     {
         get;
-        set
-        {
-            field = value;
-            movementStatisticView?.Text = value.ToString("0.00");
-        }
+        set => field = Shown(value, movementStatisticView, "0.00");
     }
 
     public override float MovementWhileShooting
     {
         get;
-        set
-        {
-            field = value;
-            movementWhileShootingStatisticView?.Text = value.ToString("0.00");
-        }
+        set => field = Shown(value, movementWhileShootingStatisticView, "0.00");
     }
 
     public override int ClipSize
     {
         get;
-        set
-        {
-            field = value;
-            clipSizeStatisticView?.Text = value.ToString();
-        }
+        set => field = Shown(value, clipSizeStatisticView);
     }
 
     public override float ReloadSpeed
     {
         get;
-        set
-        {
-            field = value;
-            reloadSpeedStatisticView?.Text = value.ToString();
-        }
+        set => field = Shown(value, reloadSpeedStatisticView);
     }
 
     public override void SetDamage(int value, int upgrade)
@@ -195,6 +155,14 @@ public class UIWeaponStatisticsView : GUIWeaponStatisticsView
     {
         ReloadSpeed = value;
         ShowUpgrade(reloadSpeedStatisticView, upgrade);
+    }
+
+    // Keeps a number and writes it to its line, as the number's own text in the given format.
+    private static T Shown<T>(T value, GUIWeaponStatisticView? line, string? format = null)
+        where T : IFormattable
+    {
+        line?.Text = value.ToString(format, null);
+        return value;
     }
 
     private static void ShowUpgrade(GUIWeaponStatisticView? line, float amount) =>
