@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Qel.Tutorial;
 using Vorp.Dev.Driving;
 using Vorp.UI;
 
@@ -57,24 +58,7 @@ public sealed class MenuLessonTests : IDisposable
     [Fact]
     public void A_crate_that_comes_over_a_lesson_before_its_first_tap_has_the_screen_until_it_is_opened()
     {
-        // The power cards' lesson, as enough trophies start it when the menu comes back.
-        Driver.Run(
-            """
-            key F1
-            wait 0.5
-            type "StartCustomFTUE PowerCardFeatureUnlock"
-            key Enter
-            wait 0.5
-            key Escape
-            """
-        );
-        var tutorials = Game.RequireModule<FtueManager>();
-        Driver.WaitUntil(
-            () => tutorials.CurrentFtue is { Index: 0 } && tutorials.IsFtueOverlayActive(),
-            "the power cards' lesson",
-            20
-        );
-        var lesson = tutorials.CurrentFtue!;
+        var (tutorials, lesson) = StartPowerCardsLesson();
         Picture("1-lesson");
 
         // A crate arrives as the lesson waits for its first tap, as a match's daily wins bring one.
@@ -100,5 +84,44 @@ public sealed class MenuLessonTests : IDisposable
         Assert.Same(lesson, tutorials.CurrentFtue);
         Assert.True(tutorials.IsFtueOverlayActive(), "The lesson did not come back after the crate.");
         Assert.Equal(0, lesson.Index);
+    }
+
+    // A season's results come whenever the league is read again; their pop-up over a lesson would take its taps.
+    [Fact]
+    public void A_seasons_results_that_come_during_a_lesson_open_no_pop_up_over_it()
+    {
+        var (tutorials, lesson) = StartPowerCardsLesson();
+        Game.RequireModule<TrophyRoadManager>().trophyRoadLeagueRewards.Add(new TrophyRoadLeagueReward { season = 1 });
+        GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Raise();
+        Driver.Run("wait 1");
+
+        Assert.False(
+            SceneDirector.Find<GUIWidgetTrophyRoadSeasonEnd>()?.IsActive == true,
+            "The season's results cover the lesson."
+        );
+        Assert.Same(lesson, tutorials.CurrentFtue);
+        Assert.True(tutorials.IsFtueOverlayActive());
+    }
+
+    // The power cards' lesson, as enough trophies start it when the menu comes back, waiting for its first tap.
+    private (FtueManager Tutorials, FtueSequenceManager Lesson) StartPowerCardsLesson()
+    {
+        Driver.Run(
+            """
+            key F1
+            wait 0.5
+            type "StartCustomFTUE PowerCardFeatureUnlock"
+            key Enter
+            wait 0.5
+            key Escape
+            """
+        );
+        var tutorials = Game.RequireModule<FtueManager>();
+        Driver.WaitUntil(
+            () => tutorials.CurrentFtue is { Index: 0 } && tutorials.IsFtueOverlayActive(),
+            "the power cards' lesson",
+            20
+        );
+        return (tutorials, tutorials.CurrentFtue!);
     }
 }

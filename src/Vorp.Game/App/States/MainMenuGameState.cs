@@ -216,7 +216,9 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
         }
     }
 
-    private void OnTrophyRoadLeagueUpdated() => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
+    // Outside the chain, but held back as the chain's are: never over a lesson's overlay, nor while its rank is off.
+    private void OnTrophyRoadLeagueUpdated() =>
+        new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup(default, index: 0);
 
     private void OnWeaponLoadoutUpdated()
     {
