@@ -94,6 +94,7 @@ public sealed class MenuLessonTests : IDisposable
         Game.RequireModule<TrophyRoadManager>().trophyRoadLeagueRewards.Add(new TrophyRoadLeagueReward { season = 1 });
         GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Raise();
         Driver.Run("wait 1");
+        Picture("season-results-during-lesson");
 
         Assert.False(
             SceneDirector.Find<GUIWidgetTrophyRoadSeasonEnd>()?.IsActive == true,
