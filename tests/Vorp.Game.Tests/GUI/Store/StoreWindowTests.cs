@@ -94,6 +94,31 @@ public sealed class StoreWindowTests : BackendTest
         Assert.All(points, view => Assert.False(string.IsNullOrEmpty(view.rarityView!.Rarity)));
     }
 
+    [Fact]
+    public void A_costume_offered_for_nothing_shows_the_free_look_in_place_of_a_price()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new SkinOfferManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+        var card = store.skinOfferLoader!.Object.GetComponentsInChildren<WidgetStoreSkinOffer>().First();
+        var button = (UIUpgradeButtonView)card.purchaseButton;
+
+        foreach (var (amount, free) in new[] { (0, true), (250, false), (0, true) })
+        {
+            card.Initialize(card.assignedOffer with { price = new("SOFT_CURRENCY", amount) });
+            Assert.Equal(
+                (free, !free, !free, true),
+                (
+                    button.freeVisuals!.Active,
+                    button.costLabelView!.Active,
+                    button.currencySprite!.Object.Active,
+                    button.Enabled
+                )
+            );
+        }
+    }
+
     // The deals carry their countdown above them, which once pushed their price buttons out of the panel's bottom.
     [Fact]
     public void Every_sections_tiles_and_buttons_lie_within_its_panel()

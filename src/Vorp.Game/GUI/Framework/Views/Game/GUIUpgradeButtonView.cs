@@ -35,6 +35,9 @@ public abstract class GUIUpgradeButtonView : View, IUpgradeButtonView
     public virtual void SetCost(float amount, bool canAfford) => (CurrencyCost, CanAfford) = (amount, canAfford);
 
     public virtual void SetRealMoneyCost(string? localizedCost, bool canAfford) => CanAfford = canAfford;
+
+    /// <summary>Costs nothing, so anyone can afford it: the free look, with no amount and no currency.</summary>
+    public virtual void SetFree() => (CurrencyCost, CurrencyType, CanAfford) = (0, null, true);
 }
 
 /// <inheritdoc cref="GUIUpgradeButtonView"/>

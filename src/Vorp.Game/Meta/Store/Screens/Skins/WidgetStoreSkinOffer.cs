@@ -54,7 +54,7 @@ public sealed class WidgetStoreSkinOffer : Widget
             inventory is not null && OfferUtility.CanAfford(inventory, offer.price.type, offer.price.amount);
         var enabled = !disableIfCantAfford || (affordable && !offer.isPurchased);
         if (offer.price.IsFree)
-            purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);
+            purchaseButton.SetFree();
         else
             purchaseButton.SetCost(offer.price.amount, offer.price.type, enabled);
         purchaseButton.Enabled = enabled;
