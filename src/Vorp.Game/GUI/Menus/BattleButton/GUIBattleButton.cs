@@ -63,10 +63,8 @@ public sealed class GUIBattleButton : Component
         if (!CanAffordGamemode())
         {
             if (AssetCatalog.Exists(CurrencyPopup))
-                (
-                    Gui.FindWidget(widget => widget.Id == CurrencyPopup)
-                    ?? new WidgetGroup(Gui).InstantiateWidget(CurrencyPopup)
-                ).Open();
+                // One pop-up, listed with the interface's widgets, serves every refused click.
+                (Gui.FindWidget(widget => widget.Id == CurrencyPopup) ?? Gui.AddWidget(CurrencyPopup)).Open();
             else
                 Refuse("MENU/NO_TICKETS");
             return;
