@@ -200,6 +200,29 @@ public sealed class QuestTests : BackendTest
             ExpectError($"Could not convert \"{type}\" to the \"QuestType\" enum");
     }
 
+    [Fact]
+    public void An_objective_without_a_text_is_empty_and_says_so()
+    {
+        var warnings = new WarningLines();
+        QelLogger.RegisterLogHandler(warnings);
+        var described = QuestUtility.GetLocalizedDescription(
+            new Quest { type = QuestType.Undefined, requiredAmount = 3 }
+        );
+        QelLogger.UnregisterLogHandler(warnings);
+
+        Assert.Equal("", described);
+        Assert.Contains(warnings, line => line.Contains("QUESTS/Undefined", StringComparison.Ordinal));
+    }
+
+    private sealed class WarningLines : List<string>, ILogHandler
+    {
+        public void Log(LogLevel level, string text, object? context)
+        {
+            if (level == LogLevel.Warning)
+                Add(text);
+        }
+    }
+
     [Theory]
     [InlineData(QuestType.CLAIM_DAILY_DEAL, 1, "", "Take 1 daily deal")]
     [InlineData(QuestType.CLAIM_DAILY_DEAL, 4, "", "Take 4 daily deals")]

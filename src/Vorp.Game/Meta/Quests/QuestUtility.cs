@@ -5,6 +5,8 @@ namespace Qel;
 /// <summary>The texts of a quest: its objective, with the amount and the mode, blaster or item that it names.</summary>
 public static class QuestUtility
 {
+    private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(QuestManager));
+
     private static readonly Func<string, string>[] detailGroups = [TextKeys.Word, TextKeys.Blaster, TextKeys.Phrase];
 
     public static string GetLocalizationKey(QuestType questType) => TextKeys.QuestObjective(TypeName(questType));
@@ -20,15 +22,18 @@ public static class QuestUtility
             && Localization.TryGet(TextKeys.QuestObjectiveForOne(TypeName(quest.type)), out var singular)
                 ? singular
                 : LocManager.GetLocalizedKey(GetLocalizationKey(quest.type));
+        if (format == "")
+        {
+            Logger.Warning($"The quest type {quest.type} has no text ({GetLocalizationKey(quest.type)}).");
+            return "";
+        }
         try
         {
             return string.Format(format, quest.requiredAmount, GetLocalizedQuestDetail(quest.detail));
         }
         catch (FormatException)
         {
-            QelLogger
-                .GetLogger(nameof(QuestManager))
-                .Warning($"The text of {quest.type} does not fit a quest: {format}");
+            Logger.Warning($"The text of {quest.type} does not fit a quest: {format}");
             return format;
         }
     }
