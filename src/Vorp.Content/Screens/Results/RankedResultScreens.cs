@@ -1,5 +1,4 @@
 using Qel.Engine.Audio;
-using Qel.Input;
 using Vorp.Content.Characters;
 using Vorp.Content.Sounds;
 using static Vorp.Content.Screens.Results.ResultParts;
