@@ -224,12 +224,14 @@ public sealed class LiveEventTests : BackendTest
         RunUntil(() => SceneDirector.Find<GUIWidgetLiveEvents>() is { Object.ActiveInHierarchy: true });
         raised.Clear();
 
-        SceneDirector.Find<GUIWidgetLiveEvents>()!.closeButton!.Click();
+        var popup = SceneDirector.Find<GUIWidgetLiveEvents>()!;
+        popup.closeButton!.Click();
         Settle();
 
         Assert.Equal(!seen, events.CanShowLiveEventPopup("RandomEvent"));
         Assert.Equal(seen, SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>() is not null);
         // A refusal lets the menu's next pop-up follow at once; a gift's sequence comes first.
         Assert.Equal(!seen, raised.Contains(GameEvents.ClosePriorityPopup.Name));
+        Assert.True(popup.IsDisposed);
     }
 }

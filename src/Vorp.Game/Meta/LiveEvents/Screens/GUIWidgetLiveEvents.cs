@@ -73,6 +73,7 @@ public class GUIWidgetLiveEvents : PopupWidget
         if (liveEvents is not { } manager || LiveEvent is not { } running)
         {
             GameEvents.ClosePriorityPopup.Raise();
+            DisposeLater();
             return;
         }
         // A gift taken already, on another device say, is not asked for again.
@@ -80,6 +81,7 @@ public class GUIWidgetLiveEvents : PopupWidget
         {
             manager.SetLiveEventPopupSeen(GameMode);
             GameEvents.ClosePriorityPopup.Raise();
+            DisposeLater();
             return;
         }
         var gui = GUI;
@@ -92,6 +94,7 @@ public class GUIWidgetLiveEvents : PopupWidget
     private void OnClaimed(LiveEventManager manager, GUIManager gui, Answer<ItemCount[]> reply)
     {
         gui.ShowNetworkRequestLoadingOverlay(false);
+        DisposeLater();
         if (!reply.TryGetValue(out var paid))
         {
             GameEvents.ClosePriorityPopup.Raise();
@@ -104,4 +107,16 @@ public class GUIWidgetLiveEvents : PopupWidget
         }
         manager.SetLiveEventPopupSeen(GameMode);
     }
+
+    // Once closed it is done with: the module makes a new one for a later event. Not from within its own closing.
+    private void DisposeLater() =>
+        Routine.After(
+            0f,
+            () =>
+            {
+                if (this.IsAlive() && !IsDisposed)
+                    Dispose();
+            },
+            Game.Instance?.Object
+        );
 }
