@@ -95,27 +95,32 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void A_costume_offered_for_nothing_shows_the_free_look_in_place_of_a_price()
+    public void A_costume_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_its_card_and_in_its_preview()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new SkinOfferManager());
         Settle();
-        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        var gui = Game.RequireModule<GUIManager>();
+        var store = gui.OpenWindow<GUIWindowStore>()!;
         Settle();
         var card = store.skinOfferLoader!.Object.GetComponentsInChildren<WidgetStoreSkinOffer>().First();
-        var button = (UIUpgradeButtonView)card.purchaseButton;
+        var offer = card.assignedOffer;
+        var preview = gui.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(new(offer.itemType, offer, default))!;
+        Settle();
 
         foreach (var (amount, free) in new[] { (0, true), (250, false), (0, true) })
         {
-            card.Initialize(card.assignedOffer with { price = new("SOFT_CURRENCY", amount) });
-            Assert.Equal(
-                (free, !free, !free, true),
-                (
-                    button.freeVisuals!.Active,
-                    button.costLabelView!.Active,
-                    button.currencySprite!.Object.Active,
-                    button.Enabled
-                )
-            );
+            card.Initialize(offer with { price = new("SOFT_CURRENCY", amount) });
+            preview.SetPrice("SOFT_CURRENCY", amount, disableIfCantAfford: false);
+            foreach (var button in new[] { (UIUpgradeButtonView)card.purchaseButton, preview.purchaseButton })
+                Assert.Equal(
+                    (free, !free, !free, true),
+                    (
+                        button.freeVisuals!.Active,
+                        button.costLabelView!.Active,
+                        button.currencySprite!.Object.Active,
+                        button.Enabled
+                    )
+                );
         }
     }
 

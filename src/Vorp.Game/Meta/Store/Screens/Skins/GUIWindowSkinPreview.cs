@@ -61,7 +61,7 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
     {
         var enabled = !disableIfCantAfford || Inventory?.CanAfford(type, amount) == true;
         if (amount == 0)
-            purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);
+            purchaseButton.SetFree();
         else
             purchaseButton.SetCost(amount, type, enabled);
         purchaseButton.Enabled = enabled;
