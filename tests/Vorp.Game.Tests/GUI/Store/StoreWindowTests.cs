@@ -95,15 +95,20 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void A_costume_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_its_card_and_in_its_preview()
+    public void Something_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_a_costume_its_preview_and_a_deal()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new SkinOfferManager());
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new SkinOfferManager(), new OfferManager());
         Settle();
         var gui = Game.RequireModule<GUIManager>();
         var store = gui.OpenWindow<GUIWindowStore>()!;
         Settle();
         var card = store.skinOfferLoader!.Object.GetComponentsInChildren<WidgetStoreSkinOffer>().First();
         var offer = card.assignedOffer;
+        var deal = store
+            .storeSectionDictionary[StoreSection.DailyDeals]
+            .GetComponentsInChildren<WidgetDailyDeal>()
+            .First();
+        var dealOffer = deal.offer with { isPurchased = false };
         var preview = gui.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(new(offer.itemType, offer, default))!;
         Settle();
 
@@ -111,7 +116,21 @@ public sealed class StoreWindowTests : BackendTest
         {
             card.Initialize(offer with { price = new("SOFT_CURRENCY", amount) });
             preview.SetPrice("SOFT_CURRENCY", amount, disableIfCantAfford: false);
-            foreach (var button in new[] { (UIUpgradeButtonView)card.purchaseButton, preview.purchaseButton })
+            deal.Initialize(
+                dealOffer with
+                {
+                    price = new("SOFT_CURRENCY", amount),
+                },
+                ItemConfig.GetItemConfig(dealOffer.itemType),
+                Inventory
+            );
+            UIUpgradeButtonView[] buttons =
+            [
+                (UIUpgradeButtonView)card.purchaseButton,
+                preview.purchaseButton,
+                (UIUpgradeButtonView)deal.purchaseButton,
+            ];
+            foreach (var button in buttons)
                 Assert.Equal(
                     (free, !free, !free, true),
                     (
