@@ -95,7 +95,7 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void Something_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_a_costume_its_preview_and_a_deal()
+    public void Something_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_its_card_preview_tile_and_confirmation()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new SkinOfferManager(), new OfferManager());
         Settle();
@@ -110,6 +110,8 @@ public sealed class StoreWindowTests : BackendTest
             .First();
         var dealOffer = deal.offer with { isPurchased = false };
         var preview = gui.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(new(offer.itemType, offer, default))!;
+        var confirmation = gui.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
+        confirmation.Open();
         Settle();
 
         foreach (var (amount, free) in new[] { (0, true), (250, false), (0, true) })
@@ -124,11 +126,13 @@ public sealed class StoreWindowTests : BackendTest
                 ItemConfig.GetItemConfig(dealOffer.itemType),
                 Inventory
             );
+            confirmation.Initialize(dealOffer with { price = new("SOFT_CURRENCY", amount) }, canAfford: true);
             UIUpgradeButtonView[] buttons =
             [
                 (UIUpgradeButtonView)card.purchaseButton,
                 preview.purchaseButton,
                 (UIUpgradeButtonView)deal.purchaseButton,
+                confirmation.upgradeButtonView,
             ];
             foreach (var button in buttons)
                 Assert.Equal(

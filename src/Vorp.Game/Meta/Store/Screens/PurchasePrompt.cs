@@ -22,7 +22,7 @@ public abstract class PurchasePrompt : Widget
     protected void SetPrice(long amount, string? currency, bool canAfford)
     {
         if (amount < 1)
-            upgradeButtonView.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), canAfford);
+            upgradeButtonView.SetFree();
         else
             upgradeButtonView.SetCost(amount, currency, canAfford);
         upgradeButtonView.SetEnabled(canAfford);
