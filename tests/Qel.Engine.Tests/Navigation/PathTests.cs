@@ -98,7 +98,7 @@ public sealed class PathTests : EngineTest
                     $"{from} to {to} is in a wall at {point}"
                 );
                 Assert.True(
-                    PhysicsWorld.SweepSphere(waist, 0.2f, Vectors.Down, out _, 1.1f + 0.6f),
+                    PhysicsWorld.Sweep(Shape.Sphere(waist, 0.2f), Vectors.Down, out _, 1.1f + 0.6f),
                     $"{from} to {to} is in the air at {point}"
                 );
             }

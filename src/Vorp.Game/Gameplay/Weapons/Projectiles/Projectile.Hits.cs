@@ -82,9 +82,8 @@ public partial class Projectile
                 continue;
             var way = collider.ClosestPoint(origin) - origin;
             if (
-                PhysicsWorld.SweepSphere(
-                    origin,
-                    BlastRayRadius,
+                PhysicsWorld.Sweep(
+                    Shape.Sphere(origin, BlastRayRadius),
                     way.Normalized(),
                     out _,
                     way.Length(),
