@@ -1,6 +1,6 @@
 namespace Qel.Engine.Physics;
 
-/// <summary>A sphere, a capsule or an oriented box in world space, for a query to move through the scene.</summary>
+/// <summary>A sphere, a capsule or an oriented box in world space, for a query to sweep or to test for overlaps.</summary>
 public readonly struct Shape
 {
     internal readonly Convex Convex;

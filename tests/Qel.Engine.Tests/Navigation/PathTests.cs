@@ -94,7 +94,7 @@ public sealed class PathTests : EngineTest
             {
                 var waist = point + Vectors.Up * 1.3f;
                 Assert.True(
-                    PhysicsWorld.OverlapSphere(waist, 0.4f, touched) == 0,
+                    PhysicsWorld.Overlap(Shape.Sphere(waist, 0.4f), touched) == 0,
                     $"{from} to {to} is in a wall at {point}"
                 );
                 Assert.True(

@@ -43,11 +43,11 @@ public sealed class QueryTests : PhysicsTest
         Assert.False(PhysicsWorld.CastLine(origin, new(0, 0, 8.99f), out _));
         Assert.False(PhysicsWorld.Sweep(Shape.Sphere(origin, 0.5f), ahead, out _, 8.49f));
         Assert.False(PhysicsWorld.CastRay(origin, Vector3.Zero, out _));
-        Assert.Equal(0, PhysicsWorld.OverlapSphere(origin, 8.99f, found));
-        Assert.Equal(1, PhysicsWorld.OverlapSphere(origin, 9.01f, found));
-        Assert.Equal(0, PhysicsWorld.OverlapBox(origin, new(8.99f, 1, 1), Rotations.Yaw(90), found));
-        Assert.Equal(1, PhysicsWorld.OverlapBox(origin, new(9.01f, 1, 1), Rotations.Yaw(90), found));
-        Assert.Equal(1, PhysicsWorld.OverlapCapsule(origin, new(0, 0, 8.6f), 0.5f, found));
+        Assert.Equal(0, PhysicsWorld.Overlap(Shape.Sphere(origin, 8.99f), found));
+        Assert.Equal(1, PhysicsWorld.Overlap(Shape.Sphere(origin, 9.01f), found));
+        Assert.Equal(0, PhysicsWorld.Overlap(Shape.Box(origin, new(8.99f, 1, 1), Rotations.Yaw(90)), found));
+        Assert.Equal(1, PhysicsWorld.Overlap(Shape.Box(origin, new(9.01f, 1, 1), Rotations.Yaw(90)), found));
+        Assert.Equal(1, PhysicsWorld.Overlap(Shape.Capsule(origin, new(0, 0, 8.6f), 0.5f), found));
 
         void Check(bool met, float distance)
         {
@@ -84,11 +84,11 @@ public sealed class QueryTests : PhysicsTest
             var (half, turn) = (Chance.InsideUnitSphere, Rotations.AngleAxis(trial, Chance.OnUnitSphere));
             Agree(
                 PhysicsWorld.Sweep(Shape.Capsule(origin - half, origin + half, 0.3f), direction, out sweep),
-                (at, grown) => PhysicsWorld.OverlapCapsule(at - half, at + half, 0.3f + grown, found) > 0
+                (at, grown) => PhysicsWorld.Overlap(Shape.Capsule(at - half, at + half, 0.3f + grown), found) > 0
             );
             Agree(
                 PhysicsWorld.Sweep(Shape.Box(origin, new(0.3f), turn), direction, out sweep),
-                (at, grown) => PhysicsWorld.OverlapBox(at, new(0.3f + grown), turn, found) > 0
+                (at, grown) => PhysicsWorld.Overlap(Shape.Box(at, new(0.3f + grown), turn), found) > 0
             );
 
             void Agree(bool stopped, Func<Vector3, float, bool> overlaps)
@@ -130,7 +130,7 @@ public sealed class QueryTests : PhysicsTest
 
         Assert.Equal(3, PhysicsWorld.CastRay(Vector3.Zero, Vectors.Forward, hits.AsSpan(0, 3)));
         Assert.Equal([3, 6, 9], hits[..3].Select(hit => hit.Distance));
-        Assert.Equal(2, PhysicsWorld.OverlapSphere(Vector3.Zero, 50, found.AsSpan(0, 2)));
+        Assert.Equal(2, PhysicsWorld.Overlap(Shape.Sphere(Vector3.Zero, 50), found.AsSpan(0, 2)));
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public sealed class QueryTests : PhysicsTest
                 continue;
 
             var (at, mask) = (Chance.InsideUnitSphere * 8, Chance.Pick(masks));
-            var count = PhysicsWorld.OverlapSphere(at, 3, buffer, mask);
+            var count = PhysicsWorld.Overlap(Shape.Sphere(at, 3), buffer, mask);
             Assert.Equal<Collider>(
                 balls.Where(b =>
                     b.Enabled
@@ -322,7 +322,7 @@ public sealed class QueryTests : PhysicsTest
                 motor.Step(1 / 30f);
                 PhysicsWorld.CastRay(motor.Position, new(0.1f, 0.1f, 1), hits);
                 PhysicsWorld.Sweep(Shape.Box(motor.Position, new(0.2f), Quaternion.Identity), Vectors.Forward, hits);
-                PhysicsWorld.OverlapSphere(motor.Position, 4, found);
+                PhysicsWorld.Overlap(Shape.Sphere(motor.Position, 4), found);
                 mesh.ClosestPoint(motor.Position);
             }
         }

@@ -94,7 +94,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         PhysicsWorld.Sweep(Shape.Sphere(origin, 0.025f), direction, hits, 2);
     }
 
-    private void Blast() => PhysicsWorld.OverlapSphere(NextShot.Origin, 4, found);
+    private void Blast() => PhysicsWorld.Overlap(Shape.Sphere(NextShot.Origin, 4), found);
 
     private void MoveAll()
     {

@@ -158,7 +158,11 @@ public partial class Projectile
     private static List<SortedCollider> NearestColliders(Vector3 point, float reach, int mask)
     {
         Character.PoseFiguresNear(point, point, reach, mask);
-        SortedCollider.SortColliders(point, PhysicsWorld.OverlapSphere(point, reach, _Colliders, mask), _Colliders);
+        SortedCollider.SortColliders(
+            point,
+            PhysicsWorld.Overlap(Shape.Sphere(point, reach), _Colliders, mask),
+            _Colliders
+        );
         return SortedCollider.CollidersSorted;
     }
 
