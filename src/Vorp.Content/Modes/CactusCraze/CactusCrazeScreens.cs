@@ -12,21 +12,7 @@ public sealed class CactusCrazeScreens : IContentPack
         Waiting(views => new GUIWidgetCactusCrazeStart { Views = views });
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusCactusCraze),
-            () =>
-                Board(out var parts, Icons.Star, withAlive: false)
-                    .With(
-                        new GUIWidgetMatchStatusCactusCraze
-                        {
-                            livesParent = parts.LivesParent,
-                            lives = parts.Lives,
-                            zombiesTaggedLabel = parts.Tagged,
-                            bossBuffObject = parts.Buff,
-                            timeView = parts.Time,
-                            zombieMessageText = parts.Message,
-                            zombieMessageObject = parts.MessageObject,
-                            zombieMessageFX = parts.MessageEffect,
-                        }
-                    )
+            () => Board(out var parts, Icons.Star, withAlive: false).With(new GUIWidgetMatchStatusCactusCraze(parts))
         );
         Coop<GUIWidgetCactusCrazeEnd>();
     }

@@ -33,20 +33,6 @@ public sealed class PayloadScreens : IContentPack
             .Named("Distance")
             .Inactive();
         return Board(out var parts, Icons.Warning, below: distance)
-            .With(
-                new GUIWidgetMatchStatusPayload
-                {
-                    livesParent = parts.LivesParent,
-                    lives = parts.Lives,
-                    zombiesTaggedLabel = parts.Tagged,
-                    zombiesLeftLabel = parts.Alive,
-                    bossBuffObject = parts.Buff,
-                    timeView = parts.Time,
-                    zombieMessageText = parts.Message,
-                    zombieMessageObject = parts.MessageObject,
-                    zombieMessageFX = parts.MessageEffect,
-                    distanceLabel = metres,
-                }
-            );
+            .With(new GUIWidgetMatchStatusPayload(parts) { distanceLabel = metres });
     }
 }

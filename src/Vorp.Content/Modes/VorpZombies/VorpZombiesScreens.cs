@@ -14,7 +14,7 @@ public sealed class VorpZombiesScreens : IContentPack
         Teams(cards => new GUIWidgetZombiesStartPlayers { Cards = cards });
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusZombies),
-            () => Board(out var parts, Icons.Warning).With(Zombies<GUIWidgetMatchStatusZombies>(parts))
+            () => Board(out var parts, Icons.Warning).With(new GUIWidgetMatchStatusZombies(parts))
         );
         Coop<GUIWidgetZombiesEnd>();
     }

@@ -16,7 +16,7 @@ public sealed class ZombieSurvivalScreens : IContentPack
         );
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusZombieSurvival),
-            () => Board(out var parts, Icons.Warning).With(Zombies<GUIWidgetMatchStatusZombieSurvival>(parts))
+            () => Board(out var parts, Icons.Warning).With(new GUIWidgetMatchStatusZombieSurvival(parts))
         );
         Coop<GUIWidgetZombieSurvivalEnd>();
     }

@@ -11,23 +11,8 @@ namespace Vorp.Content.Screens.Hud;
 /// </summary>
 public static class WaveStatusScreens
 {
-    internal static T Zombies<T>(Parts parts)
-        where T : GUIWidgetMatchStatusZombies, new() =>
-        new()
-        {
-            livesParent = parts.LivesParent,
-            lives = parts.Lives,
-            zombiesTaggedLabel = parts.Tagged,
-            zombiesLeftLabel = parts.Alive,
-            bossBuffObject = parts.Buff,
-            timeView = parts.Time,
-            zombieMessageText = parts.Message,
-            zombieMessageObject = parts.MessageObject,
-            zombieMessageFX = parts.MessageEffect,
-        };
-
     internal static SceneObject Board(
-        out Parts parts,
+        out WaveStatusParts parts,
         string enemyIcon,
         bool withAlive = true,
         SceneObject? below = null
@@ -78,16 +63,4 @@ public static class WaveStatusScreens
     }
 
     private static SceneObject Sparkle() => Theme.Icon(Icons.Star, 36f).Tint(Palette.Sunflower);
-
-    internal sealed record Parts(
-        SceneObject LivesParent,
-        List<SceneObject> Lives,
-        GUITimeView Time,
-        LabelView Tagged,
-        LabelView? Alive,
-        SceneObject Buff,
-        LabelView Message,
-        SceneObject MessageObject,
-        SceneObject MessageEffect
-    );
 }

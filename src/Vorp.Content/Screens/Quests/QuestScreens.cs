@@ -127,20 +127,16 @@ public sealed class QuestScreens : IContentPack
         return Theme
             .Card(
                 Layout
-                    .Row(
+                    .Row([
                         Theme.Icon(Icons.Chest, 72f),
-                        Layout
-                            .Column(
-                                Theme.Heading(key).Lines(1),
-                                Theme.NotchBarView(out var notches, Palette.Mint).FillWidth()
-                            )
-                            .Align(Pivot.Left)
-                            .Gap(Spacing.Tiny)
-                            .FillWidth(),
-                        Theme.RewardChip(out var reward),
-                        claim,
-                        done
-                    )
+                        .. Beside(
+                            claim,
+                            done,
+                            out var reward,
+                            Theme.Heading(key).Lines(1),
+                            Theme.NotchBarView(out var notches, Palette.Mint).FillWidth()
+                        ),
+                    ])
                     .Gap(Spacing.Small)
                     .FillWidth()
             )
@@ -165,33 +161,9 @@ public sealed class QuestScreens : IContentPack
             );
     }
 
-    /// <summary>The parts of a quest row that its widget drives.</summary>
-    private sealed record RowParts(
-        UILabelView Description,
-        UIProgressLabelView Count,
-        UIAnimatedProgressView Bar,
-        UIButtonView Claim,
-        RewardItem Reward,
-        UIAdvancedSpriteView Picture,
-        StateObjectWrapper States
-    );
-
     private static SceneObject QuestRow() =>
         Row(out var parts, AdScreens.QuestAdButton(out var ad))
-            .With(
-                new GUIWidgetQuestListItem
-                {
-                    descriptionLabel = parts.Description,
-                    progressLabel = parts.Count,
-                    progressView = parts.Bar.progress,
-                    animatedProgressView = parts.Bar,
-                    claimButtonView = parts.Claim,
-                    rewardItem = parts.Reward,
-                    detailsImageSpriteView = parts.Picture,
-                    visualStates = parts.States,
-                    questAd = ad,
-                }
-            );
+            .With(new GUIWidgetQuestListItem(parts) { questAd = ad });
 
     // The row comes in from nothing and goes out the same way.
     private static SceneObject ProgressRow()
@@ -214,27 +186,13 @@ public sealed class QuestScreens : IContentPack
             .With(intro, outro)
             .With(new TweenListTriggerer { tweenList = [intro] }, out var introList)
             .With(new TweenListTriggerer { tweenList = [outro] }, out var outroList)
-            .With(
-                new GUIWidgetQuestListProgressItem
-                {
-                    descriptionLabel = parts.Description,
-                    progressLabel = parts.Count,
-                    progressView = parts.Bar.progress,
-                    animatedProgressView = parts.Bar,
-                    claimButtonView = parts.Claim,
-                    rewardItem = parts.Reward,
-                    detailsImageSpriteView = parts.Picture,
-                    visualStates = parts.States,
-                    introTweenList = introList,
-                    outroTweenList = outroList,
-                }
-            );
+            .With(new GUIWidgetQuestListProgressItem(parts) { introTweenList = introList, outroTweenList = outroList });
     }
 
     // One quest: its picture, what it asks, its bar and count, its reward and the claim button.
     // What a claimed quest offers besides (doubling its reward for a video) stands under its "Claimed" mark, so that
     // the quest's words keep their room.
-    private static SceneObject Row(out RowParts parts, SceneObject? besideClaimed = null)
+    private static SceneObject Row(out QuestRowParts parts, SceneObject? besideClaimed = null)
     {
         var claim = Theme.MainButtonView("QUEST_SCREENS/CLAIM", out var button, Icons.Gift).Inactive();
         var mark = Theme.Pill(Theme.Icon(Icons.Check, 40f), Theme.Caption("QUEST_SCREENS/CLAIMED").Tint(Palette.Mint));
@@ -244,29 +202,25 @@ public sealed class QuestScreens : IContentPack
             .Named("Claimed")
             .Inactive();
         var row = Theme
-            .ListRow(
+            .ListRow([
                 Theme
                     .SpriteView(out var picture, 88f, SpriteLists.QuestDetails)
                     .Set<Sprite>(sprite => sprite.SpriteName = Icons.Target)
                     .Named("Detail"),
-                Layout
-                    .Column(
-                        Theme.BodyView(out var description).Lines(3).Align(Pivot.Left).FillWidth(),
-                        Layout
-                            .Row(
-                                Theme.AnimatedBarView(out var bar, Palette.Mint, 26f).FillWidth(),
-                                Theme.Caption(out _).AsProgressLabelView(out var count).Lines(1).Named("Count")
-                            )
-                            .Gap(Spacing.Small)
-                            .FillWidth()
-                    )
-                    .Align(Pivot.Left)
-                    .Gap(Spacing.Tiny)
-                    .FillWidth(),
-                Theme.RewardChip(out var reward),
-                claim,
-                done
-            )
+                .. Beside(
+                    claim,
+                    done,
+                    out var reward,
+                    Theme.BodyView(out var description).Lines(3).Align(Pivot.Left).FillWidth(),
+                    Layout
+                        .Row(
+                            Theme.AnimatedBarView(out var bar, Palette.Mint, 26f).FillWidth(),
+                            Theme.Caption(out _).AsProgressLabelView(out var count).Lines(1).Named("Count")
+                        )
+                        .Gap(Spacing.Small)
+                        .FillWidth()
+                ),
+            ])
             .MinSize(0f, RowHeight)
             .FillWidth()
             .Named("Quest")
@@ -276,9 +230,24 @@ public sealed class QuestScreens : IContentPack
                 new ObjectStateVisuals(QuestRowVisuals.Claimable, claim),
                 new ObjectStateVisuals(QuestRowVisuals.Claimed, done)
             );
-        parts = new RowParts(description, count, bar, button, reward, picture, states);
+        parts = new QuestRowParts(description, count, bar, button, reward, picture, states);
         return row;
     }
+
+    // Right of a row's picture: the quest's words over its progress, its reward, then the claim button and the mark
+    // that take turns at the row's end.
+    private static SceneObject[] Beside(
+        SceneObject claim,
+        SceneObject done,
+        out RewardItem reward,
+        params SceneObject[] lines
+    ) =>
+        [
+            Layout.Column(lines).Align(Pivot.Left).Gap(Spacing.Tiny).FillWidth(),
+            Theme.RewardChip(out reward),
+            claim,
+            done,
+        ];
 
     private static SceneObject ProgressPopup() =>
         Theme

@@ -1,5 +1,4 @@
 using Qel.Engine.Audio;
-using Qel.Input;
 using Vorp.Content.Characters;
 using Vorp.Content.Sounds;
 using static Vorp.Content.Screens.Results.ResultParts;
@@ -65,22 +64,9 @@ public sealed class RankedResultScreens : IContentPack
         var root = Layout
             .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
             .EndStates(out var states, podium, waiting, victory, confetti, defeat, draw, unavailable);
-        screen = new T
-        {
-            gameModeType = mode,
-            matchEndPlayerVisuals = ownSlot,
-            trophyIcon = trophy,
-            stateVisuals = states,
-            nextButton = next,
-            winnerTrophyAmountLabel = won,
-            loserTrophyAmountLabel = lost,
-            visuals = page,
-            battlePassProgress = rewards,
-            defaultLook = ResultScreens.DefaultLook,
-            colorListAsset = CharacterPack.Skins,
-            victoryBonus = bonus,
-            victoryBonusAmountLabel = bonusAmount,
-        };
+        screen = Screen<T>(mode, ownSlot, trophy, states, next, won, lost, page, rewards);
+        screen.victoryBonus = bonus;
+        screen.victoryBonusAmountLabel = bonusAmount;
         return root.With(screen);
     }
 
@@ -127,12 +113,31 @@ public sealed class RankedResultScreens : IContentPack
                 new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
             )
             .EndStates(out var states, podium, waiting, victory, confetti, defeat, praised, unavailable, "WELLPLAYED");
-        screen = new T
+        screen = Screen<T>(mode, ownSlot, trophy, states, next, won, lost, page, rewards, [rankLabel], tournamentPage);
+        return root.With(screen);
+    }
+
+    // The parts that every podium screen holds, whatever its mode; a place and the tournament only where one is ranked.
+    private static T Screen<T>(
+        GameModeTypes mode,
+        GUIWidgetMatchEndPlayerVisuals own,
+        SceneObject trophy,
+        StateObjectWrapper states,
+        SceneObject next,
+        UILabelView won,
+        UILabelView lost,
+        SceneObject page,
+        GUIWidgetMatchEndBattlepassProgress rewards,
+        IReadOnlyList<LabelView>? rankLabels = null,
+        GUIWidgetMatchEndTournamentProgress? tournament = null
+    )
+        where T : GUIWidgetFFAEnd, new() =>
+        new()
         {
             gameModeType = mode,
-            matchEndPlayerVisuals = ownSlot,
-            myRankLabels = [rankLabel],
-            tournamentProgress = tournamentPage,
+            matchEndPlayerVisuals = own,
+            myRankLabels = rankLabels ?? [],
+            tournamentProgress = tournament,
             trophyIcon = trophy,
             stateVisuals = states,
             nextButton = next,
@@ -143,8 +148,6 @@ public sealed class RankedResultScreens : IContentPack
             defaultLook = ResultScreens.DefaultLook,
             colorListAsset = CharacterPack.Skins,
         };
-        return root.With(screen);
-    }
 
     private static SceneObject Verdict(
         string key,

@@ -1,6 +1,5 @@
 using Qel.Characters;
 using Qel.Engine.Audio;
-using Qel.Input;
 using Vorp.Content.Characters;
 using Vorp.Content.Sounds;
 using static Vorp.Content.Screens.Results.ResultParts;

@@ -171,8 +171,7 @@ public sealed class PurchaseScreens : IContentPack
     // A bundle: its title and value, what it holds, its time and purchases left, the fine print behind the info button.
     private static SceneObject OfferPopup(bool special)
     {
-        var positive = Theme.Pill(Theme.CaptionView(out var positiveLabel).Tint(Palette.Mint)).Inactive();
-        var negative = Theme.Pill(Theme.CaptionView(out var negativeLabel).Tint(Palette.Sunflower)).Inactive();
+        var value = StoreScreens.ValueBadges();
         var rarity = Theme.Caption(out _).AsLabelView(out var rarityLabel).Inactive();
         var fine = Theme
             .Well(
@@ -187,7 +186,7 @@ public sealed class PurchaseScreens : IContentPack
             .Inactive();
         var dialog = Theme.Dialog(
             Layout
-                .Row(Theme.TitleView(out var title).Lines(1).FillWidth(), positive, negative)
+                .Row(Theme.TitleView(out var title).Lines(1).FillWidth(), value.Positive, value.Negative)
                 .Gap(Spacing.Small)
                 .FillWidth(),
             Theme.CaptionView(out var subtitle).Lines(1).Inactive(),
@@ -206,42 +205,23 @@ public sealed class PurchaseScreens : IContentPack
             fine,
             Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy)
         );
+        var parts = new OfferParts(title, subtitle, items, buy, timer, count, value);
         WidgetOfferPopup widget = special
-            ? new WidgetSpecialOfferPopup
+            ? new WidgetSpecialOfferPopup(parts)
             {
-                offerTitle = title,
-                offerSubTitle = subtitle,
-                purchaseButton = buy,
-                rewardLoader = items,
                 rewardNames = names,
-                offerTimer = timer,
                 offerInfoPopup = info,
                 offerInfoButtonView = infoButton,
-                purchaseCount = count,
-                positiveValueVisuals = positive,
-                positiveValueLabel = positiveLabel,
-                negativeValueVisuals = negative,
-                negativeValueLabel = negativeLabel,
                 closeButton = cancel,
                 weaponRarityView = rarity.AddComponent(
                     new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
                 ),
             }
-            : new WidgetGenericOfferPopup
+            : new WidgetGenericOfferPopup(parts)
             {
-                offerTitle = title,
-                offerSubTitle = subtitle,
-                purchaseButton = buy,
-                rewardLoader = items,
                 rewardNames = names,
-                offerTimer = timer,
                 offerInfoPopup = info,
                 offerInfoButtonView = infoButton,
-                purchaseCount = count,
-                positiveValueVisuals = positive,
-                positiveValueLabel = positiveLabel,
-                negativeValueVisuals = negative,
-                negativeValueLabel = negativeLabel,
                 closeButton = cancel,
             };
         return dialog.With(widget);

@@ -589,15 +589,23 @@ public sealed class StoreScreens : IContentPack
         return content;
     }
 
+    /// <summary>The badges of a bundle's value, over its title on its tile and in its pop-up.</summary>
+    internal static OfferValueBadges ValueBadges() =>
+        new(
+            Theme.Pill(Theme.CaptionView(out var positiveLabel).Tint(Palette.Mint)).Inactive(),
+            positiveLabel,
+            Theme.Pill(Theme.CaptionView(out var negativeLabel).Tint(Palette.Sunflower)).Inactive(),
+            negativeLabel
+        );
+
     private static SceneObject OfferTile(bool special)
     {
-        var positive = Theme.Pill(Theme.CaptionView(out var positiveLabel).Tint(Palette.Mint)).Inactive();
-        var negative = Theme.Pill(Theme.CaptionView(out var negativeLabel).Tint(Palette.Sunflower)).Inactive();
+        var value = ValueBadges();
         var rarity = Theme.Caption(out _).AsLabelView(out var rarityLabel).Inactive();
         var card = Theme
             .Card(
                 Layout
-                    .Row(Theme.HeadingView(out var title).Lines(2).FillWidth(), positive, negative)
+                    .Row(Theme.HeadingView(out var title).Lines(2).FillWidth(), value.Positive, value.Negative)
                     .Gap(Spacing.Small)
                     .FillWidth(),
                 Theme.CaptionView(out var subtitle).Lines(1).Inactive(),
@@ -623,36 +631,15 @@ public sealed class StoreScreens : IContentPack
                     )
                     .Cover()
             );
+        var parts = new OfferParts(title, subtitle, rewards, price, timer, count, value);
         WidgetStoreOfferBase widget = special
-            ? new WidgetSpecialStoreOffer
+            ? new WidgetSpecialStoreOffer(parts)
             {
-                offerTitle = title,
-                offerSubTitle = subtitle,
-                rewardLoader = rewards,
-                timer = timer,
-                purchaseButton = price,
-                purchaseCount = count,
-                positiveValueVisuals = positive,
-                positiveValueLabel = positiveLabel,
-                negativeValueVisuals = negative,
-                negativeValueLabel = negativeLabel,
                 weaponRarityView = rarity.AddComponent(
                     new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
                 ),
             }
-            : new WidgetGenericStoreOffer
-            {
-                offerTitle = title,
-                offerSubTitle = subtitle,
-                rewardLoader = rewards,
-                timer = timer,
-                purchaseButton = price,
-                purchaseCount = count,
-                positiveValueVisuals = positive,
-                positiveValueLabel = positiveLabel,
-                negativeValueVisuals = negative,
-                negativeValueLabel = negativeLabel,
-            };
+            : new WidgetGenericStoreOffer(parts);
         return card.With(widget);
     }
 

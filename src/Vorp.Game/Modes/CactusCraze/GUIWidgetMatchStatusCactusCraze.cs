@@ -1,7 +1,7 @@
 namespace Qel.GUI;
 
 /// <summary>The status of cactus craze: the clock, the player's lives, the cacti tagged and the angry wave's notice.</summary>
-public class GUIWidgetMatchStatusCactusCraze : GUIWidgetMatchStatusZombies
+public class GUIWidgetMatchStatusCactusCraze(WaveStatusParts parts) : GUIWidgetMatchStatusZombies(parts)
 {
     public const string CACTI_WAVE_SPAWN_KEY = "MULTIPLE_WORDS/CACTI_WAVE_SPAWN";
     public const string CACTI_BUFFED_KEY = "MULTIPLE_WORDS/CACTI_BUFFED";

@@ -148,7 +148,12 @@ public abstract partial class VorpBaseGamemode : GameMode
 
     protected virtual void OnPlayerReplacedByBot(ReplacedByBotData replacement) { }
 
-    protected virtual void OnCharacterDied(CharacterDeath death) { }
+    /// <summary>The fallen's passive healing starts afresh.</summary>
+    protected virtual void OnCharacterDied(CharacterDeath death)
+    {
+        if (Character.ObjectToCharacter(death.KilledPlayer) is { } fallen)
+            lastEnduranceRecoveryTimes.Remove(fallen);
+    }
 
     protected virtual void OnMatchStarted(int payload)
     {

@@ -4,7 +4,7 @@ using Qel.GUI.Views;
 namespace Qel.GUI;
 
 /// <summary>The status of payload: the co-op status with the metres that the cart has come, once the match runs.</summary>
-public class GUIWidgetMatchStatusPayload : GUIWidgetMatchStatusZombies
+public class GUIWidgetMatchStatusPayload(WaveStatusParts parts) : GUIWidgetMatchStatusZombies(parts)
 {
     /// <summary>Its parent is shown while the match runs.</summary>
     public required LabelView distanceLabel { get; init; }

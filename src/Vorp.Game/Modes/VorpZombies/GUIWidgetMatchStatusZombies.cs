@@ -7,7 +7,7 @@ namespace Qel.GUI;
 /// The status of the co-op wave modes: the clock, the local player's lives as icons, the enemies that the players
 /// have tagged and those alive, and a short notice as each wave, the boss's wave or the buff starts.
 /// </summary>
-public class GUIWidgetMatchStatusZombies : HUDWidget
+public class GUIWidgetMatchStatusZombies(WaveStatusParts parts) : HUDWidget
 {
     public const string ZOMBIE_WAVE_SPAWN_KEY = "MULTIPLE_WORDS/ZOMBIE_WAVE_SPAWN";
     public const string ZOMBIE_WAVE_BOSS_KEY = "MULTIPLE_WORDS/ZOMBIE_BOSS_SPAWN";
@@ -21,27 +21,25 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
     private PlayerCharacter? playerCharacter;
     private CoopWaveMode? gameMode;
 
-    // None of the parts is `required`: one generic factory makes the screens of several modes, which that would forbid.
-
-    public SceneObject livesParent { get; init; } = null!;
+    public SceneObject livesParent { get; } = parts.LivesParent;
 
     /// <summary>One icon per life, in order.</summary>
-    public IReadOnlyList<SceneObject> lives { get; init; } = [];
+    public IReadOnlyList<SceneObject> lives { get; } = parts.Lives;
 
-    public LabelView? zombiesTaggedLabel { get; init; }
+    public LabelView? zombiesTaggedLabel { get; } = parts.Tagged;
 
-    public LabelView? zombiesLeftLabel { get; init; }
+    public LabelView? zombiesLeftLabel { get; } = parts.Alive;
 
     /// <summary>Shown once the waves are buffed.</summary>
-    public SceneObject? bossBuffObject { get; init; }
+    public SceneObject? bossBuffObject { get; } = parts.Buff;
 
-    public GUITimeView timeView { get; init; } = null!;
+    public GUITimeView timeView { get; } = parts.Time;
 
-    public LabelView zombieMessageText { get; init; } = null!;
+    public LabelView zombieMessageText { get; } = parts.Message;
 
-    public SceneObject zombieMessageObject { get; init; } = null!;
+    public SceneObject zombieMessageObject { get; } = parts.MessageObject;
 
-    public SceneObject zombieMessageFX { get; init; } = null!;
+    public SceneObject zombieMessageFX { get; } = parts.MessageEffect;
 
     /// <summary>Seconds for which a wave's notice stays.</summary>
     public float messageShowTime { get; init; } = 2;

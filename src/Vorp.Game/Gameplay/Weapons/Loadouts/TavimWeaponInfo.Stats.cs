@@ -79,21 +79,22 @@ public sealed partial class TavimWeaponInfo
         return perk.isLearned ? shown - toggled : toggled - shown;
     }
 
-    private static float LevelStatOf(ModifyAttributes attribute, BlasterItem.Level level)
+    /// <summary>A level that the blaster lacks reads 0 for every stat.</summary>
+    private static float LevelStatOf(ModifyAttributes attribute, BlasterItem.Level? level)
     {
         float? stat = attribute switch
         {
-            ModifyAttributes.MaxHealth => level.HealthModifier,
-            ModifyAttributes.ClipSize => level.ClipSize,
-            ModifyAttributes.Damage => level.Damage,
-            ModifyAttributes.Speed => level.SpeedModifier,
-            ModifyAttributes.ReloadSpeed => level.ReloadSpeed,
-            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => level.PrimeSpeed,
-            ModifyAttributes.HealingRate => level.HealingRate,
-            ModifyAttributes.RespawnDelay => level.RespawnDelay,
-            ModifyAttributes.AutoShootRange => level.AutofireRangeModifier,
-            ModifyAttributes.Dispersion => level.Accuracy,
-            ModifyAttributes.Knockback => level.Knockback ?? 0,
+            ModifyAttributes.MaxHealth => level?.HealthModifier ?? 0,
+            ModifyAttributes.ClipSize => level?.ClipSize ?? 0,
+            ModifyAttributes.Damage => level?.Damage ?? 0,
+            ModifyAttributes.Speed => level?.SpeedModifier ?? 0,
+            ModifyAttributes.ReloadSpeed => level?.ReloadSpeed ?? 0,
+            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => level?.PrimeSpeed ?? 0,
+            ModifyAttributes.HealingRate => level?.HealingRate ?? 0,
+            ModifyAttributes.RespawnDelay => level?.RespawnDelay ?? 0,
+            ModifyAttributes.AutoShootRange => level?.AutofireRangeModifier ?? 0,
+            ModifyAttributes.Dispersion => level?.Accuracy ?? 0,
+            ModifyAttributes.Knockback => level?.Knockback ?? 0,
             _ => null,
         };
         if (stat is null)
@@ -113,7 +114,7 @@ public sealed partial class TavimWeaponInfo
                 or ModifyAttributes.BonusDamageAgainstZombie
         )
             return Whole;
-        var value = weaponConfig is null ? 0 : LevelStatOf(attribute, LoadedBlasters.Level(weaponConfig, weaponLevel));
+        var value = weaponConfig is null ? 0 : LevelStatOf(attribute, LevelOf(weaponConfig, weaponLevel));
         if (attribute == ModifyAttributes.Speed)
             value *= KilometresAnHour;
         if (includeMastery && attribute is ModifyAttributes.MaxHealth or ModifyAttributes.Damage)
@@ -125,6 +126,16 @@ public sealed partial class TavimWeaponInfo
                 );
         GetOutfitPerkForAttribute(attribute, ref value);
         return value;
+    }
+
+    private static BlasterItem.Level? LevelOf(ItemConfig config, int wantedLevel)
+    {
+        foreach (var entry in LoadedBlasters.Levels(config))
+        {
+            if (entry.LevelIndex == wantedLevel)
+                return entry;
+        }
+        return null;
     }
 
     private (float Added, float Multiplier) LearnedBoosts(ModifyAttributes attribute) =>

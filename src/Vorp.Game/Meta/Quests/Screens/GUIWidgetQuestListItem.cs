@@ -7,7 +7,7 @@ using Vorp.UI;
 namespace Qel;
 
 /// <summary>One quest: what it asks, how far the player is, its reward and the button that claims it.</summary>
-public class GUIWidgetQuestListItem : Widget
+public class GUIWidgetQuestListItem(QuestRowParts parts) : Widget
 {
     private const float ProgressDuration = 1f;
     private const float ProgressDelay = 0.25f;
@@ -26,19 +26,19 @@ public class GUIWidgetQuestListItem : Widget
         QuestType.HEAL_IN_MODE,
     ];
 
-    public required LabelView descriptionLabel { get; init; }
-    public required UIProgressLabelView progressLabel { get; init; }
-    public required ProgressView progressView { get; init; }
-    public required UIAnimatedProgressView animatedProgressView { get; init; }
-    public required ButtonView claimButtonView { get; init; }
-    public required RewardItem rewardItem { get; init; }
-    public UIAdvancedSpriteView? detailsImageSpriteView { get; init; }
+    public LabelView descriptionLabel { get; } = parts.Description;
+    public UIProgressLabelView progressLabel { get; } = parts.Count;
+    public ProgressView progressView { get; } = parts.Bar.progress;
+    public UIAnimatedProgressView animatedProgressView { get; } = parts.Bar;
+    public ButtonView claimButtonView { get; } = parts.Claim;
+    public RewardItem rewardItem { get; } = parts.Reward;
+    public UIAdvancedSpriteView? detailsImageSpriteView { get; } = parts.Picture;
 
     /// <summary>The claimed quest's reward once more for a video; shown only once the quest is claimed.</summary>
     public GUIWidgetQuestAd? questAd { get; init; }
 
     /// <summary>"CLAIMED", "CLAIMABLE" and "DEFAULT".</summary>
-    public required StateObjectWrapper visualStates { get; init; }
+    public StateObjectWrapper visualStates { get; } = parts.States;
 
     public Quest QuestToDisplay { get; protected set; }
 

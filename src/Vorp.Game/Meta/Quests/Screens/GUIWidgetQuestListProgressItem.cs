@@ -4,7 +4,7 @@ using Qel.GUI;
 namespace Qel;
 
 /// <summary>A quest row of the progress replay: its bar and count move from what was last shown to where it is now.</summary>
-public sealed class GUIWidgetQuestListProgressItem : GUIWidgetQuestListItem
+public sealed class GUIWidgetQuestListProgressItem(QuestRowParts parts) : GUIWidgetQuestListItem(parts)
 {
     /// <summary>Before the progress replay the row waits this long after its intro starts.</summary>
     public const float IntroLead = 0.25f;

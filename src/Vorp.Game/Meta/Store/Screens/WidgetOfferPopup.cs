@@ -7,24 +7,24 @@ namespace Qel.Store;
 /// Shows a time-limited bundle over the current screen: its title, items, price, time left, value, purchases left and
 /// fine print. It stays open while the purchase runs and closes once the bundle is bought.
 /// </summary>
-public abstract class WidgetOfferPopup : PopupWidget
+public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
 {
-    public required LabelView offerTitle { get; init; }
-    public LabelView? offerSubTitle { get; init; }
-    public required GUIUpgradeButtonView purchaseButton { get; init; }
-    public required RewardItemsLoader rewardLoader { get; init; }
+    public LabelView offerTitle { get; } = parts.Title;
+    public LabelView? offerSubTitle { get; } = parts.Subtitle;
+    public GUIUpgradeButtonView purchaseButton { get; } = parts.Price;
+    public RewardItemsLoader rewardLoader { get; } = parts.Rewards;
 
     /// <summary>The bundle's items in words, shown in place of the tiles when some item has no tile.</summary>
     public LabelView? rewardNames { get; init; }
 
-    public AutomaticTimer? offerTimer { get; init; }
+    public AutomaticTimer? offerTimer { get; } = parts.Timer;
     public WidgetOfferInfoPopup? offerInfoPopup { get; init; }
     public ButtonView? offerInfoButtonView { get; init; }
-    public LabelView? purchaseCount { get; init; }
-    public SceneObject? positiveValueVisuals { get; init; }
-    public LabelView? positiveValueLabel { get; init; }
-    public SceneObject? negativeValueVisuals { get; init; }
-    public LabelView? negativeValueLabel { get; init; }
+    public LabelView? purchaseCount { get; } = parts.Count;
+    public SceneObject? positiveValueVisuals { get; } = parts.Value.Positive;
+    public LabelView? positiveValueLabel { get; } = parts.Value.PositiveLabel;
+    public SceneObject? negativeValueVisuals { get; } = parts.Value.Negative;
+    public LabelView? negativeValueLabel { get; } = parts.Value.NegativeLabel;
 
     public PopupOffer? offerProduct { get; private set; }
 
@@ -130,7 +130,7 @@ public abstract class WidgetOfferPopup : PopupWidget
 }
 
 /// <summary>A bundle's pop-up over the bundle's own background picture.</summary>
-public sealed class WidgetGenericOfferPopup : WidgetOfferPopup
+public sealed class WidgetGenericOfferPopup(OfferParts parts) : WidgetOfferPopup(parts)
 {
     public GUIAdvancedTextureView? backgroundTexture { get; init; }
 
@@ -145,7 +145,7 @@ public sealed class WidgetGenericOfferPopup : WidgetOfferPopup
 /// A bundle's pop-up that features a blaster: the bundle's pictures, the blaster's rarity, and a backing behind each
 /// of the items.
 /// </summary>
-public sealed class WidgetSpecialOfferPopup : WidgetOfferPopup
+public sealed class WidgetSpecialOfferPopup(OfferParts parts) : WidgetOfferPopup(parts)
 {
     public GUIAdvancedTextureView? backgroundTexture { get; init; }
     public GUIAdvancedTextureView? centerTexture { get; init; }

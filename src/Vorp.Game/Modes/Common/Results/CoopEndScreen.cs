@@ -10,10 +10,13 @@ namespace Qel.GUI;
 /// </summary>
 public class CoopEndScreen : GUIWidgetFFAEnd
 {
-    /// <summary>Shown for a winner.</summary>
-    public SceneObject? victoryBonus { get; init; }
+    // Settable, where the other parts are init-only: the screen's maker gives them after the parts that every podium
+    // screen shares, which one generic initializer sets for all the modes.
 
-    public LabelView? victoryBonusAmountLabel { get; init; }
+    /// <summary>Shown for a winner.</summary>
+    public SceneObject? victoryBonus { get; set; }
+
+    public LabelView? victoryBonusAmountLabel { get; set; }
 
     /// <summary>The part of the trophy change that the win added.</summary>
     public int victoryBonusAmount { get; private set; }

@@ -9,22 +9,22 @@ namespace Qel.Store;
 /// A time-limited bundle's tile in the store: its title, rewards, time left, value and price. Pressing the price opens
 /// the bundle's pop-up, where it is bought.
 /// </summary>
-public abstract class WidgetStoreOfferBase : Widget
+public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
 {
     /// <summary>Days beyond which the time left is not worth showing.</summary>
     public const int TimerHorizonDays = 30;
 
-    public required LabelView offerTitle { get; init; }
-    public LabelView? offerSubTitle { get; init; }
-    public required RewardItemsLoader rewardLoader { get; init; }
-    public AutomaticTimer? timer { get; init; }
-    public required GUIUpgradeButtonView purchaseButton { get; init; }
-    public LabelView? purchaseCount { get; init; }
+    public LabelView offerTitle { get; } = parts.Title;
+    public LabelView? offerSubTitle { get; } = parts.Subtitle;
+    public RewardItemsLoader rewardLoader { get; } = parts.Rewards;
+    public AutomaticTimer? timer { get; } = parts.Timer;
+    public GUIUpgradeButtonView purchaseButton { get; } = parts.Price;
+    public LabelView? purchaseCount { get; } = parts.Count;
     public GUIAdvancedTextureView? offerBackgroundTexture { get; init; }
-    public SceneObject? positiveValueVisuals { get; init; }
-    public LabelView? positiveValueLabel { get; init; }
-    public SceneObject? negativeValueVisuals { get; init; }
-    public LabelView? negativeValueLabel { get; init; }
+    public SceneObject? positiveValueVisuals { get; } = parts.Value.Positive;
+    public LabelView? positiveValueLabel { get; } = parts.Value.PositiveLabel;
+    public SceneObject? negativeValueVisuals { get; } = parts.Value.Negative;
+    public LabelView? negativeValueLabel { get; } = parts.Value.NegativeLabel;
 
     public PopupOffer? assignedOffer { get; private set; }
 
@@ -154,10 +154,10 @@ public abstract class WidgetStoreOfferBase : Widget
 }
 
 /// <inheritdoc/>
-public sealed class WidgetGenericStoreOffer : WidgetStoreOfferBase;
+public sealed class WidgetGenericStoreOffer(OfferParts parts) : WidgetStoreOfferBase(parts);
 
 /// <summary>A bundle's tile that features a blaster: its rarity beside the bundle's own pictures.</summary>
-public sealed class WidgetSpecialStoreOffer : WidgetStoreOfferBase
+public sealed class WidgetSpecialStoreOffer(OfferParts parts) : WidgetStoreOfferBase(parts)
 {
     public GUIAdvancedTextureView? centerTexture { get; init; }
     public GUIAdvancedTextureView? sideTexture { get; init; }
