@@ -117,6 +117,7 @@ public sealed class DartHuntMode : VorpBaseGamemode
     protected override void OnCreate()
     {
         base.OnCreate();
+        GameEvents.CharacterSpawned.Subscribe(HandleCharacterSpawn);
         GameEvents.OnPickupEvent.Subscribe(HandleOnPickupGameEvent);
         if (!NetServer.Active)
             GameEvents.SimulatedObjectSpawned.Subscribe(HandlePickupSpawn);
@@ -139,6 +140,7 @@ public sealed class DartHuntMode : VorpBaseGamemode
 
     protected override void OnDestroy()
     {
+        GameEvents.CharacterSpawned.Unsubscribe(HandleCharacterSpawn);
         GameEvents.OnPickupEvent.Unsubscribe(HandleOnPickupGameEvent);
         GameEvents.SimulatedObjectSpawned.Unsubscribe(HandlePickupSpawn);
         WatchGun(null);
@@ -177,9 +179,9 @@ public sealed class DartHuntMode : VorpBaseGamemode
         startedAt = NetworkTime;
     }
 
-    protected override void OnCharacterSpawn(Character args)
+    // Heard from the mode's creation to its destruction, not only while the base's rules hear spawns.
+    private void HandleCharacterSpawn(Character args)
     {
-        base.OnCharacterSpawn(args);
         if (args is not Character character)
             return;
         InitScoreForCharacter(character);

@@ -100,14 +100,14 @@ public sealed class ScoringTests : EngineTest
 
         GameConfig.LoadConfig(
             JsonText.Parse(
-                """[{"key":"X_SCORING","value":{"points_kill":12.9,"doublekill_timelimit":3.7,"igc_kill":"x"}}]"""
+                """[{"key":"X_SCORING","value":{"points_kill":12.9,"doublekill_timelimit":3.7,"igc_kill":"x","points_assist":"7"}}]"""
             )
         );
 
         var table = GameScoreManager.gameScoring;
         Assert.Equal(
-            (12, 3f, 114),
-            (PlayerScore.GetPointsForKill(), table.doubleKillTimeLimit, table.GetKillPoints(score))
+            (12, 3f, 114, 2),
+            (PlayerScore.GetPointsForKill(), table.doubleKillTimeLimit, table.GetKillPoints(score), table.assist)
         );
         Assert.Equal(["90", "20"], table.GetBreakdownSheet(score, out var bonus).Select(row => row.points));
         Assert.Equal(110, bonus);

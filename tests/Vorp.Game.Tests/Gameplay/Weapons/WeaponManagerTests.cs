@@ -61,6 +61,24 @@ public sealed class WeaponManagerTests : BackendTest
     }
 
     [Fact]
+    public void A_level_that_the_blaster_lacks_shows_its_stats_as_nothing()
+    {
+        var json = ItemConfig.GetItemConfig(Rifle)!.RawConfig!.DeepClone();
+        var levels = json["level_info"]!.AsArray();
+        var kept = levels[2]!["damage"]!.GetValue<float>();
+        levels.RemoveAt(1);
+        var info = new TavimWeaponInfo(new ItemConfig(json), null, false);
+        Assert.Equal(
+            (0f, 0f, kept),
+            (
+                info.GetLevelStat(ModifyAttributes.Damage, 1),
+                info.GetLevelStat(ModifyAttributes.ClipSize, 1),
+                info.GetLevelStat(ModifyAttributes.Damage, 2)
+            )
+        );
+    }
+
+    [Fact]
     public void A_card_sits_on_one_blaster_at_a_time()
     {
         var card = ItemConfig.GetItemsFromMainCategory("POWER_CARDS")[0].Type;

@@ -116,6 +116,25 @@ public sealed class LevelObjectTests : ModeTest
     }
 
     [Fact]
+    public void An_object_is_registered_once_and_one_taken_out_leaves_even_if_registered_again()
+    {
+        Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        var pad = SceneDirector.Find<Teleporter>()!;
+        var id = pad.NetId;
+        System.RegisterInteractable(pad);
+        Assert.Single(System.Registered, each => each == pad);
+
+        System.UnregisterInteractable(pad);
+        System.UnregisterInteractable(pad);
+        System.RegisterInteractable(pad);
+        RunFor(0.2f);
+
+        Assert.DoesNotContain(pad, System.Registered);
+        Assert.False(pad.IsAlive());
+        Assert.False(System.TryGetInteractableByNetId(id, out _));
+    }
+
+    [Fact]
     public void A_ball_without_its_path_is_reported_once_and_removed()
     {
         Play<VorpWarGameMode>(GameModeTypes.VorpWar);

@@ -91,12 +91,17 @@ public static partial class GameScoreManager
             flagCap = Whole("flag_capture", flagCap);
             killBonus = Whole("igc_kill", killBonus);
             // Keyed: a mode's own scoring table, of which each mode names only what it changes.
-            healToKillConversion = config.GetFloat("healToKillConversion", healToKillConversion);
+            healToKillConversion =
+                config.GetField("healToKillConversion") is { } ratio && ratio.IsNumber()
+                    ? (float)ratio.AsDouble()
+                    : healToKillConversion;
             capBonus = Whole("capture_bonus", capBonus);
             quadrupleKillTimeLimit = Whole("quadrupleKill_timelimit", (int)quadrupleKillTimeLimit);
             quadrupleKill = Whole("points_quadrupleKill", quadrupleKill);
 
-            int Whole(string key, int current) => (int)config.GetDouble(key, current);
+            // Only numbers count: a number written as text leaves the table's value.
+            int Whole(string key, int current) =>
+                config.GetField(key) is { } value && value.IsNumber() ? (int)value.AsDouble() : current;
         }
 
         public int GetKillPoints(PlayerScore score) => score.totalKills * kill + HealingPoints(score);

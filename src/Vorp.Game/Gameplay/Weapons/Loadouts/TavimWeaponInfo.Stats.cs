@@ -79,21 +79,22 @@ public sealed partial class TavimWeaponInfo
         return perk.isLearned ? shown - toggled : toggled - shown;
     }
 
-    private static float LevelStatOf(ModifyAttributes attribute, BlasterItem.Level level)
+    /// <summary>A level that the blaster lacks reads 0 for every stat.</summary>
+    private static float LevelStatOf(ModifyAttributes attribute, BlasterItem.Level? level)
     {
         float? stat = attribute switch
         {
-            ModifyAttributes.MaxHealth => level.HealthModifier,
-            ModifyAttributes.ClipSize => level.ClipSize,
-            ModifyAttributes.Damage => level.Damage,
-            ModifyAttributes.Speed => level.SpeedModifier,
-            ModifyAttributes.ReloadSpeed => level.ReloadSpeed,
-            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => level.PrimeSpeed,
-            ModifyAttributes.HealingRate => level.HealingRate,
-            ModifyAttributes.RespawnDelay => level.RespawnDelay,
-            ModifyAttributes.AutoShootRange => level.AutofireRangeModifier,
-            ModifyAttributes.Dispersion => level.Accuracy,
-            ModifyAttributes.Knockback => level.Knockback ?? 0,
+            ModifyAttributes.MaxHealth => level?.HealthModifier ?? 0,
+            ModifyAttributes.ClipSize => level?.ClipSize ?? 0,
+            ModifyAttributes.Damage => level?.Damage ?? 0,
+            ModifyAttributes.Speed => level?.SpeedModifier ?? 0,
+            ModifyAttributes.ReloadSpeed => level?.ReloadSpeed ?? 0,
+            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => level?.PrimeSpeed ?? 0,
+            ModifyAttributes.HealingRate => level?.HealingRate ?? 0,
+            ModifyAttributes.RespawnDelay => level?.RespawnDelay ?? 0,
+            ModifyAttributes.AutoShootRange => level?.AutofireRangeModifier ?? 0,
+            ModifyAttributes.Dispersion => level?.Accuracy ?? 0,
+            ModifyAttributes.Knockback => level?.Knockback ?? 0,
             _ => null,
         };
         if (stat is null)

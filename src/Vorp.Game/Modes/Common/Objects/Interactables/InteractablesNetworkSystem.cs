@@ -115,8 +115,8 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
     {
         if (!interactable.IsAlive())
             return;
+        // One already taken out still leaves at the end of the tick.
         Spawn(interactable);
-        removedInteractables.Remove(interactable);
         if (!registered.Contains(interactable))
             registered.Add(interactable);
         if (interactable.NetId != 0)
