@@ -71,7 +71,7 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void A_bought_deals_button_is_disabled_and_lets_the_pointer_through_and_a_blaster_points_deal_shows_its_rarity()
+    public void A_bought_deals_button_is_disabled_and_lets_the_pointer_through_a_free_one_looks_free_and_a_blaster_points_deal_shows_its_rarity()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new StoreManager(), new OfferManager());
         Settle();
@@ -87,7 +87,13 @@ public sealed class StoreWindowTests : BackendTest
             Assert.Equal((false, false), (button.Enabled, button.buttonCollider!.Hittable));
             tile.Initialize(tile.offer with { isPurchased = false }, config, Inventory);
             Assert.Equal((true, true), (button.Enabled, button.buttonCollider!.Hittable));
+            // A free deal shows the button's free look, not a price.
+            Assert.Equal(
+                (tile.offer.price.IsFree, !tile.offer.price.IsFree),
+                (button.freeVisuals!.Active, button.costLabelView!.Active)
+            );
         }
+        Assert.Contains(tiles, tile => tile.offer.price.IsFree);
 
         var points = tiles.Select(tile => tile.dailyDealView).OfType<BlasterPointsDailyDealView>().ToList();
         Assert.NotEmpty(points);
