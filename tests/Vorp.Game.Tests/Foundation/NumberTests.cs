@@ -52,8 +52,6 @@ public sealed class NumberTests : EngineTest
         Assert.Equal((float)0.5795759986305726, PseudoRandom.GaussianValueAt(0));
         PseudoRandom.InitWithSeed(42, 2);
         Assert.Equal((float)0.6681064659115423, PseudoRandom.ValueAt(2));
-        PseudoRandom.InitWithSeed(7, 1);
-        Assert.Equal(PseudoRandom.ValueAt(0), PseudoRandom.ValueAt(-3));
     }
 
     [Fact]

@@ -46,11 +46,7 @@ public static class PseudoRandom
         SubtractiveGenerator.Fill(_RandomList, seed);
     }
 
-    public static float ValueAt(int index)
-    {
-        var table = Table;
-        return table[table.Length == 1 ? 0 : WrapNumber(index, 0, table.Length - 1)];
-    }
+    public static float ValueAt(int index) => Table[WrapNumber(index, 0, Table.Length - 1)];
 
     /// <summary>
     /// A normal deviate from the first usable pair of entries at or after the index; 0 if there is none.
