@@ -148,12 +148,7 @@ public abstract partial class VorpBaseGamemode : GameMode
 
     protected virtual void OnPlayerReplacedByBot(ReplacedByBotData replacement) { }
 
-    /// <summary>The fallen's passive healing starts afresh.</summary>
-    protected virtual void OnCharacterDied(CharacterDeath death)
-    {
-        if (Character.ObjectToCharacter(death.KilledPlayer) is { } fallen)
-            lastEnduranceRecoveryTimes.Remove(fallen);
-    }
+    protected virtual void OnCharacterDied(CharacterDeath death) { }
 
     protected virtual void OnMatchStarted(int payload)
     {

@@ -1,4 +1,5 @@
 using Qel.Match.Gamemode;
+using Qel.Networking;
 using Qel.Tests.Modes;
 
 namespace Qel.Tests.Abilities;
@@ -94,6 +95,33 @@ public sealed class AttackCardTests : ModeTest
         RunFor(0.3f);
         Assert.False(second.IsAlive());
         Assert.Equal(walker.MaxHealth - card.Damage, walker.Health, 0.01f);
+    }
+
+    [Fact]
+    public void A_grenade_bursts_on_the_enemy_it_meets_and_reports_every_enemy_in_reach_without_a_hit_marker()
+    {
+        var card = Assert.IsType<GrenadeCard>(Give("POWERCARD_GRENADE"));
+        var (forward, right) = (Me.Object.Forward.WithY(0).Normalized(), Me.Object.Right.WithY(0).Normalized());
+        var ahead = Me.Position + 4 * forward;
+        var (met, beside) = (Member(2, 0), Member(2, 1));
+        Move(met, ahead);
+        Move(beside, ahead + 3 * right);
+        Move(Ally, ahead - 3 * right);
+        var hits = new List<ProjectileHitMessage>();
+        GameEvents.ProjectileHit.Subscribe(hits.Add);
+        try
+        {
+            card.TriggerActivation();
+            RunUntil(() => hits.Count > 0, 2);
+            RunFor(0.2f);
+        }
+        finally
+        {
+            GameEvents.ProjectileHit.Unsubscribe(hits.Add);
+        }
+
+        Assert.Equal(new[] { met.NetId, beside.NetId }.Order(), hits.Select(hit => hit.TargetId).Order());
+        Assert.All(hits, hit => Assert.False(hit.OwnerIsLocalPlayer));
     }
 
     [Theory]

@@ -40,7 +40,7 @@ public sealed class BlasterLevelTests : EngineTest
     {
         Load(file);
         var stats = new GunStats { databaseType = type, DatabaseLevel = level };
-        stats.Load(LoadedBlasters.Level(ItemConfig.GetItemConfig(type)!, level));
+        stats.Load(LoadedBlasters.Level(ItemConfig.GetItemConfig(type)!, level)!);
         Assert.Equal(figures, Figures(stats));
     }
 
@@ -60,15 +60,14 @@ public sealed class BlasterLevelTests : EngineTest
     }
 
     [Fact]
-    public void A_level_that_a_blaster_lacks_is_an_error_naming_it()
+    public void A_level_that_a_blaster_lacks_reads_as_none()
     {
         ItemConfig.HandleConfigResponse(
             JsonNode.Parse($$"""{"items":[{"type":"WEAPON_X","level_info":[{{Level(0)}}]}]}""")
         );
         var config = ItemConfig.GetItemConfig("WEAPON_X")!;
-        Assert.Equal(7, LoadedBlasters.Level(config, 0).Damage);
-        var missing = Assert.Throws<DataFileException>(() => LoadedBlasters.Level(config, 2));
-        Assert.Equal(("WEAPON_X.level_info", "has no level 2"), (missing.Key, missing.Problem));
+        Assert.Equal(7, LoadedBlasters.Level(config, 0)?.Damage);
+        Assert.Null(LoadedBlasters.Level(config, 2));
     }
 
     private static string Level(int index) =>

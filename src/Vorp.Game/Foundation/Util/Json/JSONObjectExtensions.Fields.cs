@@ -72,9 +72,6 @@ public static partial class JSONObjectExtensions
         // Keyed: a vector of any record that holds one.
         new(json.GetFloat("x", fallback.X), json.GetFloat("y", fallback.Y), json.GetFloat("z", fallback.Z));
 
-    public static double GetDouble(this JsonNode? json, string key, double fallback = 0) =>
-        json.GetField(key).AsDouble(fallback);
-
     public static bool GetBool(this JsonNode? json, string key, bool fallback = false) =>
         json.GetField(key).AsBool(fallback);
 

@@ -114,7 +114,7 @@ public sealed partial class TavimWeaponInfo
                 or ModifyAttributes.BonusDamageAgainstZombie
         )
             return Whole;
-        var value = weaponConfig is null ? 0 : LevelStatOf(attribute, LevelOf(weaponConfig, weaponLevel));
+        var value = weaponConfig is null ? 0 : LevelStatOf(attribute, LoadedBlasters.Level(weaponConfig, weaponLevel));
         if (attribute == ModifyAttributes.Speed)
             value *= KilometresAnHour;
         if (includeMastery && attribute is ModifyAttributes.MaxHealth or ModifyAttributes.Damage)
@@ -126,16 +126,6 @@ public sealed partial class TavimWeaponInfo
                 );
         GetOutfitPerkForAttribute(attribute, ref value);
         return value;
-    }
-
-    private static BlasterItem.Level? LevelOf(ItemConfig config, int wantedLevel)
-    {
-        foreach (var entry in LoadedBlasters.Levels(config))
-        {
-            if (entry.LevelIndex == wantedLevel)
-                return entry;
-        }
-        return null;
     }
 
     private (float Added, float Multiplier) LearnedBoosts(ModifyAttributes attribute) =>

@@ -94,6 +94,9 @@ public partial class BallisticProjectile
 
     private bool IsLocalPlayersShot => OwnerCharacter is { IsLocalHuman: true };
 
+    /// <summary>Whether the shooter's crosshair marks the hits that this dart reports.</summary>
+    protected virtual bool MarksHits => IsLocalPlayersShot;
+
     // Hit boxes are the only triggers that stop a dart.
     private bool PassesThrough(Collider collider)
     {
@@ -121,7 +124,7 @@ public partial class BallisticProjectile
                     ProjectileId = GUID,
                     TargetId = targetId,
                     HitPosition = point,
-                    OwnerIsLocalPlayer = IsLocalPlayersShot,
+                    OwnerIsLocalPlayer = MarksHits,
                 }
             );
     }

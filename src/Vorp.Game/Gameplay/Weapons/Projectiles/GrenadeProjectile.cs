@@ -11,6 +11,9 @@ public sealed class GrenadeProjectile : BallisticProjectile
     /// <summary>Destroys itself when it has played.</summary>
     public Template? explosionVFX { get; init; }
 
+    // Its burst is sign enough: the crosshair marks no grenade's hits.
+    protected override bool MarksHits => false;
+
     public override void Simulate(float tickTime)
     {
         PreviousPosition = Object.Position;

@@ -32,16 +32,16 @@ public static class LoadedBlasters
     /// <exception cref="DataFileException">Its "deployable_stats" do not fit their record.</exception>
     public static BlasterItem.Deployable? Deployable(ItemConfig config) => deployables.GetValue(config, ReadDeployable);
 
-    /// <summary>The blaster's level with that index.</summary>
-    /// <exception cref="DataFileException">The item has no such level, or its levels do not fit their record.</exception>
-    public static BlasterItem.Level Level(ItemConfig config, int level)
+    /// <summary>The blaster's level with that index; null for a level the blaster lacks.</summary>
+    /// <exception cref="DataFileException">Its levels do not fit their record.</exception>
+    public static BlasterItem.Level? Level(ItemConfig config, int level)
     {
         foreach (var entry in Levels(config))
         {
             if (entry.LevelIndex == level)
                 return entry;
         }
-        throw new DataFileException(FileOf(config), $"{config.Type}.level_info", $"has no level {level}");
+        return null;
     }
 
     /// <summary>The problems of the loaded blasters, one for each blaster whose levels or deployables do not fit.</summary>

@@ -30,7 +30,8 @@ public sealed partial class ProjectileNetworkSystem
     {
         var settings = MatchData.DamageFallOff.Value;
         (damageFallOffEnabled, damageFallOffMultiplier) = (settings.Enabled, settings.Multiplier);
-        logger.Debug($"Damage Fall Off enabled: {damageFallOffEnabled} multiplier: {damageFallOffMultiplier}");
+        if (GameConfig.GetLoaded(MatchData.DamageFallOff.Key) is not null)
+            logger.Debug($"Damage Fall Off enabled: {damageFallOffEnabled} multiplier: {damageFallOffMultiplier}");
     }
 
     private void HandleProjectileHitEvent(ProjectileHitMessage hit)
