@@ -153,3 +153,25 @@ public sealed class StoreWindowWithoutCratesTests() : BackendTest(("game/startup
         return startup.ToJsonString();
     }
 }
+
+/// <summary>The price button of the skin preview.</summary>
+public sealed class SkinPreviewPriceTests : BackendTest
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(50, false)]
+    public void A_price_of_nothing_shows_the_free_look_and_any_other_its_amount(int amount, bool free)
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager());
+        Settle();
+        var preview = Game.RequireModule<GUIManager>()
+            .OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(new("COSTUME_HOPPER", default, default))!;
+        Settle();
+
+        preview.SetPrice("SOFT_CURRENCY", amount, disableIfCantAfford: false);
+
+        var button = preview.purchaseButton;
+        Assert.Equal((free, !free), (button.freeVisuals!.Active, button.costLabelView!.Active));
+        Assert.True(button.Enabled);
+    }
+}
