@@ -36,8 +36,8 @@ public abstract class GUIUpgradeButtonView : View, IUpgradeButtonView
 
     public virtual void SetRealMoneyCost(string? localizedCost, bool canAfford) => CanAfford = canAfford;
 
-    /// <summary>Costs nothing, so anyone can afford it: the free look, with no amount and no currency.</summary>
-    public virtual void SetFree() => (CurrencyCost, CurrencyType, CanAfford) = (0, null, true);
+    /// <summary>Shows the button's free look in place of a price; nothing to pay is always affordable.</summary>
+    public virtual void SetFree() => CanAfford = true;
 }
 
 /// <inheritdoc cref="GUIUpgradeButtonView"/>
