@@ -183,9 +183,8 @@ public sealed partial class DedicatedServerTests
             {
                 var way = each.Object.Position - barrel;
                 return way.Length() <= 0.8f * mender.AmmoStats.Range
-                    && !PhysicsWorld.SweepSphere(
-                        barrel,
-                        0.1f,
+                    && !PhysicsWorld.Sweep(
+                        Shape.Sphere(barrel, 0.1f),
                         way.Normalized(),
                         out _,
                         way.Length() - 0.7f,

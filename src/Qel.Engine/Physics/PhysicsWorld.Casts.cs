@@ -72,78 +72,28 @@ public static partial class PhysicsWorld
         Triggers triggers = Triggers.Include
     ) => CastRay(from, to - from, out hit, Vector3.Distance(from, to), layers, triggers);
 
-    /// <summary>The nearest hit of a moving sphere. What it overlaps at the start is not hit.</summary>
-    public static bool SweepSphere(
-        Vector3 center,
-        float radius,
+    /// <summary>The nearest hit of a moving shape. What it overlaps at the start is not hit.</summary>
+    public static bool Sweep(
+        in Shape shape,
         Vector3 direction,
         out RayHit hit,
         float distance = float.MaxValue,
         int layers = DefaultLayers,
         Triggers triggers = Triggers.Include
-    ) => Nearest(new(Convex.Sphere(center, radius), direction, distance), out hit, layers, triggers);
+    ) => Nearest(new(shape.Convex, direction, distance), out hit, layers, triggers);
 
     /// <summary>
     /// Writes one hit for each collider, nearest first and as many as fit, and returns how many. A collider overlapped
     /// at the start has distance 0, the point (0, 0, 0) and a normal against the direction.
     /// </summary>
-    public static int SweepSphere(
-        Vector3 center,
-        float radius,
+    public static int Sweep(
+        in Shape shape,
         Vector3 direction,
         Span<RayHit> hits,
         float distance = float.MaxValue,
         int layers = DefaultLayers,
         Triggers triggers = Triggers.Include
-    ) => All(new(Convex.Sphere(center, radius), direction, distance), hits, layers, triggers);
-
-    /// <summary>The nearest hit of a capsule round the line from one point to another. What it overlaps at the start is not hit.</summary>
-    public static bool SweepCapsule(
-        Vector3 a,
-        Vector3 b,
-        float radius,
-        Vector3 direction,
-        out RayHit hit,
-        float distance = float.MaxValue,
-        int layers = DefaultLayers,
-        Triggers triggers = Triggers.Include
-    ) => Nearest(new(Convex.Capsule(a, b, radius), direction, distance), out hit, layers, triggers);
-
-    /// <summary>As the sweep of a sphere into a buffer, for a capsule.</summary>
-    public static int SweepCapsule(
-        Vector3 a,
-        Vector3 b,
-        float radius,
-        Vector3 direction,
-        Span<RayHit> hits,
-        float distance = float.MaxValue,
-        int layers = DefaultLayers,
-        Triggers triggers = Triggers.Include
-    ) => All(new(Convex.Capsule(a, b, radius), direction, distance), hits, layers, triggers);
-
-    /// <summary>The nearest hit of an oriented box. What it overlaps at the start is not hit.</summary>
-    public static bool SweepBox(
-        Vector3 center,
-        Vector3 halfSize,
-        Quaternion rotation,
-        Vector3 direction,
-        out RayHit hit,
-        float distance = float.MaxValue,
-        int layers = DefaultLayers,
-        Triggers triggers = Triggers.Include
-    ) => Nearest(new(Convex.Box(center, halfSize, rotation), direction, distance), out hit, layers, triggers);
-
-    /// <summary>As the sweep of a sphere into a buffer, for a box.</summary>
-    public static int SweepBox(
-        Vector3 center,
-        Vector3 halfSize,
-        Quaternion rotation,
-        Vector3 direction,
-        Span<RayHit> hits,
-        float distance = float.MaxValue,
-        int layers = DefaultLayers,
-        Triggers triggers = Triggers.Include
-    ) => All(new(Convex.Box(center, halfSize, rotation), direction, distance), hits, layers, triggers);
+    ) => All(new(shape.Convex, direction, distance), hits, layers, triggers);
 
     internal static bool CastRay(Collider collider, Vector3 origin, Vector3 direction, float distance, out RayHit hit)
     {

@@ -39,34 +39,23 @@ public static partial class PhysicsWorld
     /// <summary>The mask of the layers that a layer meets.</summary>
     public static int LayersMeeting(int layer) => ~layersKeptApart[layer];
 
-    /// <summary>Writes the colliders that touch a sphere, oldest first and as many as fit, and returns how many.</summary>
-    public static int OverlapSphere(
-        Vector3 center,
-        float radius,
+    /// <summary>Writes the colliders that touch a shape, oldest first and as many as fit, and returns how many.</summary>
+    public static int Overlap(
+        in Shape shape,
         Span<Collider> found,
         int layers = DefaultLayers,
         Triggers triggers = Triggers.Include
-    ) => Overlap(Convex.Sphere(center, radius), found, layers, triggers);
-
-    /// <summary>As <see cref="OverlapSphere"/>, for a capsule round the line from one point to another.</summary>
-    public static int OverlapCapsule(
-        Vector3 a,
-        Vector3 b,
-        float radius,
-        Span<Collider> found,
-        int layers = DefaultLayers,
-        Triggers triggers = Triggers.Include
-    ) => Overlap(Convex.Capsule(a, b, radius), found, layers, triggers);
-
-    /// <summary>As <see cref="OverlapSphere"/>, for an oriented box.</summary>
-    public static int OverlapBox(
-        Vector3 center,
-        Vector3 halfSize,
-        Quaternion rotation,
-        Span<Collider> found,
-        int layers = DefaultLayers,
-        Triggers triggers = Triggers.Include
-    ) => Overlap(Convex.Box(center, halfSize, rotation), found, layers, triggers);
+    )
+    {
+        ColliderIndex.Find(new(shape.Convex), layers, triggers, candidates);
+        var count = 0;
+        foreach (var collider in candidates)
+        {
+            if (count < found.Length && Touches(shape.Convex, collider))
+                found[count++] = collider;
+        }
+        return count;
+    }
 
     /// <summary>A collider's pieces in a corridor, valid until the next call for the same one of the two buffers.</summary>
     internal static ReadOnlySpan<Convex> PiecesOf(Collider collider, scoped in Corridor corridor, bool second = false)
@@ -94,17 +83,5 @@ public static partial class PhysicsWorld
                 return true;
         }
         return false;
-    }
-
-    private static int Overlap(in Convex shape, Span<Collider> found, int layers, Triggers triggers)
-    {
-        ColliderIndex.Find(new(shape), layers, triggers, candidates);
-        var count = 0;
-        foreach (var collider in candidates)
-        {
-            if (count < found.Length && Touches(shape, collider))
-                found[count++] = collider;
-        }
-        return count;
     }
 }

@@ -94,11 +94,11 @@ public sealed class PathTests : EngineTest
             {
                 var waist = point + Vectors.Up * 1.3f;
                 Assert.True(
-                    PhysicsWorld.OverlapSphere(waist, 0.4f, touched) == 0,
+                    PhysicsWorld.Overlap(Shape.Sphere(waist, 0.4f), touched) == 0,
                     $"{from} to {to} is in a wall at {point}"
                 );
                 Assert.True(
-                    PhysicsWorld.SweepSphere(waist, 0.2f, Vectors.Down, out _, 1.1f + 0.6f),
+                    PhysicsWorld.Sweep(Shape.Sphere(waist, 0.2f), Vectors.Down, out _, 1.1f + 0.6f),
                     $"{from} to {to} is in the air at {point}"
                 );
             }

@@ -205,10 +205,8 @@ public sealed class MotorTests : PhysicsTest
         var touching = new Collider[4];
         Assert.Equal(
             1,
-            PhysicsWorld.OverlapCapsule(
-                motor.Position + new Vector3(0, 0.5f, 0),
-                motor.Position + new Vector3(0, 1.5f, 0),
-                0.5f,
+            PhysicsWorld.Overlap(
+                Shape.Capsule(motor.Position + new Vector3(0, 0.5f, 0), motor.Position + new Vector3(0, 1.5f, 0), 0.5f),
                 touching
             )
         );

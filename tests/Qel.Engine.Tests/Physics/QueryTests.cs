@@ -33,21 +33,21 @@ public sealed class QueryTests : PhysicsTest
         Check(PhysicsWorld.CastRay(origin, ahead, out var hit), 9);
         Near(surface, hit.Point);
         Check(collider.CastRay(origin, ahead, out hit), 9);
-        Check(PhysicsWorld.SweepSphere(origin, 0.025f, ahead, out hit), 8.975f);
+        Check(PhysicsWorld.Sweep(Shape.Sphere(origin, 0.025f), ahead, out hit), 8.975f);
         Near(surface, hit.Point);
-        Check(PhysicsWorld.SweepCapsule(Vectors.Down, Vectors.Up, 0.5f, ahead, out hit), 8.5f);
-        Check(PhysicsWorld.SweepBox(origin, new(0.5f, 0.2f, 0.1f), Rotations.Yaw(90), ahead, out hit), 8.5f);
+        Check(PhysicsWorld.Sweep(Shape.Capsule(Vectors.Down, Vectors.Up, 0.5f), ahead, out hit), 8.5f);
+        Check(PhysicsWorld.Sweep(Shape.Box(origin, new(0.5f, 0.2f, 0.1f), Rotations.Yaw(90)), ahead, out hit), 8.5f);
         Near(surface, collider.ClosestPoint(origin));
         Assert.Equal(9, collider.Bounds.Min.Z, 1e-4f);
 
         Assert.False(PhysicsWorld.CastLine(origin, new(0, 0, 8.99f), out _));
-        Assert.False(PhysicsWorld.SweepSphere(origin, 0.5f, ahead, out _, 8.49f));
+        Assert.False(PhysicsWorld.Sweep(Shape.Sphere(origin, 0.5f), ahead, out _, 8.49f));
         Assert.False(PhysicsWorld.CastRay(origin, Vector3.Zero, out _));
-        Assert.Equal(0, PhysicsWorld.OverlapSphere(origin, 8.99f, found));
-        Assert.Equal(1, PhysicsWorld.OverlapSphere(origin, 9.01f, found));
-        Assert.Equal(0, PhysicsWorld.OverlapBox(origin, new(8.99f, 1, 1), Rotations.Yaw(90), found));
-        Assert.Equal(1, PhysicsWorld.OverlapBox(origin, new(9.01f, 1, 1), Rotations.Yaw(90), found));
-        Assert.Equal(1, PhysicsWorld.OverlapCapsule(origin, new(0, 0, 8.6f), 0.5f, found));
+        Assert.Equal(0, PhysicsWorld.Overlap(Shape.Sphere(origin, 8.99f), found));
+        Assert.Equal(1, PhysicsWorld.Overlap(Shape.Sphere(origin, 9.01f), found));
+        Assert.Equal(0, PhysicsWorld.Overlap(Shape.Box(origin, new(8.99f, 1, 1), Rotations.Yaw(90)), found));
+        Assert.Equal(1, PhysicsWorld.Overlap(Shape.Box(origin, new(9.01f, 1, 1), Rotations.Yaw(90)), found));
+        Assert.Equal(1, PhysicsWorld.Overlap(Shape.Capsule(origin, new(0, 0, 8.6f), 0.5f), found));
 
         void Check(bool met, float distance)
         {
@@ -72,7 +72,7 @@ public sealed class QueryTests : PhysicsTest
             var direction = (collider.Object.Position + Chance.InsideUnitSphere * 1.5f - origin).Normalized();
 
             // A ray is the limit of a thin sweep, and the two share no arithmetic.
-            var thin = PhysicsWorld.SweepSphere(origin, 0.002f, direction, out var sweep);
+            var thin = PhysicsWorld.Sweep(Shape.Sphere(origin, 0.002f), direction, out var sweep);
             if (PhysicsWorld.CastRay(origin, direction, out var ray))
             {
                 Assert.True(thin && sweep.Distance <= ray.Distance + 1e-3f, $"{ray} came before {sweep}.");
@@ -83,12 +83,12 @@ public sealed class QueryTests : PhysicsTest
 
             var (half, turn) = (Chance.InsideUnitSphere, Rotations.AngleAxis(trial, Chance.OnUnitSphere));
             Agree(
-                PhysicsWorld.SweepCapsule(origin - half, origin + half, 0.3f, direction, out sweep),
-                (at, grown) => PhysicsWorld.OverlapCapsule(at - half, at + half, 0.3f + grown, found) > 0
+                PhysicsWorld.Sweep(Shape.Capsule(origin - half, origin + half, 0.3f), direction, out sweep),
+                (at, grown) => PhysicsWorld.Overlap(Shape.Capsule(at - half, at + half, 0.3f + grown), found) > 0
             );
             Agree(
-                PhysicsWorld.SweepBox(origin, new(0.3f), turn, direction, out sweep),
-                (at, grown) => PhysicsWorld.OverlapBox(at, new(0.3f + grown), turn, found) > 0
+                PhysicsWorld.Sweep(Shape.Box(origin, new(0.3f), turn), direction, out sweep),
+                (at, grown) => PhysicsWorld.Overlap(Shape.Box(at, new(0.3f + grown), turn), found) > 0
             );
 
             void Agree(bool stopped, Func<Vector3, float, bool> overlaps)
@@ -130,7 +130,7 @@ public sealed class QueryTests : PhysicsTest
 
         Assert.Equal(3, PhysicsWorld.CastRay(Vector3.Zero, Vectors.Forward, hits.AsSpan(0, 3)));
         Assert.Equal([3, 6, 9], hits[..3].Select(hit => hit.Distance));
-        Assert.Equal(2, PhysicsWorld.OverlapSphere(Vector3.Zero, 50, found.AsSpan(0, 2)));
+        Assert.Equal(2, PhysicsWorld.Overlap(Shape.Sphere(Vector3.Zero, 50), found.AsSpan(0, 2)));
     }
 
     [Fact]
@@ -140,9 +140,11 @@ public sealed class QueryTests : PhysicsTest
         var around = Place(new BoxCollider(), start);
         var beyond = Place(new SphereCollider(), new(0, 0, 8));
 
-        Assert.Equal(2, PhysicsWorld.SweepSphere(start, 0.1f, Vectors.Forward, hits));
+        Assert.Equal(2, PhysicsWorld.Sweep(Shape.Sphere(start, 0.1f), Vectors.Forward, hits));
         Assert.Equal(new RayHit(around, Vector3.Zero, Vectors.Back, 0), hits[0]);
-        Assert.True(PhysicsWorld.SweepSphere(start, 0.1f, Vectors.Forward, out var hit) && hit.Collider == beyond);
+        Assert.True(
+            PhysicsWorld.Sweep(Shape.Sphere(start, 0.1f), Vectors.Forward, out var hit) && hit.Collider == beyond
+        );
         Assert.True(PhysicsWorld.CastRay(start, Vectors.Forward, out hit) && hit.Collider == beyond);
         Assert.False(beyond.CastRay(new(0, 0, 7.9f), Vectors.Forward, out _));
         Assert.Equal(start, around.ClosestPoint(start));
@@ -197,7 +199,7 @@ public sealed class QueryTests : PhysicsTest
                 continue;
 
             var (at, mask) = (Chance.InsideUnitSphere * 8, Chance.Pick(masks));
-            var count = PhysicsWorld.OverlapSphere(at, 3, buffer, mask);
+            var count = PhysicsWorld.Overlap(Shape.Sphere(at, 3), buffer, mask);
             Assert.Equal<Collider>(
                 balls.Where(b =>
                     b.Enabled
@@ -288,7 +290,7 @@ public sealed class QueryTests : PhysicsTest
         Place(new BoxCollider(), new(float.NaN));
         var sound = Place(new BoxCollider(), new(0, 0, 3));
 
-        Assert.Equal(1, PhysicsWorld.SweepSphere(Vector3.Zero, 0.1f, Vectors.Forward, hits));
+        Assert.Equal(1, PhysicsWorld.Sweep(Shape.Sphere(Vector3.Zero, 0.1f), Vectors.Forward, hits));
         Assert.Same(sound, hits[0].Collider);
     }
 
@@ -319,8 +321,8 @@ public sealed class QueryTests : PhysicsTest
             {
                 motor.Step(1 / 30f);
                 PhysicsWorld.CastRay(motor.Position, new(0.1f, 0.1f, 1), hits);
-                PhysicsWorld.SweepBox(motor.Position, new(0.2f), Quaternion.Identity, Vectors.Forward, hits);
-                PhysicsWorld.OverlapSphere(motor.Position, 4, found);
+                PhysicsWorld.Sweep(Shape.Box(motor.Position, new(0.2f), Quaternion.Identity), Vectors.Forward, hits);
+                PhysicsWorld.Overlap(Shape.Sphere(motor.Position, 4), found);
                 mesh.ClosestPoint(motor.Position);
             }
         }

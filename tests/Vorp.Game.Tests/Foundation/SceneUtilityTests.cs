@@ -102,15 +102,18 @@ public sealed class SceneUtilityTests : EngineTest
     {
         var template = AssetCatalog.Register("Crate", () => new SceneObject());
         List<Template?> calls = [];
-        using (var loader = new AddressableLoader())
+        var loader = new AddressableLoader();
+        using (loader)
         {
             loader.LoadAddressable("Crate", Loaded);
             loader.LoadAddressable("Crate", Loaded);
             loader.LoadAddressable("");
             Step(2);
+            Assert.Same(template, loader.Prefab);
         }
         ExpectError("received Null String");
         Assert.Equal([template], calls);
+        Assert.False(loader.IsLoaded);
         Assert.Equal(0, AssetCatalog.OpenHandles);
 
         void Loaded(Template? prefab) => calls.Add(prefab);

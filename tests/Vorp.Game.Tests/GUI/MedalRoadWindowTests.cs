@@ -1,5 +1,6 @@
 using Qel.Competitions;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Store;
 using Vorp.Backend.Progression;
 using Vorp.UI;

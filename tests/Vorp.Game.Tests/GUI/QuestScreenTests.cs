@@ -1,5 +1,6 @@
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.Inbox;
 using Qel.Weapons;
 using Vorp.UI;
 

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Inbox;
 using Qel.Toolkit;
 using Vorp.Content;
 

@@ -227,6 +227,8 @@ public sealed class LiveEventTests : BackendTest
         SceneDirector.Find<GUIWidgetLiveEvents>()!.closeButton!.Click();
         Settle();
 
+        // Gone either way, rather than left closed among the interface's widgets.
+        Assert.Null(SceneDirector.Find<GUIWidgetLiveEvents>(includeInactive: true));
         Assert.Equal(!seen, events.CanShowLiveEventPopup("RandomEvent"));
         Assert.Equal(seen, SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>() is not null);
         // A refusal lets the menu's next pop-up follow at once; a gift's sequence comes first.

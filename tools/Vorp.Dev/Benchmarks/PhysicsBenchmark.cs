@@ -91,10 +91,10 @@ public sealed class PhysicsBenchmark : IBenchmark
     private void Dart()
     {
         var (origin, direction) = NextShot;
-        PhysicsWorld.SweepSphere(origin, 0.025f, direction, hits, 2);
+        PhysicsWorld.Sweep(Shape.Sphere(origin, 0.025f), direction, hits, 2);
     }
 
-    private void Blast() => PhysicsWorld.OverlapSphere(NextShot.Origin, 4, found);
+    private void Blast() => PhysicsWorld.Overlap(Shape.Sphere(NextShot.Origin, 4), found);
 
     private void MoveAll()
     {

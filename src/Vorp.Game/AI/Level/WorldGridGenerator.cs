@@ -37,7 +37,7 @@ public sealed class WorldGridGenerator : Component
         for (var y = 0; y < grid.Height; y++)
         {
             var center = grid.GetWorldPosition(x, y) + toCenter;
-            blocked[x, y] = PhysicsWorld.OverlapBox(center, boxCastExtents, Object.Rotation, overlaps) > 0;
+            blocked[x, y] = PhysicsWorld.Overlap(Shape.Box(center, boxCastExtents, Object.Rotation), overlaps) > 0;
         }
 
         for (var x = 0; x < grid.Width; x++)

@@ -13,10 +13,8 @@ public static class CameraClipping
         var direction = (position - origin).Normalized();
         var reach = Vector3.Distance(origin, position);
         if (
-            !PhysicsWorld.SweepBox(
-                origin,
-                GetNearClipPlaneHalfExtents(camera),
-                rotation,
+            !PhysicsWorld.Sweep(
+                Shape.Box(origin, GetNearClipPlaneHalfExtents(camera), rotation),
                 direction,
                 out var hit,
                 reach,

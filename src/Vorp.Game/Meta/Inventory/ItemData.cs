@@ -1,4 +1,4 @@
-namespace Qel;
+namespace Qel.Inbox;
 
 /// <summary>One item of a gift or a reward list: a type and an amount, with the JSON it came from.</summary>
 public sealed class ItemData

@@ -1,3 +1,4 @@
+using Qel.Inbox;
 using Vorp.Protocol;
 
 namespace Qel;

@@ -77,17 +77,16 @@ public sealed class StoreManager : ShopModule
         if (config.MainCategory == "CHESTS")
         {
             var chest = guiManager.GetOrAddWidget<WidgetStoreChestPurchaseConfirmation>();
-            chest.Open();
             chest.Initialize(product, this, CanAfford(product));
             popup = chest;
         }
         else
         {
             var prompt = guiManager.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
-            prompt.Open();
             prompt.Initialize(product, CanAfford(product));
             popup = prompt;
         }
+        popup.Open();
         popup.OnButtonPressedAction = () =>
         {
             guiManager.ShowNetworkRequestLoadingOverlay(true, delaySpinnerVisuals: false);

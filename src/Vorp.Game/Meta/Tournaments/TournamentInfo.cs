@@ -24,6 +24,8 @@ public sealed class TournamentInfo(
     /// <summary>Read from the configuration on first use.</summary>
     public List<TournamentReward> tournamentRewards { get; } = [];
 
+    private bool rewardsRead;
+
     /// <summary>The screens that show it add themselves here.</summary>
     public event Action? onInfoUpdated;
 
@@ -80,13 +82,13 @@ public sealed class TournamentInfo(
         return false;
     }
 
-    /// <summary>The prize table; the configuration is read again for as long as it gives none.</summary>
+    /// <summary>The prize table, read from the configuration on the first call.</summary>
     public List<TournamentReward> GetTournamentRewards()
     {
-        if (
-            tournamentRewards.Count == 0
-            && GameConfig.GetSection(RewardsKey + $"{GameMode}".ToUpperInvariant()) is JsonArray table
-        )
+        if (rewardsRead)
+            return tournamentRewards;
+        rewardsRead = true;
+        if (GameConfig.GetSection(RewardsKey + $"{GameMode}".ToUpperInvariant()) is JsonArray table)
             tournamentRewards.AddRange(table.Select(line => new TournamentReward(line)));
         return tournamentRewards;
     }

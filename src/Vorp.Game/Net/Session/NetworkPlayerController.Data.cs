@@ -1,3 +1,4 @@
+using Qel.Inbox;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;

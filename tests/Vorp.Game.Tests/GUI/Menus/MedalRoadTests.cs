@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Vorp.UI;
 

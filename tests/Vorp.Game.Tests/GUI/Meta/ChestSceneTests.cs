@@ -86,6 +86,17 @@ public sealed class ChestSceneTests : GuiTest
             Assert.Equal(kind, ui.itemType!.Text);
     }
 
+    [Theory]
+    [InlineData("rare", false, "Rare")]
+    [InlineData("rare", true, "Rare")]
+    [InlineData("starlit", false, "Starlit")]
+    [InlineData("starlit", true, "STARLIT")]
+    public void A_rarity_without_a_word_reads_as_written_in_capitals_for_a_consumable(
+        string rarity,
+        bool consumable,
+        string shown
+    ) => Assert.Equal(shown, LootInfoUI.RarityWord(rarity, consumable));
+
     [Fact]
     public void A_point_target_fills_in_even_steps_and_its_last_hit_lands_exactly_on_the_new_value()
     {

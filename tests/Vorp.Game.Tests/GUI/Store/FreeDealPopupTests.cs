@@ -21,7 +21,7 @@ public sealed class FreeDealPopupTests : BackendTest
         Assert.True(due.TryShowPopup(default, 0));
         var popup = Game.RequireModule<GUIManager>().GetWidget<GUIWidgetClaimFreeDailyDealPopUp>()!;
         Assert.True(popup.IsActive);
-        Assert.Equal(free.itemAmount.ToString("N0", CultureInfo.InvariantCulture), popup.text!.Text);
+        Assert.Equal(free.itemAmount.ToString(CultureInfo.InvariantCulture), popup.text!.Text);
         popup.closeButton!.Click();
         popup.closeButton.Click();
         Assert.False(popup.IsActive);

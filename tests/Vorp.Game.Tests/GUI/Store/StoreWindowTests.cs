@@ -71,7 +71,7 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void A_bought_deals_button_is_disabled_and_lets_the_pointer_through_and_a_blaster_points_deal_shows_its_rarity()
+    public void A_bought_deals_button_is_disabled_and_lets_the_pointer_through_a_free_one_looks_free_and_a_blaster_points_deal_shows_its_rarity()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new StoreManager(), new OfferManager());
         Settle();
@@ -87,7 +87,13 @@ public sealed class StoreWindowTests : BackendTest
             Assert.Equal((false, false), (button.Enabled, button.buttonCollider!.Hittable));
             tile.Initialize(tile.offer with { isPurchased = false }, config, Inventory);
             Assert.Equal((true, true), (button.Enabled, button.buttonCollider!.Hittable));
+            // A free deal shows the button's free look, not a price.
+            Assert.Equal(
+                (tile.offer.price.IsFree, !tile.offer.price.IsFree),
+                (button.freeVisuals!.Active, button.costLabelView!.Active)
+            );
         }
+        Assert.Contains(tiles, tile => tile.offer.price.IsFree);
 
         var points = tiles.Select(tile => tile.dailyDealView).OfType<BlasterPointsDailyDealView>().ToList();
         Assert.NotEmpty(points);
@@ -151,5 +157,27 @@ public sealed class StoreWindowWithoutCratesTests() : BackendTest(("game/startup
             new JsonObject { ["feature"] = "BlasterCrate", ["isEnabled"] = false }
         );
         return startup.ToJsonString();
+    }
+}
+
+/// <summary>The price button of the skin preview.</summary>
+public sealed class SkinPreviewPriceTests : BackendTest
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(50, false)]
+    public void A_price_of_nothing_shows_the_free_look_and_any_other_its_amount(int amount, bool free)
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager());
+        Settle();
+        var preview = Game.RequireModule<GUIManager>()
+            .OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(new("COSTUME_HOPPER", default, default))!;
+        Settle();
+
+        preview.SetPrice("SOFT_CURRENCY", amount, disableIfCantAfford: false);
+
+        var button = preview.purchaseButton;
+        Assert.Equal((free, !free), (button.freeVisuals!.Active, button.costLabelView!.Active));
+        Assert.True(button.Enabled);
     }
 }

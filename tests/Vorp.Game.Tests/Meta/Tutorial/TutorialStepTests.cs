@@ -187,14 +187,37 @@ public sealed class TutorialStepTests : GuiTest
         Assert.Equal(warns, Logged.Lines.Any(line => line.Text.Contains("No Dialogue Config found")));
     }
 
+    [Fact]
+    public void The_lesson_of_one_more_battle_lets_taps_through_only_while_the_day_is_claimed_and_ends_at_its_fourth_step()
+    {
+        var lesson = Begin(
+            new FtueOneMoreBattleSequenceManager { sequencesType = SequenceType.Welcome, overlayTemplate = Overlay },
+            [.. Enumerable.Range(0, 4).Select(at => TutorialOverlay.Wait(new FtueUISequence { sequenceStep = at }))]
+        );
+        List<bool> tapsThrough = [lesson.Overlay!.EnableInput];
+        for (var step = 1; step < 3; step++)
+        {
+            lesson.Continue();
+            tapsThrough.Add(lesson.Overlay!.EnableInput);
+        }
+        Assert.Equal([false, true, false], tapsThrough);
+
+        lesson.Continue();
+        Assert.Equal((-1, false), (lesson.Index, lesson.IsInProgress));
+    }
+
     private NotingLesson Begin(SceneObject step, Action? ended = null) => Begin([step], ended);
 
-    private NotingLesson Begin(List<SceneObject> lessonSteps, Action? ended = null)
+    private NotingLesson Begin(List<SceneObject> lessonSteps, Action? ended = null) =>
+        Begin(new NotingLesson { sequencesType = SequenceType.Welcome, overlayTemplate = Overlay }, lessonSteps, ended);
+
+    private TLesson Begin<TLesson>(TLesson script, List<SceneObject> lessonSteps, Action? ended = null)
+        where TLesson : FtueSequenceManager
     {
         foreach (var step in lessonSteps)
             step.Require<FtueUISequence>().sequenceType = SequenceType.Welcome;
         steps.AddRange(lessonSteps);
-        var lesson = Spawn(new NotingLesson { sequencesType = SequenceType.Welcome, overlayTemplate = Overlay });
+        var lesson = Spawn(script);
         lesson.Initialize(Gui, null);
         lesson.OnSequenceExitEvent = ended;
         lesson.StartMenuTutorial();

@@ -22,9 +22,9 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             PreviewOpen.Widget(nameof(GUIWidgetCalendarPopup)),
             PreviewOpen.Widget(nameof(GUIWidgetLiveEventsInfoPopup)),
             new(LiveEventManager.PopupWidgetPrefix + nameof(GameModeTypes.RandomEvent), LiveEventAnnouncement),
-            PreviewOpen.Window(nameof(Qel.Competitions.GUIWindowTournamentRewards)),
+            PreviewOpen.Window(nameof(GUIWindowTournamentRewards)),
             PreviewOpen.Window(
-                nameof(Qel.Competitions.GUIWindowTournamentRewards),
+                nameof(GUIWindowTournamentRewards),
                 GameModeTypes.GemRush,
                 name: "gem-grab"
             ),

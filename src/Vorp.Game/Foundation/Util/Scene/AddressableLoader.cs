@@ -38,8 +38,12 @@ public class AddressableLoader : IDisposable
             parent
         );
 
-    /// <summary>Releases the load; one that is still running calls nobody back. Instances stay.</summary>
-    public void CleanUp() => loadingHandle?.Release();
+    /// <summary>Releases the load and lets go of its template; one that is still running calls nobody back. Instances stay.</summary>
+    public void CleanUp()
+    {
+        loadingHandle?.Release();
+        Prefab = null;
+    }
 
     public void Dispose() => CleanUp();
 

@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.Inbox;
 
 namespace Qel;
 

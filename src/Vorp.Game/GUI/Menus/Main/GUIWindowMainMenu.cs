@@ -129,13 +129,13 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
         }
         flyingCurrencySpawner = slotWidgets.OfType<GUIWidgetFlyingRewardSpawner>().FirstOrDefault();
         Game.FindModule<AdvertisementManager>()?.PreloadAdsIfConfigured();
-        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
-        Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
         if (Game.FindModule<FriendManager>() is { UpdateRequired: true } friends)
         {
             friends.UpdateRequired = false;
             friends.RefreshFriendRequests();
         }
+        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
+        Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
         playerItem = Inventory?.GetItem(CharacterCustomization.CharacterItem);
         outfitButton?.Active = AssetCatalog.Exists(OutfitWindow);
         gameModeButton?.Active = AssetCatalog.Exists(GameModeWindow);

@@ -183,7 +183,7 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
     private void RefreshAvailability()
     {
         if (
-            availableGameModesManager is not { isLoaded: true, IsEnabled: true } rotation
+            availableGameModesManager is not { isLoaded: true, isEnabled: true } rotation
             || liveEventManager is null
             || automaticTimer is null
         )

@@ -44,7 +44,7 @@ public sealed class BlinkToEnemyCard : Ultimate
         {
             var way = Rotations.Yaw(step * turn).Rotate(side);
             var candidate = target.Position + way * distance;
-            if (PhysicsWorld.SweepCapsule(bottom, top, motor.CapsuleRadius, way, out _, distance))
+            if (PhysicsWorld.Sweep(Shape.Capsule(bottom, top, motor.CapsuleRadius), way, out _, distance))
                 continue;
             if (!NavigationMesh.Current.TryNearest(candidate, GroundSearch, out var ground))
                 continue;

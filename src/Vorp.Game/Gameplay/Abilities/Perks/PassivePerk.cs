@@ -59,8 +59,9 @@ public abstract class PassivePerk : Component, IDamageCallback
     }
 
     /// <summary>
-    /// Sends a hit in the damage chain on to <see cref="OnOwnHit"/> when the owner deals it with the perk's blaster in
-    /// hand, and to <see cref="OnHitOnOwner"/> when the owner takes it so; a hit by the owner on itself reaches both.
+    /// Sends a hit in the damage chain on to <see cref="OnHitByOwner"/> when the owner deals it, to
+    /// <see cref="OnOwnHit"/> when the owner deals it with the perk's blaster in hand, and to <see cref="OnHitOnOwner"/>
+    /// when the owner takes it so; a hit by the owner on itself reaches each that holds.
     /// </summary>
     public virtual void OnDamageCallBack(
         ref float damage,
@@ -69,11 +70,16 @@ public abstract class PassivePerk : Component, IDamageCallback
         IHealthController damaged
     )
     {
+        if (damager is not null && damager == OwnerPlayerCharacter)
+            OnHitByOwner(ref damage, damager, damaged);
         if (IsOwnHit(damager))
             OnOwnHit(ref damage, ref knockback, damaged);
         if (IsHitOnOwner(damaged))
             OnHitOnOwner(ref damage, ref knockback, damager);
     }
+
+    /// <summary>A hit that the owner deals, whatever is in its hand.</summary>
+    protected virtual void OnHitByOwner(ref float damage, PlayerCharacter owner, IHealthController damaged) { }
 
     /// <summary>A hit that the owner deals with the perk's blaster in hand.</summary>
     protected virtual void OnOwnHit(ref float damage, ref float knockback, IHealthController damaged) { }

@@ -146,7 +146,7 @@ public partial class BallisticProjectile : Projectile, IKnockback
         var (start, step) = (Object.Position, SimulatedPosition - Object.Position);
         var direction = step.Normalized();
         Character.PoseFiguresNear(start, SimulatedPosition, radius, traceMask);
-        var count = PhysicsWorld.SweepSphere(start, radius, direction, _Hits, step.Length(), traceMask);
+        var count = PhysicsWorld.Sweep(Shape.Sphere(start, radius), direction, _Hits, step.Length(), traceMask);
         nearest = new() { Distance = float.MaxValue };
         foreach (var hit in _Hits.AsSpan(0, count))
             if (hit.Distance <= nearest.Distance && !PassesThrough(hit.Collider))

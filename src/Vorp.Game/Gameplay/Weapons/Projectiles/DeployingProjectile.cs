@@ -55,10 +55,8 @@ public sealed class DeployingProjectile : Projectile
 
     // Trigger volumes are no ground to stand a deployable on.
     protected override int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask) =>
-        PhysicsWorld.SweepBox(
-            origin,
-            new(radius, _height, radius),
-            Object.Rotation,
+        PhysicsWorld.Sweep(
+            Shape.Box(origin, new(radius, _height, radius), Object.Rotation),
             direction,
             hits,
             distance,

@@ -82,9 +82,8 @@ public partial class Projectile
                 continue;
             var way = collider.ClosestPoint(origin) - origin;
             if (
-                PhysicsWorld.SweepSphere(
-                    origin,
-                    BlastRayRadius,
+                PhysicsWorld.Sweep(
+                    Shape.Sphere(origin, BlastRayRadius),
                     way.Normalized(),
                     out _,
                     way.Length(),
@@ -159,7 +158,11 @@ public partial class Projectile
     private static List<SortedCollider> NearestColliders(Vector3 point, float reach, int mask)
     {
         Character.PoseFiguresNear(point, point, reach, mask);
-        SortedCollider.SortColliders(point, PhysicsWorld.OverlapSphere(point, reach, _Colliders, mask), _Colliders);
+        SortedCollider.SortColliders(
+            point,
+            PhysicsWorld.Overlap(Shape.Sphere(point, reach), _Colliders, mask),
+            _Colliders
+        );
         return SortedCollider.CollidersSorted;
     }
 

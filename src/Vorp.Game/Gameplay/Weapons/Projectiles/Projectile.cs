@@ -189,7 +189,7 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
     protected virtual int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask)
     {
         Character.PoseFiguresNear(origin, origin + direction * distance, radius, mask);
-        return PhysicsWorld.SweepSphere(origin, radius, direction, hits, distance, mask);
+        return PhysicsWorld.Sweep(Shape.Sphere(origin, radius), direction, hits, distance, mask);
     }
 
     /// <summary>A sweep that began inside the collider has no point; a ray must find one.</summary>

@@ -12,6 +12,7 @@ public static class ChestVisuals
         if (parent is null || list.GetPrefabOrNull(type) is not { } template)
             return null;
         var chest = template.Instantiate(parent);
+        chest.SetLayerRecursively(Layers.UI);
         chest.GetComponent<Safe>()?.SetSafeType(type);
         return chest;
     }

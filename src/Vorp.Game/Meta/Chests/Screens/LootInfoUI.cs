@@ -31,7 +31,7 @@ public sealed class LootInfoUI : Component
         itemName?.Text = pieces > 1 ? $"{name} x{pieces}" : name;
         if (itemRarity is not null)
         {
-            itemRarity.Text = category == "INSIGNIA" ? "" : RarityWord(rarity);
+            itemRarity.Text = category == "INSIGNIA" ? "" : RarityWord(rarity, category == "CONSUMABLE");
             itemRarity.Color = rarityColor;
             // An item without a rarity leaves no blank line.
             itemRarity.Active = itemRarity.Text != "";
@@ -40,9 +40,10 @@ public sealed class LootInfoUI : Component
             itemType?.Text = LocManager.GetLocalizedKey(TextKeys.ItemCategory(config.MainCategory));
     }
 
-    // The rarity's word from the game's own words; a rarity without one reads as written, capitalised.
-    private static string RarityWord(string rarity) =>
-        Localization.TryGet(TextKeys.Rarity(rarity), out var word)
-            ? word
-            : Helpers.FirstCharToUpper(rarity.ToLowerInvariant()) ?? "";
+    // The rarity's word from the game's own words; a rarity without one reads as written: in capitals for a
+    // consumable, else capitalised.
+    public static string RarityWord(string rarity, bool consumable) =>
+        Localization.TryGet(TextKeys.Rarity(rarity), out var word) ? word
+        : consumable ? rarity.ToUpperInvariant()
+        : Helpers.FirstCharToUpper(rarity.ToLowerInvariant()) ?? "";
 }

@@ -46,6 +46,8 @@ public sealed class Safe : Component
 
     public void SetSafeType(string safeType) => type = safeType;
 
+    public string GetSafeType() => type;
+
     /// <summary>Rattles, bursts and opens.</summary>
     public void Open()
     {

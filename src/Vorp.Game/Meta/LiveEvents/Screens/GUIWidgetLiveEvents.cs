@@ -8,8 +8,8 @@ namespace Qel;
 
 /// <summary>
 /// The pop-up that introduces a running live event, with the time it has left and the best prize of its medal road; its
-/// template is "GUIWidgetLiveEvents_" and the mode's name. Closing it claims the gift for joining and marks the event
-/// seen, so that it opens again only for a later event.
+/// template is "GUIWidgetLiveEvents_" and the mode's name. Its close button claims the gift for joining and marks the
+/// event seen, so that it opens again only for a later event; taken away with the interface, it claims nothing.
 /// </summary>
 public class GUIWidgetLiveEvents : PopupWidget
 {
@@ -37,40 +37,39 @@ public class GUIWidgetLiveEvents : PopupWidget
     /// <summary>The event's countdown and prize; without a running event of the mode, neither shows.</summary>
     public virtual void Initialize()
     {
+        SetTimer();
+        InitializeFinalReward();
+    }
+
+    /// <summary>Counts down the time that the running event has left.</summary>
+    public void SetTimer()
+    {
+        if (eventTimer is null)
+            return;
         var running = LiveEvent;
-        if (eventTimer is not null)
-        {
-            eventTimer.Object.Active = running is not null;
-            if (running is not null)
-                eventTimer.InitializeTimer(running.EndDateTime, 1, "{0}");
-        }
-        if (running is null)
+        eventTimer.Object.Active = running is not null;
+        if (running is not null)
+            eventTimer.InitializeTimer(running.EndDateTime, 1, "{0}");
+    }
+
+    /// <summary>The first prize of the last level of the event's medal road.</summary>
+    public void InitializeFinalReward()
+    {
+        if (LiveEvent is null)
             finalRewardLoader?.Object.Active = false;
         else
             GUIWidgetLiveEventInfo.ShowFinalReward(finalRewardLoader, Game.FindModule<MedalRoadManager>(), GameMode);
     }
 
-    protected override void OnInitialize() => finalRewardLoader?.Initialize(GUI);
-
-    protected override void OnEnable()
+    /// <summary>
+    /// The close button, which Escape and the call to close every pop-up press too: the pop-up goes at once, and the
+    /// gift for joining is claimed under the busy overlay.
+    /// </summary>
+    public void OnCloseButtonPressed()
     {
-        base.OnEnable();
-        closeButton?.OnClickEvent += Close;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        closeButton?.OnClickEvent -= Close;
-    }
-
-    protected override void OnClose()
-    {
-        base.OnClose();
-        // Taken away with the interface rather than closed by the player: nothing is claimed or marked.
-        if (IsDisposed)
-            return;
-        if (liveEvents is not { } manager || LiveEvent is not { } running)
+        var (gui, manager, running) = (GUI, liveEvents, LiveEvent);
+        Dispose();
+        if (manager is null || running is null)
         {
             GameEvents.ClosePriorityPopup.Raise();
             return;
@@ -82,9 +81,22 @@ public class GUIWidgetLiveEvents : PopupWidget
             GameEvents.ClosePriorityPopup.Raise();
             return;
         }
-        var gui = GUI;
         gui.ShowNetworkRequestLoadingOverlay(true);
         manager.ClaimLiveEventStarterReward(running.Id, reply => OnClaimed(manager, gui, reply));
+    }
+
+    protected override void OnInitialize() => finalRewardLoader?.Initialize(GUI);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton?.OnClickEvent += OnCloseButtonPressed;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        closeButton?.OnClickEvent -= OnCloseButtonPressed;
     }
 
     // A refused claim leaves the pop-up unseen, to come again; a granted one shows its gift, and the menu's queue goes

@@ -38,7 +38,6 @@ public sealed class AvailableGameModesManager : Module
 
     static AvailableGameModesManager() => EngineLoop.OnReset(() => ForceAllModesOpen = false);
 
-    private bool isEnabled;
     private ProfileManager? profileManager;
     private TeamUpManager? teamUpManager;
     private LiveEventManager? liveEventManager;
@@ -46,7 +45,7 @@ public sealed class AvailableGameModesManager : Module
     private bool autoCheckGameMode;
 
     /// <summary>"GAMEMODE_ROTATION_ENABLED"; without it every mode can be played.</summary>
-    public bool IsEnabled => isEnabled;
+    public bool isEnabled { get; private set; }
 
     public bool isLoaded => AvailableGameModesPerDay.Count > 0;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Qel.GUI;
-using Qel.GUI.Widgets;
 
-namespace Qel;
+namespace Qel.GUI.Widgets;
 
 /// <summary>
 /// The cell of one medal-road level: the reward, the way towards the level, and whether it is claimed, claimable or
@@ -14,6 +13,8 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     public const string Claimable = "CLAIMABLE";
     public const string Claimed = "CLAIMED";
     public const string Default = "DEFAULT";
+
+    private static readonly QelLogger logger = QelLogger.GetLogger(nameof(GUIWidgetMedalRoadLevelReward));
 
     private bool hasClaimed;
     private bool claimable;
@@ -110,7 +111,7 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         if (type == Qel.Ads.AdType.UNDEFINED)
         {
             // Several modes have no ad of their own: a note, not a fault.
-            Logger?.Info("Game Mode " + mode + " does not have an ad, skipping.");
+            logger.Info("Game Mode " + mode + " does not have an ad, skipping.");
             return;
         }
         if (

@@ -1,6 +1,6 @@
 using Qel.GUI;
 
-namespace Qel;
+namespace Qel.GUI.Widgets;
 
 /// <summary>A medal-road cell whose reward is a blaster: its picture and its name.</summary>
 public sealed class GUIWidgetMedalRoadLevelRewardBlaster : GUIWidgetMedalRoadLevelReward

@@ -1,4 +1,4 @@
-namespace Qel;
+namespace Qel.GUI.Widgets;
 
 /// <summary>A medal-road cell whose reward is points of one blaster: that blaster's picture, and the amount.</summary>
 public sealed class GUIWidgetMedalRoadLevelRewardBlasterPoints : GUIWidgetMedalRoadLevelReward

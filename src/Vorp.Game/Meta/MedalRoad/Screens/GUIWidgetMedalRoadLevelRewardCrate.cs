@@ -1,6 +1,4 @@
-using Qel.GUI.Widgets;
-
-namespace Qel;
+namespace Qel.GUI.Widgets;
 
 /// <summary>A medal-road cell whose reward is a chest: its picture, and a button that shows what the chest holds.</summary>
 public sealed class GUIWidgetMedalRoadLevelRewardCrate : GUIWidgetMedalRoadLevelReward

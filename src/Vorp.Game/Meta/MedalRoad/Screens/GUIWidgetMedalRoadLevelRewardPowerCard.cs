@@ -1,6 +1,6 @@
 using Qel.GUI;
 
-namespace Qel;
+namespace Qel.GUI.Widgets;
 
 /// <summary>A medal-road cell whose reward is copies of a power card: its picture, its name and how many.</summary>
 public sealed class GUIWidgetMedalRoadLevelRewardPowerCard : GUIWidgetMedalRoadLevelReward

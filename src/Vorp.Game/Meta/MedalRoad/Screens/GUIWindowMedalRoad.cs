@@ -206,6 +206,7 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
         return template.Instantiate(medalRoadRewardGrid).Require<GUIWidgetMedalRoadLevelReward>();
     }
 
+    /// <summary>Fills the cells again in place; a row that no longer lines up with the road stops it, unscrolled.</summary>
     private void RefreshMedalRoadLevelPrefabVisuals(string gameMode)
     {
         if (profileManager is null || medalRoadManager is null)
@@ -223,7 +224,7 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
                 Logger.Error(
                     "Discrepancy detected in the medal road prefabs, more medal road rewards than loaded prefabs. Either someone changed data in the database, or some rewards did not spawn prefabs."
                 );
-                break;
+                return;
             }
             var cell = medalRoadRewardItemList[index];
             if (cell.RewardLevel != level.level)
@@ -231,7 +232,7 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
                 Logger.Error(
                     $"Prefab level and medal road reward item level did not line up, possibly a prefab missing for reward level {level.level}. Stopping refresh."
                 );
-                break;
+                return;
             }
             if (index == targetIndex)
                 target = cell;

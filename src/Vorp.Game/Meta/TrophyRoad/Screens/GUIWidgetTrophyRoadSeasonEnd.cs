@@ -30,6 +30,12 @@ public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget, IOpenedWith<IEnu
             Dispose();
             return;
         }
+        Initialize(results);
+    }
+
+    /// <summary>Shows the earliest unseen result; the close button then marks them all seen.</summary>
+    public void Initialize(IEnumerable<TrophyRoadLeagueReward> results)
+    {
         rewardsToDisplay.Clear();
         if (FirstToShow(results) is { } first)
             rewardsToDisplay.Add(first);

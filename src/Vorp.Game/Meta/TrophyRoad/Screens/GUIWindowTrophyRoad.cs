@@ -260,8 +260,12 @@ public sealed class GUIWindowTrophyRoad : Window
                     trophyRoadManager.LocalPlayerTrophyRoadProgress
                 );
         }
-        Routine.After(0f, () => Routine.Run(ScrollToFirstOrNextReward(), this), this);
+        ScrollToFirstOrNextRewardDelayed();
     }
+
+    /// <summary>Scrolls to the target a frame later, once the refreshed cells have taken their places.</summary>
+    private void ScrollToFirstOrNextRewardDelayed() =>
+        Routine.After(0f, () => Routine.Run(ScrollToFirstOrNextReward(), this), this);
 
     private void Create(int index, bool addToFront, string? forceType, bool ignoreBuckets)
     {

@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Vorp.UI;
 
 namespace Qel.Tutorial;

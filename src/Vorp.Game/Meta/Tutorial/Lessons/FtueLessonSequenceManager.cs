@@ -15,6 +15,16 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
             Overlay.EnableInput = allow;
     }
 
+    /// <summary>Taps reach only the current step.</summary>
+    protected void HoldInput() => AllowInput(false);
+
+    /// <summary>Runs what a lesson does on entering the step at <paramref name="index"/>: its entry in the table, if any.</summary>
+    protected static void EnterStep(int index, params ReadOnlySpan<Action> steps)
+    {
+        if ((uint)index < (uint)steps.Length)
+            steps[index]();
+    }
+
     /// <summary>The main dialogue shows and moves on one line.</summary>
     protected void ShowNextLine() => Overlay.OrNull()?.ShowNextDialogue();
 

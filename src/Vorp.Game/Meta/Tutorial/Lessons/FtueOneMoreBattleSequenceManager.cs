@@ -5,6 +5,7 @@ namespace Qel.Tutorial;
 /// <summary>Started by the daily reward that hands out a blaster: it claims that day and sends the player to battle.</summary>
 public sealed class FtueOneMoreBattleSequenceManager : FtueLessonSequenceManager
 {
+    // Where PointAtBattle stands in the table of steps.
     private const int BattleStep = 2;
 
     /// <summary>The day of the daily reward that started the lesson.</summary>
@@ -13,25 +14,26 @@ public sealed class FtueOneMoreBattleSequenceManager : FtueLessonSequenceManager
     public override void OnEnterSequenceStep(int index)
     {
         base.OnEnterSequenceStep(index);
-        switch (index)
-        {
-            case 0:
-                AllowInput(false);
-                break;
-            case 1:
-                if (rewardItem.IsAlive())
-                    rewardItem.OnClick();
-                AllowInput(true);
-                break;
-            case BattleStep:
-                ShowNextLine();
-                AllowInput(false);
-                break;
-            case 3:
-                AllowInput(true);
-                Stop();
-                break;
-        }
+        EnterStep(index, HoldInput, ClaimDay, PointAtBattle, Finish);
+    }
+
+    private void ClaimDay()
+    {
+        if (rewardItem.IsAlive())
+            rewardItem.OnClick();
+        AllowInput(true);
+    }
+
+    private void PointAtBattle()
+    {
+        ShowNextLine();
+        AllowInput(false);
+    }
+
+    private void Finish()
+    {
+        AllowInput(true);
+        Stop();
     }
 
     public override void OnClick()

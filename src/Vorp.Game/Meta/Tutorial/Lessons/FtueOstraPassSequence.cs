@@ -9,6 +9,8 @@ namespace Qel.Tutorial;
 public sealed class FtueOstraPassSequence : FtueLessonSequenceManager
 {
     public const string Marker = "FEATURE_OSTRA_PASS_FTUE";
+
+    // Where AnchorOnceShown stands in the table of steps.
     private const int RewardStep = 3;
 
     /// <summary>The reward that the lesson points at; none until the pass window shows one.</summary>
@@ -17,23 +19,19 @@ public sealed class FtueOstraPassSequence : FtueLessonSequenceManager
     public override void OnEnterSequenceStep(int index)
     {
         base.OnEnterSequenceStep(index);
-        switch (index)
-        {
-            case 0:
-                AllowInput(false);
-                break;
-            case 1:
-                ShowNextLine();
-                break;
-            case 2:
-                OpenWindow<GUIWindowBattlePass>();
-                ShowNextLine();
-                break;
-            case RewardStep:
-                if (Overlay.IsAlive())
-                    Routine.Run(AnchoringRoutine(), Overlay);
-                break;
-        }
+        EnterStep(index, HoldInput, ShowNextLine, OpenPass, AnchorOnceShown);
+    }
+
+    private void OpenPass()
+    {
+        OpenWindow<GUIWindowBattlePass>();
+        ShowNextLine();
+    }
+
+    private void AnchorOnceShown()
+    {
+        if (Overlay.IsAlive())
+            Routine.Run(AnchoringRoutine(), Overlay);
     }
 
     public override void OnClick() { }

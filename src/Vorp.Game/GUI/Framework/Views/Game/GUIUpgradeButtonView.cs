@@ -35,6 +35,9 @@ public abstract class GUIUpgradeButtonView : View, IUpgradeButtonView
     public virtual void SetCost(float amount, bool canAfford) => (CurrencyCost, CanAfford) = (amount, canAfford);
 
     public virtual void SetRealMoneyCost(string? localizedCost, bool canAfford) => CanAfford = canAfford;
+
+    /// <summary>Shows the button's free look in place of a price; nothing to pay is always affordable.</summary>
+    public virtual void SetFree() => CanAfford = true;
 }
 
 /// <inheritdoc cref="GUIUpgradeButtonView"/>

@@ -113,7 +113,11 @@ public class UIUpgradeButtonView : GUIUpgradeButtonView
         ShowParts(cost: true, icon: false);
     }
 
-    public void SetFree() => ShowParts(cost: false, icon: false);
+    public override void SetFree()
+    {
+        base.SetFree();
+        ShowParts(cost: false, icon: false);
+    }
 
     protected override void OnCreate() => button.Clicked += Click;
 

@@ -13,14 +13,9 @@ public sealed class PerkSameSubcategoryAddDamage : LoadoutPerk
 
     public override bool ActiveState => allSameSubCategory;
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnHitByOwner(ref float damage, PlayerCharacter owner, IHealthController damaged)
     {
-        if (allSameSubCategory && damager is not null && damager == OwnerPlayerCharacter)
+        if (allSameSubCategory)
             damage += damage * damageMultiplier;
     }
 

@@ -23,19 +23,9 @@ public sealed class PerkWeaponMatchInLoadoutAddDamage : LoadoutPerk
         base.Initialize();
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnHitByOwner(ref float damage, PlayerCharacter owner, IHealthController damaged)
     {
-        if (
-            matchingGun is not null
-            && damager is not null
-            && damager == OwnerPlayerCharacter
-            && (damager.SelectedWeapon == OwnerWeapon || damager.SelectedWeapon == matchingGun)
-        )
+        if (matchingGun is not null && (owner.SelectedWeapon == OwnerWeapon || owner.SelectedWeapon == matchingGun))
             damage += damage * multiplier;
     }
 

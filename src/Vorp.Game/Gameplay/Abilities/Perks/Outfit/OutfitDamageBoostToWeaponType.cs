@@ -20,19 +20,9 @@ public sealed class OutfitDamageBoostToWeaponType : WeaponClassOutfitPerk
         damageBonusActive = IsMatching;
     }
 
-    public override void OnDamageCallBack(
-        ref float damage,
-        ref float knockback,
-        PlayerCharacter? damager,
-        IHealthController damaged
-    )
+    protected override void OnHitByOwner(ref float damage, PlayerCharacter owner, IHealthController damaged)
     {
-        if (
-            damageBonusActive
-            && damager == OwnerPlayerCharacter
-            && damaged is PlayerCharacter other
-            && other != damager
-        )
+        if (damageBonusActive && damaged is PlayerCharacter other && other != owner)
             damage *= damageBonus;
     }
 

@@ -44,11 +44,17 @@ public sealed class WidgetChestDetailedInfo : Widget
 
     protected override void OnInitialize() => trophyRoadManager = Game.FindModule<TrophyRoadManager>();
 
-    private void InitializeItemPreview(JsonNode? contains, int rank)
+    /// <summary>Takes every entry of the contents away, the last first.</summary>
+    public void ClearGrid()
     {
         for (var index = itemPreviewList.Count - 1; index >= 0; index--)
             itemPreviewList[index].Object.Discard();
         itemPreviewList.Clear();
+    }
+
+    private void InitializeItemPreview(JsonNode? contains, int rank)
+    {
+        ClearGrid();
         if (contains is not JsonArray { Count: > 0 } entries)
         {
             containsItemsLabel?.Text = "";

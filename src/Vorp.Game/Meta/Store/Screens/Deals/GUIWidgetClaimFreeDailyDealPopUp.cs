@@ -40,7 +40,7 @@ public sealed class GUIWidgetClaimFreeDailyDealPopUp : PopupWidget
             return;
         }
         icon?.SpriteIdentifier = deal.itemType;
-        text?.Text = deal.itemAmount.ToString("N0", CultureInfo.InvariantCulture);
+        text?.Text = deal.itemAmount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The first free deal of the set of that item type, taken or not.</summary>

@@ -33,7 +33,7 @@ public class WidgetDailyDeal : Widget
     {
         var enabled = !deal.isPurchased && (CanAfford(deal) || !disableIfCantAfford);
         if (deal.price.IsFree)
-            purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);
+            purchaseButton.SetFree();
         else
             purchaseButton.SetCost(deal.price.amount, deal.price.type, enabled);
         // A bought deal's button stops taking the pointer, which then reaches what lies under it.

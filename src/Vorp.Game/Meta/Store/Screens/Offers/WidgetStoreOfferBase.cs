@@ -28,6 +28,9 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
 
     public PopupOffer? assignedOffer { get; private set; }
 
+    /// <summary>Reward tiles beside the loader's, which a layout may add; the shipped ones add none.</summary>
+    public List<RewardItem> subRewardItems { get; } = [];
+
     /// <summary>The number on the value badge: the gain over the price for a value above 0, else the value itself.</summary>
     public static (bool Positive, string Number) ValueBadge(float valueAmount) =>
         valueAmount > 0
@@ -121,6 +124,13 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
             return;
         offerSubTitle.Text = text;
         offerSubTitle.Object.Active = text != "";
+    }
+
+    public void ClearSubRewards()
+    {
+        foreach (var tile in subRewardItems)
+            tile.Object.Discard();
+        subRewardItems.Clear();
     }
 
     public void InitializeBackgroundTexture(string identifier) =>

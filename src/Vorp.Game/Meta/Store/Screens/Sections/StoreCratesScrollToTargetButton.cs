@@ -14,8 +14,13 @@ public sealed class StoreCratesScrollToTargetButton : StoreScrollToTargetButton
     public override void Initialize(ScrollArea? targetScrollView)
     {
         base.Initialize(targetScrollView);
+        InitializeLeftTargetWidget();
         InitializeRightTargetWidget();
     }
+
+    /// <summary>The chests' own element, else their first child with one; none without either.</summary>
+    public void InitializeLeftTargetWidget() =>
+        targetItem = targetStoreSection.GetComponent<Element>() ?? FirstChildElementOf(targetStoreSection);
 
     /// <summary>The last shown section's own element, else its last child with one; the chests' own end without any.</summary>
     public void InitializeRightTargetWidget() => rightMostTargetItem = LastElementOf(storeSections) ?? targetItem;

@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.GUI.Customization;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.Store;
@@ -57,11 +58,17 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
             ShowBlaster(data, config);
     }
 
+    public void SetPrice(SkinOffer product, bool disableIfCantAfford) =>
+        SetPrice(product.price.type, product.price.amount, disableIfCantAfford);
+
+    public void SetPrice(BlasterSkinOfferConfigModel product, bool disableIfCantAfford) =>
+        SetPrice(product.price.type, product.price.amount, disableIfCantAfford);
+
     public void SetPrice(string type, int amount, bool disableIfCantAfford)
     {
         var enabled = !disableIfCantAfford || Inventory?.CanAfford(type, amount) == true;
         if (amount == 0)
-            purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);
+            purchaseButton.SetFree();
         else
             purchaseButton.SetCost(amount, type, enabled);
         purchaseButton.Enabled = enabled;
@@ -100,7 +107,9 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
     {
         base.OnOpen();
         // Without an item, the preview shows what the player wears.
-        initData = args is SkinPreviewInitData data ? data : new(WornCostume()?.Type ?? "", default, default);
+        initData = args is SkinPreviewInitData data
+            ? data
+            : new(Inventory.GetCharacterOrDefaultCostume()?.Type ?? "", default, default);
         Initialize(initData);
     }
 
@@ -144,7 +153,7 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
         toggleDisplay?.Object.Active = false;
         purchaseButton.Object.Active = data.IsSkinOffer;
         if (data.IsSkinOffer)
-            SetPrice(data.assignedSkinOffer.price.type, data.assignedSkinOffer.price.amount, disableIfCantAfford: true);
+            SetPrice(data.assignedSkinOffer, disableIfCantAfford: true);
         costumePerk?.SetCostume(config.Type);
     }
 
@@ -155,7 +164,7 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
         weaponModelView.LoadWeaponModelWithWeaponType(weaponId);
         if (!string.IsNullOrEmpty(skinPath))
             weaponModelView.ApplyWeaponMaterialWithPath(skinPath);
-        var costume = WornCostume();
+        var costume = Inventory.GetCharacterOrDefaultCostume();
         var look = PlayerCharacter is { } character ? new CharacterCustomization(character) : new();
         look.targetSkinType = costume?.Type;
         characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
@@ -170,13 +179,8 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
         costumePerk?.visualParent.Active = false;
         purchaseButton.Object.Active = data.IsBlasterSkinOffer;
         if (data.IsBlasterSkinOffer)
-            SetPrice(data.blasterSkinOffer.price.type, data.blasterSkinOffer.price.amount, disableIfCantAfford: true);
+            SetPrice(data.blasterSkinOffer, disableIfCantAfford: true);
     }
-
-    private ItemConfig? WornCostume() =>
-        (PlayerCharacter?.Data).GetField("costume").GetElement(0) is { } worn
-            ? ItemConfig.GetItemConfig(worn.AsString())
-            : ItemConfig.GetItemConfig(GUIWidgetCharacterModel.TryGetDefaultCostumeType());
 
     private void PurchaseButtonPressed()
     {

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Qel.Competitions;
 using Qel.GUI;
 
-namespace Qel.Competitions;
+namespace Qel;
 
 /// <summary>One band of places and what each of them wins.</summary>
 public sealed class GUIWidgetTournamentRewardEntry : Widget

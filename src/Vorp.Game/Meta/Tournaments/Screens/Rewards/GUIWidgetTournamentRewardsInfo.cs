@@ -1,6 +1,7 @@
+using Qel.Competitions;
 using Qel.GUI;
 
-namespace Qel.Competitions;
+namespace Qel;
 
 /// <summary>The prize table of one tournament: a row for each band of places. It follows the tournament while shown.</summary>
 public sealed class GUIWidgetTournamentRewardsInfo : Widget
@@ -11,9 +12,12 @@ public sealed class GUIWidgetTournamentRewardsInfo : Widget
     /// <summary>"DEFAULT" and "EMPTY".</summary>
     public required StateObjectWrapper visualStates { get; init; }
 
-    private readonly Stack<GUIWidgetTournamentRewardEntry> entryPool = [];
+    private readonly Pool<GUIWidgetTournamentRewardEntry> entryPool;
     private TournamentInfo? assignedTournament;
     private bool isSubscribed;
+
+    /// <summary>Its pool makes the rows under the grid with <see cref="InstantiateEntry"/>.</summary>
+    public GUIWidgetTournamentRewardsInfo() => entryPool = new(InstantiateEntry);
 
     public List<GUIWidgetTournamentRewardEntry> entries { get; } = [];
 
@@ -54,7 +58,7 @@ public sealed class GUIWidgetTournamentRewardsInfo : Widget
         ClearGrid();
         foreach (var band in bands)
         {
-            var entry = entryPool.TryPop(out var pooled) ? pooled : InstantiateEntry();
+            var entry = entryPool.Take();
             entries.Add(entry);
             entry.Object.Active = true;
             entry.Object.SiblingIndex = entries.Count - 1;
@@ -67,7 +71,7 @@ public sealed class GUIWidgetTournamentRewardsInfo : Widget
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             entries[i].Object.Active = false;
-            entryPool.Push(entries[i]);
+            entryPool.Return(entries[i]);
             entries.RemoveAt(i);
         }
     }

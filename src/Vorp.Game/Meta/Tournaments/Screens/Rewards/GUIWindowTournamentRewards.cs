@@ -1,6 +1,7 @@
+using Qel.Competitions;
 using Qel.GUI;
 
-namespace Qel.Competitions;
+namespace Qel;
 
 /// <summary>What each place of a mode's tournament wins, a tab per mode. Opened with the mode whose tab to show.</summary>
 public sealed class GUIWindowTournamentRewards : Window, IOpenedWith<GameModeTypes?>

@@ -1,6 +1,6 @@
 using Qel.GUI;
 
-namespace Qel.Competitions;
+namespace Qel;
 
 /// <summary>Which mode each tab of the tournament-rewards window shows.</summary>
 public sealed class TournamentRewardTabLink
