@@ -2,6 +2,7 @@ using Qel.Characters;
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
 using Qel.Match;
+using Qel.Modifier;
 using Qel.Tests.Abilities;
 using Qel.Weapons;
 using Vorp.Content.Weapons;
@@ -100,6 +101,16 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
         Assert.InRange(shots[^1] - shots[^2], reload, reload + 3 * Time.FixedStep);
         Assert.InRange(widest, stats.Dispersion + stats.DispersionPenaltyShoot - 0.001f, stats.MaxDispersionPenalty);
         Assert.Equal((stats.ClipSize - 1, stats.Dispersion), (gun.CurrentAmmoCount, gun.CurrentDispersion));
+    }
+
+    [Fact]
+    public void A_settled_spread_is_held_even_below_zero()
+    {
+        Take(Rifle);
+        gun.GunStats.InsertModifier(ModifyAttributes.Dispersion, new SetterModifier { ModifierValue = -2 });
+        gun.CurrentDispersion = -2;
+        Hold(0.5f);
+        Assert.Equal(-2, gun.CurrentDispersion);
     }
 
     [Fact]

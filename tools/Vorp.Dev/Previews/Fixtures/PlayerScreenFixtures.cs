@@ -23,11 +23,7 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             PreviewOpen.Widget(nameof(GUIWidgetLiveEventsInfoPopup)),
             new(LiveEventManager.PopupWidgetPrefix + nameof(GameModeTypes.RandomEvent), LiveEventAnnouncement),
             PreviewOpen.Window(nameof(GUIWindowTournamentRewards)),
-            PreviewOpen.Window(
-                nameof(GUIWindowTournamentRewards),
-                GameModeTypes.GemRush,
-                name: "gem-grab"
-            ),
+            PreviewOpen.Window(nameof(GUIWindowTournamentRewards), GameModeTypes.GemRush, name: "gem-grab"),
             new(nameof(GUIWidgetIdleRewardsPopup), "empty", stage => Idle(stage, [], full: false)),
             new(
                 nameof(GUIWidgetIdleRewardsPopup),

@@ -23,5 +23,20 @@ public readonly record struct MatchInfo(
         : ServerPort.CompareTo(other.ServerPort) is not 0 and var byPort ? byPort
         : string.CompareOrdinal(Gamemode, other.Gamemode);
 
+    /// <summary>Equal when address, port, mode and both times are; the backend's id is not compared.</summary>
+    public bool Equals(MatchInfo other) =>
+        (Created, End, ServerPort) == (other.Created, other.End, other.ServerPort)
+        && string.Equals(ServerAddress, other.ServerAddress, StringComparison.Ordinal)
+        && string.Equals(Gamemode, other.Gamemode, StringComparison.Ordinal);
+
+    public override int GetHashCode() =>
+        HashCode.Combine(
+            Created,
+            End,
+            ServerPort,
+            StringComparer.Ordinal.GetHashCode(ServerAddress ?? ""),
+            StringComparer.Ordinal.GetHashCode(Gamemode ?? "")
+        );
+
     public override string ToString() => $"{ServerAddress}:{ServerPort}, {Gamemode}, {Timeleft}";
 }

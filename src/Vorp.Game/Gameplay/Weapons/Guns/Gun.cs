@@ -428,8 +428,8 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
     private void RecoverDispersion(float tickTime)
     {
         var settled = GunStats.Dispersion;
-        // A gun that has settled stays so: its spread eases down and is held at the settled one.
-        if (ReloadTimer > 0 || (CurrentDispersion == settled && settled >= 0))
+        // A gun that has settled stays so, whatever the sign of its spread: it eases down and is held at the settled one.
+        if (ReloadTimer > 0 || CurrentDispersion == settled)
             return;
         var target = CurrentDispersion * SettledShare;
         var step = Math.Abs(CurrentDispersion - target) / Math.Max(GunStats.AimingTime, 0.001f) * tickTime;
