@@ -20,7 +20,7 @@ public partial class Character
                 return;
             GameEvents.CharacterCurrentHealthChanged.Raise(new(this, value, MaxHealth));
             field = value;
-            GetValue<FloatValue>("health").Value = value;
+            Values.GetValue<FloatValue>("health").Value = value;
             MarkDirty(ulong.MaxValue);
             CheckForDeathOnClient();
         }
@@ -35,7 +35,7 @@ public partial class Character
                 return;
             GameEvents.CharacterCurrentShieldChanged.Raise(new(this, value));
             field = value;
-            GetValue<FloatValue>("armor").Value = value;
+            Values.GetValue<FloatValue>("armor").Value = value;
         }
     }
 

@@ -15,7 +15,7 @@ public partial class Character
         ITeam,
         IWorldEntity,
         IWorldTransform,
-        IValueService
+        IValueOwner
 {
     public const string DefaultSkinColorId = "Skin01";
     public const string FirstPersonPrefix = "Character/Model/CHARACTER_FIRSTPERSON_";
@@ -27,7 +27,8 @@ public partial class Character
     private static readonly QelLogger logger = QelLogger.GetLogger("Character");
     private static readonly Dictionary<uint, Character> NetCharacters = new(8);
 
-    private readonly ValueService values = new();
+    /// <summary>The named values that its bars and screens read.</summary>
+    public ValueService Values { get; } = new();
     private uint registeredId;
 
     static Character() =>
@@ -198,16 +199,6 @@ public partial class Character
 
     /// <summary>Leaves the chains alone: whoever inserted a modifier removes it.</summary>
     public virtual void ClearModifiers() { }
-
-    public T GetValue<T>(string name)
-        where T : class, IValue, new() => values.GetValue<T>(name);
-
-    public void SetValue<T>(string name, object? value)
-        where T : class, IValue, new() => values.SetValue<T>(name, value);
-
-    public bool RemoveValue(string name) => values.RemoveValue(name);
-
-    public void ClearValues() => values.ClearValues();
 
     protected void WearDragonCostume()
     {

@@ -3,14 +3,15 @@ using Qel.Values;
 namespace Qel.Weapons;
 
 /// <summary>The networked base of everything that a character carries to fight with.</summary>
-public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable, IValueService
+public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable, IValueOwner
 {
     /// <summary>Found on the weapon's object or below it, if not set.</summary>
     public WeaponStats? stats;
 
     private static readonly Dictionary<uint, Weapon> _AllWeaponsByNetId = [];
 
-    private readonly ValueService values = new();
+    /// <summary>The named values that its bars and screens read.</summary>
+    public ValueService Values { get; } = new();
     private Aiming? _aiming;
     private int lastSyncedLevel = -1;
     private bool hasStarted;
@@ -189,16 +190,6 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
     public virtual void ApplyModifiers(IModifiable target) { }
 
     public virtual void RemoveModifiers(IModifiable target) { }
-
-    public T GetValue<T>(string name)
-        where T : class, IValue, new() => values.GetValue<T>(name);
-
-    public void SetValue<T>(string name, object? value)
-        where T : class, IValue, new() => values.SetValue<T>(name, value);
-
-    public bool RemoveValue(string name) => values.RemoveValue(name);
-
-    public void ClearValues() => values.ClearValues();
 
     public override bool OnSerialize(WireWriter writer, bool initial)
     {

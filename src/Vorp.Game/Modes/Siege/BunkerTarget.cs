@@ -102,7 +102,7 @@ public sealed partial class BunkerTarget : DartTarget, IWorldEntity, IWorldTrans
     {
         if (Scalar.Approximately(previous, current))
             return;
-        SetValue<FloatValue>("health", MathF.Max(current, 0));
+        Values.SetValue<FloatValue>("health", MathF.Max(current, 0));
         if (previous > current && maxHealth > 0)
         {
             guiDamage = guiDamage.OrNull() ?? Game.FindModule<GUIManager>()?.GetWidget<GUIWidgetDamage>();
@@ -121,5 +121,5 @@ public sealed partial class BunkerTarget : DartTarget, IWorldEntity, IWorldTrans
         Routine.After(EffectSeconds, effect.Destroy, effect);
     }
 
-    private void SetMaxHealth(float previous, float current) => SetValue<FloatValue>("maxHealth", current);
+    private void SetMaxHealth(float previous, float current) => Values.SetValue<FloatValue>("maxHealth", current);
 }

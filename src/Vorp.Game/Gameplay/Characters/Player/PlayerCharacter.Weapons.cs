@@ -28,7 +28,7 @@ public partial class PlayerCharacter
         set
         {
             field = value;
-            GetValue<ObjectValue>("weapon").Value = value;
+            Values.GetValue<ObjectValue>("weapon").Value = value;
             GameEvents.WeaponChanged.Raise(this);
         }
     }

@@ -66,9 +66,9 @@ public partial class PlayerCharacter : Character
 
         CurrentHealth = MaxHealth;
         CurrentArmor = CharacterStats.MaxShield;
-        GetValue<StringValue>("name").Value = Object.Name;
-        GetValue<FloatValue>("health").Value = CurrentHealth;
-        GetValue<FloatValue>("maxHealth").Value = MaxHealth;
+        Values.GetValue<StringValue>("name").Value = Object.Name;
+        Values.GetValue<FloatValue>("health").Value = CurrentHealth;
+        Values.GetValue<FloatValue>("maxHealth").Value = MaxHealth;
         SyncMaxHealth();
         if (SelectedWeapon.IsAlive() && IsInitialized)
             GameEvents.PlayerCharacterInitialized.Raise(this);
@@ -254,7 +254,7 @@ public partial class PlayerCharacter : Character
 
     private void OnCmdSetPingIndicator(bool isOn) => RpcSetPingIndicator(isOn);
 
-    private void OnRpcSetPingIndicator(bool isOn) => GetValue<BoolValue>("hasBadPing").Value = isOn;
+    private void OnRpcSetPingIndicator(bool isOn) => Values.GetValue<BoolValue>("hasBadPing").Value = isOn;
 
     private void OnRpcSetDamage(float newValue, float oldValue)
     {
@@ -266,7 +266,7 @@ public partial class PlayerCharacter : Character
     {
         if (NetServer.Active)
             return;
-        GetValue<FloatValue>("maxHealth").Value = maxHealth;
+        Values.GetValue<FloatValue>("maxHealth").Value = maxHealth;
         CharacterStats.MaxHealth = maxHealth;
     }
 

@@ -152,7 +152,7 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         {
             currentAmmoCount = value;
             GameEvents.AmmoChanged.Raise(Owner);
-            GetValue<IntValue>("ammo").Value = value;
+            Values.GetValue<IntValue>("ammo").Value = value;
         }
     }
 
@@ -239,8 +239,8 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
     public void UpdateAmmoCount()
     {
         CurrentAmmoCount = clip.CurrentAmmoCount;
-        GetValue<IntValue>("maxAmmo").Value = clip.MaxAmmo;
-        GetValue<IntValue>("projectileInventory").Value = ProjectileInventoryAmount;
+        Values.GetValue<IntValue>("maxAmmo").Value = clip.MaxAmmo;
+        Values.GetValue<IntValue>("projectileInventory").Value = ProjectileInventoryAmount;
     }
 
     /// <summary>Makes a clip of the current clip size, as a perk that changes it needs, and reloads into it.</summary>

@@ -72,9 +72,9 @@ public sealed partial class Crate : DartTarget, IWorldEntity, IWorldContainer
         base.OnDestroy();
     }
 
-    private void OnHealthChanged(float previous, float current) => SetValue<FloatValue>("health", current);
+    private void OnHealthChanged(float previous, float current) => Values.SetValue<FloatValue>("health", current);
 
-    private void OnMaxHealthChanged(float previous, float current) => SetValue<FloatValue>("maxHealth", current);
+    private void OnMaxHealthChanged(float previous, float current) => Values.SetValue<FloatValue>("maxHealth", current);
 
     // The destruction overtakes the last change of health, so remote clients are told of the break by a call.
     [ToClients]
@@ -88,7 +88,7 @@ public sealed partial class Crate : DartTarget, IWorldEntity, IWorldContainer
 
     private void ShowBreak()
     {
-        SetValue<FloatValue>("health", 0f);
+        Values.SetValue<FloatValue>("health", 0f);
         if (CompletionEffect?.Instantiate(Position, Quaternion.Identity) is { } effect)
             Routine.After(EffectSeconds, effect.Destroy, effect);
         ClientOnlyAudioEvents.FireCustomEvent("Practise_target_hit", Object);

@@ -6,9 +6,10 @@ namespace Qel;
 /// A thing in the arena that darts wear down and that neither heals, shields nor moves when hit: a crate or a siege's
 /// bunker. It keeps the values that its bar reads, and sends nothing of its own in snapshots.
 /// </summary>
-public abstract class DartTarget : QelNetworkBehaviourSimulatedObject, IHealthController, IValueService
+public abstract class DartTarget : QelNetworkBehaviourSimulatedObject, IHealthController, IValueOwner
 {
-    private readonly ValueService values = new();
+    /// <summary>The named values that its bars and screens read.</summary>
+    public ValueService Values { get; } = new();
 
     public Collider? Torso { get; protected set; }
     public abstract bool IsDead { get; }
@@ -35,14 +36,4 @@ public abstract class DartTarget : QelNetworkBehaviourSimulatedObject, IHealthCo
     public override ISnapshot? TakeSnapshot(ulong tick) => null;
 
     public override ISpawnMessageArguments CreateSpawnMessageArguments() => new EmptySpawnArgs();
-
-    public T GetValue<T>(string name)
-        where T : class, IValue, new() => values.GetValue<T>(name);
-
-    public void SetValue<T>(string name, object? value)
-        where T : class, IValue, new() => values.SetValue<T>(name, value);
-
-    public bool RemoveValue(string name) => values.RemoveValue(name);
-
-    public void ClearValues() => values.ClearValues();
 }

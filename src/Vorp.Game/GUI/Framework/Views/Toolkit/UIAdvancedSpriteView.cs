@@ -11,18 +11,16 @@ public class UIAdvancedSpriteView : GUIAdvancedSpriteView
 
     public List<SpriteList?> spriteLists { get; init; } = [];
 
-    public Sprite sprite
-    {
-        get => field ??= Object.Require<Sprite>();
-        init;
-    }
+    public Sprite sprite => picture.Element;
 
     /// <summary>The box that the picture is fitted into; unless set, the size that it had at first.</summary>
     public Vector2 maxSize
     {
-        get => field == Vector2.Zero ? field = sprite.Size : field;
-        set;
+        get => picture.MaxSize;
+        set => picture.MaxSize = value;
     }
+
+    private FittedPicture<Sprite> picture => field ??= new(this);
 
     /// <summary>Takes the picture's own size.</summary>
     public bool useOriginalSpriteSize { get; init; }

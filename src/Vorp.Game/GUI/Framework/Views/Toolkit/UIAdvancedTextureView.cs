@@ -9,18 +9,16 @@ public class UIAdvancedTextureView : GUIAdvancedTextureView
 {
     public List<TextureListAsset?> textureLists { get; init; } = [];
 
-    public Picture texture
-    {
-        get => field ??= Object.Require<Picture>();
-        init;
-    }
+    public Picture texture => picture.Element;
 
     /// <summary>The box that the picture is fitted into; unless set, the size that it had at first.</summary>
     public Vector2 maxSize
     {
-        get => field == Vector2.Zero ? field = texture.Size : field;
-        set;
+        get => picture.MaxSize;
+        set => picture.MaxSize = value;
     }
+
+    private FittedPicture<Picture> picture => field ??= new(this);
 
     /// <summary>Takes the picture's own size.</summary>
     public bool useOriginalSpriteSize { get; init; }

@@ -10,18 +10,16 @@ public class UIMinimapPlayerView : MinimapPlayerView
 
     public SpriteList? spriteList { get; init; }
 
-    public Sprite sprite
-    {
-        get => field ??= Object.Require<Sprite>();
-        init;
-    }
+    public Sprite sprite => picture.Element;
 
     /// <summary>The box that the picture is fitted into; unless set, the size that it had at first.</summary>
     public Vector2 maxSize
     {
-        get => field == Vector2.Zero ? field = sprite.Size : field;
-        set;
+        get => picture.MaxSize;
+        set => picture.MaxSize = value;
     }
+
+    private FittedPicture<Sprite> picture => field ??= new(this);
 
     public override string? TeamIdentifier
     {
