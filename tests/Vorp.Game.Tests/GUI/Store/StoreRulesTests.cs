@@ -139,6 +139,20 @@ public sealed class StoreRulesTests
         Assert.Equal(shown, WidgetStorePremiumSubscription.RemainingDaysText(status, now));
     }
 
+    [Fact]
+    public void The_subscription_lists_each_daily_reward_by_the_day_and_over_the_term_then_the_first_gift()
+    {
+        var config = new PremiumSubscriptionConfigModel(
+            JsonNode.Parse(
+                """{"duration":30,"initial_rewards":[{"rewardType":"HARD_CURRENCY","rewardAmount":60}],"rewards":[{"rewardType":"SOFT_CURRENCY","rewardAmount":50}]}"""
+            )
+        );
+        Assert.Equal(
+            [("SOFT_CURRENCY", 50), ("SOFT_CURRENCY", 1500), ("HARD_CURRENCY", 60)],
+            WidgetPremiumSubscriptionRewards.Lines(config).Select(line => (line.Type, line.Amount))
+        );
+    }
+
     [Theory]
     [InlineData("""{"type":"SOFT_CURRENCY","amount":100}""", 1.25f, "125")]
     [InlineData("""{"type":"SOFT_CURRENCY","amount":30}""", 1.25f, "37.5")]

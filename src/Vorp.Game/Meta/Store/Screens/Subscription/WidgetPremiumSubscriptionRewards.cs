@@ -12,22 +12,25 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
     public required SceneObject rewardGrid { get; init; }
 
     /// <summary>The rewards' lines in order, each an item type and its words.</summary>
-    public static IEnumerable<(string Type, string Text)> Lines(PremiumSubscriptionConfigModel config)
+    public static IEnumerable<(string Type, int Amount, string Text)> Lines(PremiumSubscriptionConfigModel config)
     {
         foreach (var daily in config.dailyRewards)
         {
             yield return (
                 daily.rewardType,
+                daily.rewardAmount,
                 LocManager.GetFormattedLocalization("SUBSCRIPTION_X_DAILY", daily.rewardAmount)
             );
             yield return (
                 daily.rewardType,
+                daily.rewardAmount * config.dayDuration,
                 LocManager.GetFormattedLocalization("SUBSCRIPTION_X_MONTHLY", daily.rewardAmount * config.dayDuration)
             );
         }
         foreach (var first in config.initialRewards)
             yield return (
                 first.rewardType,
+                first.rewardAmount,
                 LocManager.GetFormattedLocalization("SUBSCRIPTION_X_IMMEDIATELY", first.rewardAmount)
             );
     }
@@ -41,11 +44,11 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
         for (var index = instantiatedRewardItems.Count - 1; index >= 0; index--)
             instantiatedRewardItems[index].Object.Discard();
         instantiatedRewardItems.Clear();
-        foreach (var (type, text) in Lines(config))
+        foreach (var (type, amount, text) in Lines(config))
         {
             var item = rewardItemPrefab.Create(rewardGrid);
             item.Initialize(GUI);
-            item.Initialize(type, 0, text);
+            item.Initialize(type, amount, text);
             instantiatedRewardItems.Add(item);
         }
     }
