@@ -271,7 +271,7 @@ public sealed class QuestTests : BackendTest
         var row = Assert.Single(SceneDirector.FindAll<WidgetQuestProgressPopup>()[0].questListItems);
         Assert.Equal(4, row.QuestToDisplay.currentAmount);
 
-        // Escape presses the close button: the rows play out, and the next pop-up is let through once.
+        // Escape closes it at once, and lets the next pop-up through once however often it is pressed.
         var closes = events.Count(name => name == GameEvents.ClosePriorityPopup.Name);
         foreach (var _ in Enumerable.Range(0, 2))
         {
@@ -280,7 +280,6 @@ public sealed class QuestTests : BackendTest
             InputQueue.Set(Key.Escape, false);
             Step(2);
         }
-        Assert.Single(SceneDirector.FindAll<WidgetQuestProgressPopup>());
         RunFor(0.5f);
         Assert.Empty(SceneDirector.FindAll<WidgetQuestProgressPopup>());
         Assert.Equal(closes + 1, events.Count(name => name == GameEvents.ClosePriorityPopup.Name));

@@ -73,6 +73,15 @@ public sealed class WidgetQuestProgressPopup : PopupWidget, IQuestProgressPopup
         Routine.After(CloseDelay, () => Finish(afterClosing), this);
     }
 
+    /// <summary>Escape does not wait for the rows to play out.</summary>
+    protected override void OnEscapePressed()
+    {
+        if (isClosing)
+            return;
+        isClosing = true;
+        Finish(null);
+    }
+
     private void Finish(Action? afterClosing)
     {
         Close();
