@@ -1,3 +1,4 @@
+using Qel.Engine.Input;
 using Qel.NetworkRequestModule;
 using Vorp.Protocol;
 
@@ -122,10 +123,19 @@ public sealed class QuestTests : BackendTest
     public void Progress_since_the_snapshot_is_reported_once_and_only_for_daily_quests_that_were_not_done()
     {
         Start();
-        quests.ApplyQuestReply(Reply(("d1", "DAILY", 2, 5), ("d2", "DAILY", 5, 5), ("w1", "SEASON", 1, 9)));
-        quests.SnapshotQuests();
         quests.ApplyQuestReply(
-            Reply(("d1", "DAILY", 4, 5), ("d2", "DAILY", 6, 5), ("w1", "SEASON", 3, 9), ("d3", "DAILY", 1, 5))
+            Reply(("d1", "DAILY", 2, 5), ("d2", "DAILY", 5, 5), ("d4", "DAILY", 5, 5), ("w1", "SEASON", 1, 9))
+        );
+        quests.SnapshotQuests();
+        // d4 was done when last shown, even though it asks for more now.
+        quests.ApplyQuestReply(
+            Reply(
+                ("d1", "DAILY", 4, 5),
+                ("d2", "DAILY", 6, 5),
+                ("d4", "DAILY", 6, 10),
+                ("w1", "SEASON", 3, 9),
+                ("d3", "DAILY", 1, 5)
+            )
         );
         var changed = Assert.Single(quests.GetChangedQuests());
         Assert.Equal(("d1", 2, 4), (changed.Current.id, changed.Previous.currentAmount, changed.Current.currentAmount));
@@ -260,6 +270,19 @@ public sealed class QuestTests : BackendTest
         RunUntil(() => SceneDirector.FindAll<WidgetQuestProgressPopup>().Count == 1);
         var row = Assert.Single(SceneDirector.FindAll<WidgetQuestProgressPopup>()[0].questListItems);
         Assert.Equal(4, row.QuestToDisplay.currentAmount);
+
+        // Escape closes it at once, and lets the next pop-up through once however often it is pressed.
+        var closes = events.Count(name => name == GameEvents.ClosePriorityPopup.Name);
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            InputQueue.Set(Key.Escape, true);
+            Step(2);
+            InputQueue.Set(Key.Escape, false);
+            Step(2);
+        }
+        RunFor(0.5f);
+        Assert.Empty(SceneDirector.FindAll<WidgetQuestProgressPopup>());
+        Assert.Equal(closes + 1, events.Count(name => name == GameEvents.ClosePriorityPopup.Name));
         popups.SetPopping(false);
         Assert.False(popups.TryShowPopup(default));
     }

@@ -146,7 +146,7 @@ public sealed class QuestManager : Module
             if (
                 previouslyDisplayedQuestSnapshot.TryGetValue(quest.id, out var previous)
                 && quest.currentAmount > previous.currentAmount
-                && !(previous.IsComplete && quest.IsComplete)
+                && !previous.IsComplete
             )
                 changed.Add((previous, quest));
         }

@@ -85,7 +85,6 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
             negativeLabel?.Text = LocManager.GetFormattedLocalization("X_PERCENTAGE", number);
     }
 
-    /// <summary>Writes the purchases left on the label, hidden when there is nothing to say.</summary>
     /// <summary>Shows the picture when it is found and hides the element otherwise, rather than keep a stale one.</summary>
     public static void ShowFound(GUIAdvancedSpriteView? view, string id)
     {
@@ -100,6 +99,7 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
             view.Object.Active = view.TrySetTextureIdentifier(id);
     }
 
+    /// <summary>Writes the purchases left on the label, hidden when there is nothing to say.</summary>
     public static void ShowPurchasesLeft(LabelView? label, int purchased, int max)
     {
         if (label is null)
