@@ -211,6 +211,9 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     public void UseWeapon() => GameEvents.ActivateWeaponReplaceState.Raise(this);
 
+    /// <summary>The overlay's use button: the same as the tile's own.</summary>
+    public void UseButton() => UseWeapon();
+
     public void OpenWeaponInfo() => GameEvents.OpenWeaponInfo.Raise(ExtraWeaponInfo?.weaponId);
 
     public bool IsOverlayOpen() => weaponOverlay is not null && weaponOverlay.Active;
@@ -235,7 +238,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         tapButtonView?.OnClickEvent += Tap;
         weaponOverlay?.OnInfoClickEvent += OpenWeaponInfo;
         weaponOverlay?.OnUpgradeClickEvent += OpenWeaponInfo;
-        weaponOverlay?.OnUseClickEvent += UseWeapon;
+        weaponOverlay?.OnUseClickEvent += UseButton;
         powerCardButtonView?.OnClickEvent += OnPowerCardPressed;
         if (isInitialized && ExtraWeaponInfo?.weaponId is { Length: > 0 } type)
             Initialize(type);
@@ -253,7 +256,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         tapButtonView?.OnClickEvent -= Tap;
         weaponOverlay?.OnInfoClickEvent -= OpenWeaponInfo;
         weaponOverlay?.OnUpgradeClickEvent -= OpenWeaponInfo;
-        weaponOverlay?.OnUseClickEvent -= UseWeapon;
+        weaponOverlay?.OnUseClickEvent -= UseButton;
         powerCardButtonView?.OnClickEvent -= OnPowerCardPressed;
         IsInWeaponReplaceState = false;
     }
