@@ -102,8 +102,7 @@ public sealed class GUIWidgetWeaponItem : Widget
             Close();
             return;
         }
-        if (WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponType) is { } info)
-            Initialize(info);
+        Initialize(WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponType));
         isInitialized = true;
     }
 
@@ -303,7 +302,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         if (info is null)
             throw new ArgumentNullException(
                 nameof(info),
-                string.Format("Expected argument of type {0}.", typeof(TavimWeaponInfo).FullName)
+                string.Format("Expected argument of type {0}.", nameof(TavimWeaponInfo))
             );
         if (Object.ActiveInHierarchy && ExtraWeaponInfo?.weaponId is { Length: > 0 } type)
             Initialize(WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(type));
