@@ -461,16 +461,16 @@ public sealed class GUIWindowTrophyRoad : Window
             if (edge is null)
                 yield break;
             CenterOn(edge, right ? ScrollDirection.Right : ScrollDirection.Left);
+            // The motion itself clears isCentering as the strip moves, so only a new end cell, brought in by
+            // recycling, tells that the strip has come further.
             yield return Wait.Until(() =>
-                (right ? trophyRoadLinkedList.Last?.Value : trophyRoadLinkedList.First?.Value) != edge || !isCentering
+                (right ? trophyRoadLinkedList.Last?.Value : trophyRoadLinkedList.First?.Value) != edge
             );
             if (Match() is { } reached)
             {
                 CenterOn(reached, right ? ScrollDirection.Right : ScrollDirection.Left);
                 yield break;
             }
-            if (!isCentering && (right ? trophyRoadLinkedList.Last?.Value : trophyRoadLinkedList.First?.Value) == edge)
-                yield break;
         }
     }
 
