@@ -54,6 +54,7 @@ public sealed class MedalRoadWindowTests : BackendTest
         var cell = window.Object.GetComponentsInChildren<GUIWidgetMedalRoadLevelRewardCrate>().First();
         var chest = cell.medalRoadLevelReward!.GetRewardOrBackupReward()!.rewardId;
         Assert.StartsWith("CHEST_", chest);
+        Assert.Equal("", cell.amountLabelView!.Text);
 
         cell.crateInfoPopupButton!.crateInfoPopupButton!.Click();
         RunFor(1);

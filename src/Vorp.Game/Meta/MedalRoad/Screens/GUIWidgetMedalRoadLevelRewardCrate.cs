@@ -8,6 +8,8 @@ public sealed class GUIWidgetMedalRoadLevelRewardCrate : GUIWidgetMedalRoadLevel
     protected override void InitializeReward(MedalRoadLevelReward level, MedalRoadReward shown)
     {
         base.InitializeReward(level, shown);
+        // A chest is shown by its picture alone, with no amount.
+        amountLabelView?.Text = "";
         if (crateInfoPopupButton is null)
             return;
         if (!crateInfoPopupButton.IsInitialized && GUI is not null)
