@@ -40,12 +40,12 @@ public abstract class PriorityPopup(Game game)
     public virtual void OnUnsubscribeEvents() { }
 
     /// <summary>Never over a tutorial's overlay, nor below the rank that the running chain has reached.</summary>
-    public bool CanShowPopup(PriorityConfig config, int index) =>
+    public virtual bool CanShowPopup(PriorityConfig config, int index) =>
         Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() != true
         && priority >= index
         && HasConditionTriggered(config);
 
-    public bool TryShowPopup(PriorityConfig config, int index) =>
+    public virtual bool TryShowPopup(PriorityConfig config, int index) =>
         Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() != true
         && priority >= index
         && HasConditionTriggered(config)
