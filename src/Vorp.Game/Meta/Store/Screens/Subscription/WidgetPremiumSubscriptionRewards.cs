@@ -11,11 +11,10 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
     public required Template<PremiumSubscriptionRewardItem> rewardItemPrefab { get; init; }
     public required SceneObject rewardGrid { get; init; }
 
-    /// <summary>The rewards' lines in order, each an item type and its words.</summary>
-    public static IEnumerable<(string Type, int Amount, string Text)> Lines(PremiumSubscriptionConfigModel config) =>
-        Lines(config.initialRewards, config.dailyRewards, config.dayDuration);
-
-    /// <summary>Each daily reward by the day and over the term's days, then each reward that comes at once.</summary>
+    /// <summary>
+    /// The rewards' lines in order, each an item type and its words: each daily reward by the day and over the term's
+    /// days, then each reward that comes at once.
+    /// </summary>
     public static IEnumerable<(string Type, int Amount, string Text)> Lines(
         IEnumerable<PremiumSubscriptionRewardModel> initialRewards,
         IEnumerable<PremiumSubscriptionRewardModel> dailyRewards,
