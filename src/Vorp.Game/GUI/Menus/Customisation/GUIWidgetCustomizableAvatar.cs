@@ -1,4 +1,5 @@
 using Qel.Engine.UI;
+using Qel.Values;
 
 namespace Qel.GUI.Widgets;
 
@@ -12,6 +13,9 @@ public class GUIWidgetCustomizableAvatar : Widget
 
     /// <summary>Only kept: the portraits are painted with each costume's own skin colour.</summary>
     public string? SkinColorId { get; private set; }
+
+    private InventoryManager? inventoryManager;
+    private Game? game;
 
     /// <summary>By the costume item's menu icon; a picture that is no item, such as the turret's, by its own name.</summary>
     public void SetCostume(string? costume) =>
@@ -33,10 +37,18 @@ public class GUIWidgetCustomizableAvatar : Widget
     /// <summary>Shows the local player's own look.</summary>
     public void SetProfileSkin()
     {
-        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
-        if (inventory?.GetItem(CharacterCustomization.CharacterItem) is not { } character)
+        if (game is null || inventoryManager?.PlayerInventory is not { } inventory)
+            return;
+        if (inventory.GetItem(CharacterCustomization.CharacterItem) is not { } character)
             return;
         SetCostume(character.GetCurrentSkin()?.Type);
         SetSkinColor(new CharacterCustomization(character).SkinColorId);
+    }
+
+    protected override void OnInitialize()
+    {
+        game = GetValue<ObjectValue>("game")?.Value as Game;
+        inventoryManager = game?.GetGameModule<InventoryManager>();
+        base.OnInitialize();
     }
 }
