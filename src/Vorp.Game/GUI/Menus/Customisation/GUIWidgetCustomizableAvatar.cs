@@ -17,11 +17,16 @@ public class GUIWidgetCustomizableAvatar : Widget
     private InventoryManager? inventoryManager;
     private Game? game;
 
-    /// <summary>By the costume item's menu icon; a picture that is no item, such as the turret's, by its own name.</summary>
-    public void SetCostume(string? costume) =>
-        SetCostumeSprite(
-            ItemConfig.GetItemConfig(costume) is { } config ? config.Fields.MenuIcon ?? costume ?? "" : costume
-        );
+    /// <summary>
+    /// By the costume item's menu icon; a picture that is no item, such as the turret's, by its own name. An empty id
+    /// changes nothing.
+    /// </summary>
+    public void SetCostume(string? costume)
+    {
+        if (string.IsNullOrEmpty(costume))
+            return;
+        SetCostumeSprite(ItemConfig.GetItemConfig(costume) is { } config ? config.Fields.MenuIcon ?? costume : costume);
+    }
 
     /// <summary>The old picture stays if the atlas lacks this one.</summary>
     public void SetCostumeSprite(string? sprite)
