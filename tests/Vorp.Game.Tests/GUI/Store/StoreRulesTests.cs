@@ -149,7 +149,9 @@ public sealed class StoreRulesTests
         );
         Assert.Equal(
             [("SOFT_CURRENCY", 50), ("SOFT_CURRENCY", 1500), ("HARD_CURRENCY", 60)],
-            WidgetPremiumSubscriptionRewards.Lines(config).Select(line => (line.Type, line.Amount))
+            WidgetPremiumSubscriptionRewards
+                .Lines(config.initialRewards, config.dailyRewards, config.dayDuration)
+                .Select(line => (line.Type, line.Amount))
         );
     }
 
