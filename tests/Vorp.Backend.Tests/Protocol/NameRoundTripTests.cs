@@ -15,6 +15,19 @@ public sealed class NameRoundTripTests : OnePlayerTest
             return (row.Name, row.NameChangeCount);
         });
 
+    [Theory]
+    [InlineData(null, """{"bundle":{"name":"Otter"}}""")]
+    [InlineData(true, """{"bundle":{"name":"Otter","generated":true}}""")]
+    [InlineData(false, """{"bundle":{"name":"Otter","generated":false}}""")]
+    public void A_change_names_how_the_name_came_only_when_it_knows(bool? generated, string wire) =>
+        Assert.Equal(
+            wire,
+            System.Text.Json.JsonSerializer.Serialize(
+                new Bundle<NameChange>(new NameChange("Otter", generated)),
+                ProtocolJson.Default.BundleNameChange
+            )
+        );
+
     [Fact]
     public async Task Each_change_pays_the_next_price_and_the_last_price_stays()
     {

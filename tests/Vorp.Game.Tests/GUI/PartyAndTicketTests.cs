@@ -208,6 +208,21 @@ public sealed class PartyAndTicketTests : BackendTest
         Assert.Equal("LOBBY_READY", widget.Core.buttonVisualStates.CurrentState);
     }
 
+    [Theory]
+    [InlineData(true, "GemRush", "MODE_GEM_RUSH")]
+    [InlineData(true, "Siege", "MODE_VORP_WAR")]
+    [InlineData(false, "GemRush", "")]
+    public void A_party_is_checked_for_the_item_that_opens_the_preferred_mode_and_not_while_live_events_are_unknown(
+        bool liveEvents,
+        string mode,
+        string feature
+    )
+    {
+        LogIn(liveEvents ? [new LiveEventManager()] : []);
+        Profile.PreferredGameMode = mode;
+        Assert.Equal(feature, GUIBattleButton.GetGameModeFeatureType());
+    }
+
     [Fact]
     public void The_party_s_mode_button_opens_the_mode_list_for_its_leader_only()
     {

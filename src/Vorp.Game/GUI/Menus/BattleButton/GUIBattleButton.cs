@@ -35,8 +35,10 @@ public sealed class GUIBattleButton : Component
 
     /// <summary>The trophy road's item that unlocks the preferred mode.</summary>
     public static string GetGameModeFeatureType() =>
-        Game.FindModule<ProfileManager>()?.PreferredGameMode is not { } mode ? ""
-        : Game.FindModule<LiveEventManager>()?.IsLiveEvent(mode) == true ? "FEATURE_LIVE_EVENTS"
+        Game.FindModule<ProfileManager>()?.PreferredGameMode is not { } mode
+        || Game.FindModule<LiveEventManager>() is not { } events
+            ? ""
+        : events.IsLiveEvent(mode) ? "FEATURE_LIVE_EVENTS"
         : ModeDefinitions.Find(mode)?.UnlockFeature ?? FirstMode;
 
     /// <summary>A member who reports no trophies at all holds nobody back.</summary>
@@ -63,8 +65,12 @@ public sealed class GUIBattleButton : Component
         if (!CanAffordGamemode())
         {
             if (AssetCatalog.Exists(CurrencyPopup))
+            {
                 // One pop-up, listed with the interface's widgets, serves every refused click.
-                (Gui.FindWidget(widget => widget.Id == CurrencyPopup) ?? Gui.AddWidget(CurrencyPopup)).Open();
+                var popup = Gui.FindWidget(widget => widget.Id == CurrencyPopup) ?? Gui.AddWidget(CurrencyPopup);
+                popup.Open();
+                (popup as GUIWidgetEventCurrencyPopUp)?.Init();
+            }
             else
                 Refuse("MENU/NO_TICKETS");
             return;

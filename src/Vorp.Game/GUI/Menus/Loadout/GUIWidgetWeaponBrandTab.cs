@@ -57,7 +57,12 @@ public sealed class GUIWidgetWeaponBrandTab : Widget
         weaponManager = Game.GetGameModule<TavimWeaponManager>();
     }
 
-    protected override void OnOpen() => Initialize();
+    // Nothing else fills the page the first time; afterwards coming back into view does.
+    protected override void OnOpen()
+    {
+        if (!wasInitialized)
+            Initialize();
+    }
 
     protected override void OnEnable()
     {

@@ -102,8 +102,7 @@ public sealed class GUIWidgetWeaponItem : Widget
             Close();
             return;
         }
-        if (WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponType) is { } info)
-            Initialize(info);
+        Initialize(WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponType));
         isInitialized = true;
     }
 
@@ -211,6 +210,9 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     public void UseWeapon() => GameEvents.ActivateWeaponReplaceState.Raise(this);
 
+    /// <summary>The overlay's use button: the same as the tile's own.</summary>
+    public void UseButton() => UseWeapon();
+
     public void OpenWeaponInfo() => GameEvents.OpenWeaponInfo.Raise(ExtraWeaponInfo?.weaponId);
 
     public bool IsOverlayOpen() => weaponOverlay is not null && weaponOverlay.Active;
@@ -235,7 +237,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         tapButtonView?.OnClickEvent += Tap;
         weaponOverlay?.OnInfoClickEvent += OpenWeaponInfo;
         weaponOverlay?.OnUpgradeClickEvent += OpenWeaponInfo;
-        weaponOverlay?.OnUseClickEvent += UseWeapon;
+        weaponOverlay?.OnUseClickEvent += UseButton;
         powerCardButtonView?.OnClickEvent += OnPowerCardPressed;
         if (isInitialized && ExtraWeaponInfo?.weaponId is { Length: > 0 } type)
             Initialize(type);
@@ -253,7 +255,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         tapButtonView?.OnClickEvent -= Tap;
         weaponOverlay?.OnInfoClickEvent -= OpenWeaponInfo;
         weaponOverlay?.OnUpgradeClickEvent -= OpenWeaponInfo;
-        weaponOverlay?.OnUseClickEvent -= UseWeapon;
+        weaponOverlay?.OnUseClickEvent -= UseButton;
         powerCardButtonView?.OnClickEvent -= OnPowerCardPressed;
         IsInWeaponReplaceState = false;
     }
@@ -300,7 +302,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         if (info is null)
             throw new ArgumentNullException(
                 nameof(info),
-                string.Format("Expected argument of type {0}.", typeof(TavimWeaponInfo).FullName)
+                string.Format("Expected argument of type {0}.", nameof(TavimWeaponInfo))
             );
         if (Object.ActiveInHierarchy && ExtraWeaponInfo?.weaponId is { Length: > 0 } type)
             Initialize(WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(type));

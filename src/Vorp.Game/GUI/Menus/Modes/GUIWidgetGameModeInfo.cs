@@ -114,8 +114,8 @@ public sealed class GUIWidgetGameModeInfo : Widget
         if (medalRoadManager is null || !medalRoadManager.TryGetMedalRoadLevelRewards(key, out var levels))
             return;
         var useWins = UsesWins(mode, levels);
-        headerSprite?.Color = headerColorList?.GetColorOrDefault(mode) ?? headerSprite.Color;
-        gameModeVisuals.ActivateState(mode);
+        InitializeHeader(mode);
+        InitializeExtraVisuals(mode);
         InitializeTimer(mode);
         if (TryInitializeTournamentVisuals(mode))
         {
@@ -146,6 +146,13 @@ public sealed class GUIWidgetGameModeInfo : Widget
             return;
         InitializeProgress(levels, medalRoadManager.LocalPlayerMedalRoadProgress(key), UsesWins(gameMode, levels));
     }
+
+    /// <summary>Tints the header with the colour listed under the mode's name.</summary>
+    private void InitializeHeader(string mode) =>
+        headerSprite?.Color = headerColorList?.GetColorOrDefault(mode) ?? headerSprite.Color;
+
+    /// <summary>Shows the mode's own look, such as its emblem.</summary>
+    private void InitializeExtraVisuals(string mode) => gameModeVisuals.ActivateState(mode);
 
     protected override void OnInitialize()
     {

@@ -60,6 +60,9 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
 
     public string GameMode => gameMode;
 
+    /// <summary>Whether the player has unlocked the mode, as the last refresh found.</summary>
+    public bool CanSelect => canSelect;
+
     private string LastPlayedKey => gameMode + "LastPlayed";
     private bool IsLiveEventMode => liveEventManager?.IsLiveEvent(gameMode) == true;
 

@@ -39,6 +39,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     private string currentName = "";
     private string priceType = "";
     private int nextChangeCost;
+    private int currentCurrencyAmount;
     private bool canAfford;
     private bool unavailable;
     private bool isNameRandomlyGenerated;
@@ -49,7 +50,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
         errorLabel.Active = false;
         currentName = current;
         nameChangeWidget = panel;
-        rules = NameChangeRules.From(GameConfig.GetConfigValue(ForbiddenKey, (JsonNode?)null));
+        InitializeForbiddenCharacters();
         InitializeVisuals();
     }
 
@@ -175,9 +176,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
                     nextChangeCost,
                     LocManager.GetLocalizedKey("SINGLE_WORDS/" + priceType)
                 );
-        // The price's own currency, whichever it is.
-        var held = nextChangeCost == 0 ? 0 : inventoryManager?.PlayerInventory?.GetItem(priceType)?.GetAmount() ?? 0;
-        canAfford = nextChangeCost == 0 || inventoryManager?.PlayerInventory is not null && held >= nextChangeCost;
+        canAfford = CanAfford();
         if (canAfford)
         {
             visualStates.ActivateState("DEFAULT");
@@ -192,13 +191,25 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
             nameField.Object.Active = false;
             contentLabel.Text = string.Format(
                 LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_STORE_PROMPT"),
-                held,
+                currentCurrencyAmount,
                 LocManager.GetLocalizedKey("SINGLE_WORDS/" + priceType),
                 nextChangeCost
             );
         }
         nameField.Enabled = !child;
         isNameRandomlyGenerated = false;
+    }
+
+    private void InitializeForbiddenCharacters() =>
+        rules = NameChangeRules.From(GameConfig.GetConfigValue(ForbiddenKey, (JsonNode?)null));
+
+    // The price's own currency, whichever it is.
+    private bool CanAfford()
+    {
+        currentCurrencyAmount =
+            nextChangeCost == 0 ? 0 : inventoryManager?.PlayerInventory?.GetItem(priceType)?.GetAmount() ?? 0;
+        return nextChangeCost == 0
+            || inventoryManager?.PlayerInventory is not null && currentCurrencyAmount >= nextChangeCost;
     }
 
     private void ShowError(string key)
