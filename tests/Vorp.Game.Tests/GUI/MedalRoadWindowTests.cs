@@ -54,7 +54,7 @@ public sealed class MedalRoadWindowTests : BackendTest
         var cell = window.Object.GetComponentsInChildren<GUIWidgetMedalRoadLevelRewardCrate>().First();
         var chest = cell.medalRoadLevelReward!.GetRewardOrBackupReward()!.rewardId;
         Assert.StartsWith("CHEST_", chest);
-        Assert.Equal("", cell.amountLabelView!.Text);
+        Assert.False(cell.amountLabelView!.Object.Active);
 
         cell.crateInfoPopupButton!.crateInfoPopupButton!.Click();
         RunFor(1);
