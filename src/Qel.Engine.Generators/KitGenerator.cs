@@ -6,7 +6,8 @@ namespace Qel.Engine.Generators;
 /// <summary>
 /// Writes the game's table of power cards, perks and card snapshots: each card class names its item with
 /// <c>[PowerCard]</c>, each perk is a class that derives from <c>PassivePerk</c>, each snapshot kind names its wire
-/// number with <c>[CardSnapshot]</c>, and <c>[Setting]</c> marks the members that a data word sets.
+/// number with <c>[CardSnapshot]</c>, and <c>[Setting]</c> marks the members that a data word sets (in the class, or in
+/// a value of a class marked <c>[Settings]</c> that it holds).
 /// </summary>
 [Generator]
 public sealed class KitGenerator : IIncrementalGenerator
@@ -186,32 +187,57 @@ public sealed class KitGenerator : IIncrementalGenerator
         };
 
     /// <summary>
-    /// The words of a class's settings, those of its bases included, and the setter that takes them. A word that two
-    /// members take is a mistake that the compiler names in the generated switch.
+    /// The words of a class's settings, those of its bases and of the values it holds whose class is marked
+    /// <c>[Settings]</c> included, and the setter that takes them. A word that two members take is a mistake that the
+    /// compiler names in the generated switch.
     /// </summary>
     private static string SettingsOf(SourceProductionContext context, INamedTypeSymbol type)
     {
-        var settings = Settings(type).Where(setting => Settable(context, setting.Member)).ToList();
+        var settings = Marked(type, "")
+            .Concat(
+                Members(type)
+                    .Where(member => TypeOf(member) is { } held && Named(held, "SettingsAttribute") is not null)
+                    .Where(holder => Holder(context, holder))
+                    .SelectMany(holder => Marked(TypeOf(holder)!, $"@{holder.Name}."))
+            )
+            .Where(setting => Settable(context, setting.Member))
+            .ToList();
         var words = string.Join(", ", settings.Select(setting => $"\"{setting.Word}\""));
         var cases = settings.Select(setting =>
             setting.Absent is null
-                ? $"case \"{setting.Word}\": {{ if (value is {{ }} given) (({type.Code()})target).@{setting.Member.Name} = given; return true; }}"
-                : $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value ?? {setting.Absent}; return true;"
+                ? $"case \"{setting.Word}\": {{ if (value is {{ }} given) (({type.Code()})target).{setting.Path} = given; return true; }}"
+                : $"case \"{setting.Word}\": (({type.Code()})target).{setting.Path} = value ?? {setting.Absent}; return true;"
         );
         return $"[{words}], static (target, word, value) => {{ switch (word) {{ {string.Join(" ", cases)} default: return false; }} }}";
     }
 
-    // A setting whose word stands without its number takes the attribute's Absent, or 0; an Absent of NaN keeps the
-    // member's value (null here).
-    private static IEnumerable<(string Word, ISymbol Member, string? Absent)> Settings(INamedTypeSymbol type) =>
+    private static IEnumerable<ISymbol> Members(ITypeSymbol type) =>
         type.SelfAndBases()
             .SelectMany(level => level.GetMembers())
-            .Where(member => member is IFieldSymbol or IPropertySymbol)
+            .Where(member => member is IFieldSymbol or IPropertySymbol && !member.IsImplicitlyDeclared);
+
+    private static ITypeSymbol? TypeOf(ISymbol member) =>
+        member switch
+        {
+            IFieldSymbol field => field.Type,
+            IPropertySymbol property => property.Type,
+            _ => null,
+        };
+
+    // The settings that a type declares, each with its path from the owner (through a holder's name where a holder
+    // declares it). A setting whose word stands without its number takes the attribute's Absent, or 0; an Absent of NaN
+    // keeps the member's value (null here).
+    private static IEnumerable<(string Word, string Path, ISymbol Member, string? Absent)> Marked(
+        ITypeSymbol type,
+        string holder
+    ) =>
+        Members(type)
             .Select(member => (Attribute: Named(member, "SettingAttribute"), member))
             .Where(setting => setting.Attribute?.ConstructorArguments[0].Value is string)
             .Select(setting =>
                 (
                     (string)setting.Attribute!.ConstructorArguments[0].Value!,
+                    holder + "@" + setting.member.Name,
                     setting.member,
                     setting.Attribute.NamedArguments.FirstOrDefault(named => named.Key == "Absent").Value.Value switch
                     {
@@ -221,6 +247,17 @@ public sealed class KitGenerator : IIncrementalGenerator
                     }
                 )
             );
+
+    // The generated setter reaches a held value's settings through the member that holds it.
+    private static bool Holder(SourceProductionContext context, ISymbol member)
+    {
+        if (member.DeclaredAccessibility is not (Accessibility.Private or Accessibility.Protected))
+            return true;
+        context.ReportDiagnostic(
+            KitFaults.BadSetting.At(member, member.Name, "it holds settings, so it must not be private")
+        );
+        return false;
+    }
 
     private static bool Settable(SourceProductionContext context, ISymbol member)
     {

@@ -15,6 +15,15 @@ public static class ShippedConfig
         ServerConfig.LoadConfig(Rows("server", "_id", edit));
     }
 
+    /// <summary>The shipped configuration, with a small catalogue of items (each a JSON object) as the backend's.</summary>
+    public static void LoadWithItems(params string[] items)
+    {
+        Load();
+        ItemConfig.HandleConfigResponse(
+            new JsonObject { ["items"] = new JsonArray([.. items.Select(item => JsonNode.Parse(item))]) }
+        );
+    }
+
     private static JsonArray Rows(string collection, string keyName, Action<string, JsonNode>? edit)
     {
         JsonArray rows = [];

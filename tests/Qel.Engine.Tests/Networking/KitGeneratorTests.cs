@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Qel.Engine.Generators;
@@ -32,6 +33,7 @@ public sealed class KitGeneratorTests
             public sealed record CardKind(string ItemType, Type Class, IReadOnlyList<string> Words, SettingSetter Set);
             public sealed class PowerCardAttribute(string itemType) : Attribute { public string ItemType => itemType; }
             public sealed class SettingAttribute(string word) : Attribute { public string Word => word; }
+            public sealed class SettingsAttribute : Attribute;
             public sealed class CardSnapshotAttribute(short id) : Attribute { public short Id => id; }
         }
 
@@ -79,6 +81,11 @@ public sealed class KitGeneratorTests
         "QEL104",
         "writable"
     )]
+    [InlineData(
+        "[Settings] public sealed class B { [Setting(\"w\")] public float X; } public sealed class P : PassivePerk { private B b = new(); }",
+        "QEL104",
+        "private"
+    )]
     [InlineData("public static class O { private sealed class P : PassivePerk; }", "QEL105", "'P'")]
     [InlineData("public sealed class P(int x) : PassivePerk;", "QEL105", "parameterless")]
     public void Mistakes_in_a_kit_are_reported_where_they_are_made(string source, string id, string text)
@@ -115,6 +122,28 @@ public sealed class KitGeneratorTests
 
         Assert.Empty(Generate(source, out var output));
         Assert.DoesNotContain(output.GetDiagnostics(), each => each.Severity >= DiagnosticSeverity.Warning);
+    }
+
+    [Fact]
+    public void A_perk_takes_the_words_of_a_settings_value_it_holds_as_its_own()
+    {
+        const string source = """
+            [Settings] public sealed class Blast { [Setting("radius")] public float Radius { get; set; } = 7; }
+            public sealed class P : PassivePerk { [Setting("time")] public float Time; public Blast blast { get; } = new(); }
+            """;
+        Assert.Empty(Generate(source, out var output));
+        using var image = new MemoryStream();
+        Assert.True(output.Emit(image).Success);
+        var kind = (
+            (Array)Assembly.Load(image.ToArray()).GetType("Qel.KitTable")!.GetField("Perks")!.GetValue(null)!
+        ).GetValue(0)!;
+        object Of(string member) => kind.GetType().GetProperty(member)!.GetValue(kind)!;
+        var perk = ((Delegate)Of("Create")).DynamicInvoke()!;
+        var blast = perk.GetType().GetProperty("blast")!.GetValue(perk)!;
+
+        Assert.Equal(["time", "radius"], (IEnumerable<string>)Of("Words"));
+        Assert.Equal(true, ((Delegate)Of("Set")).DynamicInvoke(perk, "radius", 5f));
+        Assert.Equal(5f, blast.GetType().GetProperty("Radius")!.GetValue(blast));
     }
 
     private static Diagnostic[] Generate(string source, out Compilation output)

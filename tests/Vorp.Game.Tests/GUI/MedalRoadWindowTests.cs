@@ -26,7 +26,12 @@ public sealed class MedalRoadWindowTests : BackendTest
         RunFor(1);
         var first = medals.RewardList(WarRoad)![0];
 
-        medals.ClaimMedalRoadReward(first);
+        // The cell's own button claims it.
+        window
+            .Object.GetComponentsInChildren<GUIWidgetMedalRoadLevelReward>()
+            .First(cell => cell.RewardLevel == first.level)
+            .claimButtonView!.Object.Require<Qel.Engine.UI.Button>()
+            .Click();
         Settle();
         Assert.IsType<GUIWindowRewardSequence>(gui.CurrentWindow);
         gui.Pop();
@@ -49,6 +54,7 @@ public sealed class MedalRoadWindowTests : BackendTest
         var cell = window.Object.GetComponentsInChildren<GUIWidgetMedalRoadLevelRewardCrate>().First();
         var chest = cell.medalRoadLevelReward!.GetRewardOrBackupReward()!.rewardId;
         Assert.StartsWith("CHEST_", chest);
+        Assert.False(cell.amountLabelView!.Object.Active);
 
         cell.crateInfoPopupButton!.crateInfoPopupButton!.Click();
         RunFor(1);

@@ -9,22 +9,16 @@ public sealed class RewardViewTests : GuiTest
 {
     public RewardViewTests()
     {
-        Qel.Tests.ShippedConfig.Load();
-        ItemConfig.HandleConfigResponse(
-            JsonNode.Parse(
-                """
-                {"items":[
-                  {"type":"SOFT_CURRENCY","main_category":"CURRENCY"},
-                  {"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"},
-                  {"type":"WEAPON_GUN","main_category":"WEAPONS","rarity_info":"EPIC"},
-                  {"type":"BOX","main_category":"CHESTS"},
-                  {"type":"CARD","main_category":"POWER_CARDS","rarity_info":"RARE"},
-                  {"type":"HAT","main_category":"COSTUME"},
-                  {"type":"PAINT","main_category":"BLASTER_SKIN"},
-                  {"type":"PASS","main_category":"BATTLE_PASS"},
-                  {"type":"MARKER","main_category":"OTHER"}]}
-                """
-            )
+        Qel.Tests.ShippedConfig.LoadWithItems(
+            """{"type":"SOFT_CURRENCY","main_category":"CURRENCY"}""",
+            """{"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"}""",
+            """{"type":"WEAPON_GUN","main_category":"WEAPONS","rarity_info":"EPIC"}""",
+            """{"type":"BOX","main_category":"CHESTS"}""",
+            """{"type":"CARD","main_category":"POWER_CARDS","rarity_info":"RARE"}""",
+            """{"type":"HAT","main_category":"COSTUME"}""",
+            """{"type":"PAINT","main_category":"BLASTER_SKIN"}""",
+            """{"type":"PASS","main_category":"BATTLE_PASS"}""",
+            """{"type":"MARKER","main_category":"OTHER"}"""
         );
     }
 

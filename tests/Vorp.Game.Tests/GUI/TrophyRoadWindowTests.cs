@@ -61,6 +61,13 @@ public sealed class TrophyRoadWindowTests : BackendTest
         Assert.True(window.Cells.First().RewardLevel > 1);
         Assert.True(window.Cells.Last().RewardLevel > GUIWindowTrophyRoad.amountToShow);
         Assert.InRange(window.Cells.Count, 1, GUIWindowTrophyRoad.amountToShow + 3);
+
+        // The arrow brings the strip all the way back to the next reward to claim, however far it has to recycle.
+        var target = road.GetFirstClaimableRewardForPlayerOrDefault()!.rewardLevel;
+        Assert.DoesNotContain(window.Cells, cell => cell.RewardLevel == target);
+        window.leftArrowButtonView!.Click();
+        RunFor(15);
+        Assert.Contains(window.Cells, cell => cell.RewardLevel == target);
     }
 
     [Fact]

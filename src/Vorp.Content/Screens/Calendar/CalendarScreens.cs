@@ -78,11 +78,13 @@ public sealed class CalendarScreens : IContentPack
 
     private static GUIWidgetSeasonalCalendarRewardItem Day(int day)
     {
+        // An opened day is its reward, over the whole door, so that the picture is large enough to make out.
         var claimed = Layout
             .Stack(
-                Theme.Reward(out var reward).Size(84f, 88f),
+                Theme.Reward(out var reward).Size(125f, 138f),
                 Theme.Icon(Icons.Check, 40f).Tint(Palette.Mint).Dock(Pivot.TopRight, -4f, -4f)
             )
+            .Cover()
             .Inactive();
         var open = Theme.Icon(Icons.Gift, 72f).Inactive();
         var glow = Theme.Ring("Today", Palette.Sunflower, Spacing.Medium, 6f, -4f);
@@ -107,11 +109,11 @@ public sealed class CalendarScreens : IContentPack
         var card = Theme
             .Card(
                 Theme.HeadingView(out var number).FontSize(TypeScale.Body).Named("Day"),
-                Layout.Stack(claimed, open, missed, price, locked).FillWidth().FillHeight()
+                Layout.Stack(open, missed, price, locked).FillWidth().FillHeight()
             )
             .Gap(0f)
             .Size(cell.X, cell.Y)
-            .Add(glow, effect, adAnchor)
+            .Add(claimed, glow, effect, adAnchor)
             .AsButtonView(out var tap)
             .Named($"Day{day}")
             .States(

@@ -87,7 +87,7 @@ public sealed class IdleScreens : IContentPack
                     randomBlasterPointGain = points,
                     masteryLevel = mastery,
                     masteryIncrease = increase,
-                    adPlacement = ad,
+                    adButtonView = ad,
                     closeButton = close,
                 }
             );

@@ -378,7 +378,7 @@ public sealed class MedalRoadScreens : IContentPack
             tweensToToggleWhenNotClaimable = card.AddComponent(new TweenListTriggerer { tweenList = [flip] }),
             flipSideLabelView = reason,
             adButtonParent = adAnchor,
-            adButtonTemplate = AdScreens.GameModeAdButton,
+            gameModeAdPrefab = AdScreens.GameModeAdButton,
         };
         return card.With(widget);
     }

@@ -88,7 +88,7 @@ public sealed class StoreScreens : IContentPack
 
     private static SceneObject Store()
     {
-        var rows = new Dictionary<StoreSection, SceneObject>();
+        var rows = new GUIWindowStore.StoreSectionLink();
         var roots = new Dictionary<StoreSection, SceneObject>();
 
         SceneObject Section(StoreSection section, string key, string icon, params SceneObject[] content)

@@ -5,10 +5,10 @@ public sealed class QuestPriorityPopup(Game game) : PriorityPopup(game, "QuestPo
 {
     protected override string WidgetId => QuestManager.ProgressPopupAddress;
 
-    protected override bool IsDue => Quests?.GetChangedQuests().Count > 0;
+    protected override bool IsDue => questManager?.GetChangedQuests().Count > 0;
 
-    private QuestManager? Quests => Game.GetGameModule<QuestManager>();
+    private readonly QuestManager? questManager = game.GetGameModule<QuestManager>();
 
     // The quest module opens the pop-up itself, and takes a new snapshot as it does.
-    public override bool TryShowPopup() => CanShowPopup() && Quests!.TryDisplayChangedQuestProgressPopup();
+    public override bool TryShowPopup() => CanShowPopup() && questManager!.TryDisplayChangedQuestProgressPopup();
 }

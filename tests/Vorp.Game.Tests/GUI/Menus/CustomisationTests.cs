@@ -79,4 +79,21 @@ public sealed class CustomisationTests : BackendTest
         Assert.Equal(before, Stored());
         Assert.True(Gui.GetWidget<WidgetTextNotification>()?.IsActive);
     }
+
+    [Fact]
+    public void The_name_panel_portrait_wears_the_stored_costume()
+    {
+        var window = Open();
+        Choose(window, Owned);
+        window.saveButtonView.Click();
+        Settle();
+
+        var panel = Vorp.Content.Screens.Names.NameScreens.Panel();
+        panel.Spawn(Gui.Object);
+        var nameChange = panel.Require<GUIWidgetNameChange>();
+        nameChange.Initialize(Gui);
+        nameChange.Open();
+        var portrait = nameChange.avatarWidget!;
+        Assert.Equal(ItemConfig.GetItemConfig(Owned)!.Fields.MenuIcon ?? Owned, portrait.costumeSprite!.SpriteName);
+    }
 }

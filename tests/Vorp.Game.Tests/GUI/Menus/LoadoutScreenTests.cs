@@ -214,6 +214,23 @@ public sealed class LoadoutScreenTests : BackendTest
         Assert.Equal(0, Inventory.GetItem(GUIWindowBlasterPointSelection.ChosenPoints)?.GetAmount() ?? 0);
     }
 
+    [Fact]
+    public void A_pick_without_points_is_ignored_until_the_player_holds_some()
+    {
+        var window = Gui.OpenWindow<GUIWindowBlasterPointSelection>()!;
+        Step(2);
+        var rifle = window.weaponObjectList.Single(tile => tile.ExtraWeaponInfo!.weaponId == Rifle);
+        rifle.Tap();
+        Step(2);
+        Assert.NotEqual(true, Gui.GetWidget<WidgetConfirmationWindow>()?.IsActive);
+
+        Give(GUIWindowBlasterPointSelection.ChosenPoints, 30);
+        Assert.Same(window, Gui.CurrentWindow);
+        rifle.Tap();
+        Step(2);
+        Assert.True(Gui.GetWidget<WidgetConfirmationWindow>()?.IsActive);
+    }
+
     [Theory]
     // The last grant not yet assigned, but never more than the player holds.
     [InlineData("[5, 3]", 10, 3)]

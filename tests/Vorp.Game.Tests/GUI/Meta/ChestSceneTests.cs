@@ -98,6 +98,23 @@ public sealed class ChestSceneTests : GuiTest
     ) => Assert.Equal(shown, LootInfoUI.RarityWord(rarity, consumable));
 
     [Fact]
+    public void A_find_grows_a_step_a_frame_to_its_size_and_by_a_smaller_step_at_each_later_showing()
+    {
+        var find = Show(new SceneObject("Find").With(new Qel.Engine.UI.Element()).With(new LootItem()));
+        Assert.Equal(0.01f, find.LocalScale.X, 4);
+        Step(25);
+        var grown = find.LocalScale.X;
+        Assert.InRange(grown, 0.2f, 0.2101f);
+        Step(5);
+        Assert.Equal(grown, find.LocalScale.X);
+
+        find.Active = false;
+        find.Active = true;
+        Step();
+        Assert.Equal(0.002f, find.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void A_point_target_fills_in_even_steps_and_its_last_hit_lands_exactly_on_the_new_value()
     {
         var t = new PointParticleTarget { _label = new TextOnly() };

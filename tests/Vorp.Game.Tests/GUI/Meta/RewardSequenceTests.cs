@@ -13,18 +13,12 @@ public sealed class RewardSequenceTests : GuiTest
 
     public RewardSequenceTests()
     {
-        Qel.Tests.ShippedConfig.Load();
-        ItemConfig.HandleConfigResponse(
-            JsonNode.Parse(
-                """
-                {"items":[
-                  {"type":"SOFT_CURRENCY","main_category":"CURRENCY"},
-                  {"type":"HARD_CURRENCY","main_category":"CURRENCY"},
-                  {"type":"BOX","main_category":"CHESTS"},
-                  {"type":"CARD","main_category":"POWER_CARDS","rarity_info":"RARE"},
-                  {"type":"MARKER","main_category":"OTHER"}]}
-                """
-            )
+        Qel.Tests.ShippedConfig.LoadWithItems(
+            """{"type":"SOFT_CURRENCY","main_category":"CURRENCY"}""",
+            """{"type":"HARD_CURRENCY","main_category":"CURRENCY"}""",
+            """{"type":"BOX","main_category":"CHESTS"}""",
+            """{"type":"CARD","main_category":"POWER_CARDS","rarity_info":"RARE"}""",
+            """{"type":"MARKER","main_category":"OTHER"}"""
         );
         GameEvent.Raised += events.Add;
     }

@@ -17,15 +17,9 @@ public sealed class OfferRewardLoaderTests : GuiTest
 
     public OfferRewardLoaderTests()
     {
-        Qel.Tests.ShippedConfig.Load();
-        ItemConfig.HandleConfigResponse(
-            JsonNode.Parse(
-                """
-                {"items":[
-                  {"type":"SOFT_CURRENCY","main_category":"CURRENCY"},
-                  {"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"}]}
-                """
-            )
+        Qel.Tests.ShippedConfig.LoadWithItems(
+            """{"type":"SOFT_CURRENCY","main_category":"CURRENCY"}""",
+            """{"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"}"""
         );
     }
 

@@ -10,18 +10,12 @@ public sealed class StoreItemVisualsTests : GuiTest
 {
     public StoreItemVisualsTests()
     {
-        Qel.Tests.ShippedConfig.Load();
-        ItemConfig.HandleConfigResponse(
-            JsonNode.Parse(
-                """
-                {"items":[
-                  {"type":"SOFT_CURRENCY","main_category":"CURRENCY"},
-                  {"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"},
-                  {"type":"CHEST_A","main_category":"CHESTS"},
-                  {"type":"POWERCARD_VANISH","main_category":"POWER_CARDS"},
-                  {"type":"HAT","main_category":"COSTUME"}]}
-                """
-            )
+        Qel.Tests.ShippedConfig.LoadWithItems(
+            """{"type":"SOFT_CURRENCY","main_category":"CURRENCY"}""",
+            """{"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"}""",
+            """{"type":"CHEST_A","main_category":"CHESTS"}""",
+            """{"type":"POWERCARD_VANISH","main_category":"POWER_CARDS"}""",
+            """{"type":"HAT","main_category":"COSTUME"}"""
         );
     }
 

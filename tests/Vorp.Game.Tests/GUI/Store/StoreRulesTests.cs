@@ -10,24 +10,18 @@ public sealed class StoreRulesTests
 {
     public StoreRulesTests()
     {
-        Qel.Tests.ShippedConfig.Load();
-        ItemConfig.HandleConfigResponse(
-            JsonNode.Parse(
-                """
-                {"items":[
-                  {"type":"SOFT_CURRENCY","main_category":"CURRENCY"},
-                  {"type":"HARD_CURRENCY","main_category":"CURRENCY"},
-                  {"type":"EVENT_TICKETS","main_category":"CURRENCY"},
-                  {"type":"CHOOSE_BLASTER_POINTS","main_category":"CURRENCY"},
-                  {"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"},
-                  {"type":"WEAPON_GUN","main_category":"WEAPONS"},
-                  {"type":"CHEST_A","main_category":"CHESTS"},
-                  {"type":"POWERCARD_A","main_category":"POWER_CARDS"},
-                  {"type":"HAT","main_category":"COSTUME"},
-                  {"type":"PAINT","main_category":"BLASTER_SKIN"},
-                  {"type":"TOKEN","main_category":"BATTLE_PASS"}]}
-                """
-            )
+        Qel.Tests.ShippedConfig.LoadWithItems(
+            """{"type":"SOFT_CURRENCY","main_category":"CURRENCY"}""",
+            """{"type":"HARD_CURRENCY","main_category":"CURRENCY"}""",
+            """{"type":"EVENT_TICKETS","main_category":"CURRENCY"}""",
+            """{"type":"CHOOSE_BLASTER_POINTS","main_category":"CURRENCY"}""",
+            """{"type":"POINTS_GUN","main_category":"CURRENCY","sub_category":"BLASTER_POINT"}""",
+            """{"type":"WEAPON_GUN","main_category":"WEAPONS"}""",
+            """{"type":"CHEST_A","main_category":"CHESTS"}""",
+            """{"type":"POWERCARD_A","main_category":"POWER_CARDS"}""",
+            """{"type":"HAT","main_category":"COSTUME"}""",
+            """{"type":"PAINT","main_category":"BLASTER_SKIN"}""",
+            """{"type":"TOKEN","main_category":"BATTLE_PASS"}"""
         );
     }
 
@@ -149,7 +143,9 @@ public sealed class StoreRulesTests
         );
         Assert.Equal(
             [("SOFT_CURRENCY", 50), ("SOFT_CURRENCY", 1500), ("HARD_CURRENCY", 60)],
-            WidgetPremiumSubscriptionRewards.Lines(config).Select(line => (line.Type, line.Amount))
+            WidgetPremiumSubscriptionRewards
+                .Lines(config.initialRewards, config.dailyRewards, config.dayDuration)
+                .Select(line => (line.Type, line.Amount))
         );
     }
 

@@ -106,6 +106,7 @@ public sealed class PerkAndCardDataTests : EngineTest
     [InlineData("PerkTrickShot", "damageMultiplier", 0.5f)]
     [InlineData("PerkDealDamageToKiller", "multiplier", 0.5f)]
     [InlineData("PerkFinalGambit", "radius", 7f)]
+    [InlineData("PerkAreaDamageToDarts", "knockback", 20f)]
     [InlineData("PerkCovertOp", "duration", 7f)]
     [InlineData("PerkIncreasedSpeedAfterRespawn", "multiplier", 0.3f)]
     [InlineData("PerkIncreasedSpeedAfterRespawn", "duration", 10f)]
@@ -135,14 +136,20 @@ public sealed class PerkAndCardDataTests : EngineTest
     {
         var kind = PerkKind.Find(perk)!;
         var created = kind.Create();
-        var member = kind
+        // The member is the perk's own, or one of a settings value that the perk holds.
+        var (holder, member) = kind
             .Class.GetProperties()
-            .Single(property =>
-                property.GetCustomAttributes(typeof(SettingAttribute), false) is [SettingAttribute { Word: var named }]
+            .Where(property => property.PropertyType.IsDefined(typeof(SettingsAttribute), false))
+            .Select(property => property.GetValue(created)!)
+            .Prepend(created)
+            .SelectMany(holder => holder.GetType().GetProperties().Select(property => (holder, property)))
+            .Single(setting =>
+                setting.property.GetCustomAttributes(typeof(SettingAttribute), false)
+                    is [SettingAttribute { Word: var named }]
                 && named == word
             );
         Assert.True(kind.Set(created, word, null));
-        Assert.Equal(absent, (float)member.GetValue(created)!, 0.0001f);
+        Assert.Equal(absent, (float)member.GetValue(holder)!, 0.0001f);
     }
 
     [Fact]

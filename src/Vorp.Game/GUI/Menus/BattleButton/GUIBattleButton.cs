@@ -65,8 +65,12 @@ public sealed class GUIBattleButton : Component
         if (!CanAffordGamemode())
         {
             if (AssetCatalog.Exists(CurrencyPopup))
+            {
                 // One pop-up, listed with the interface's widgets, serves every refused click.
-                (Gui.FindWidget(widget => widget.Id == CurrencyPopup) ?? Gui.AddWidget(CurrencyPopup)).Open();
+                var popup = Gui.FindWidget(widget => widget.Id == CurrencyPopup) ?? Gui.AddWidget(CurrencyPopup);
+                popup.Open();
+                (popup as GUIWidgetEventCurrencyPopUp)?.Init();
+            }
             else
                 Refuse("MENU/NO_TICKETS");
             return;

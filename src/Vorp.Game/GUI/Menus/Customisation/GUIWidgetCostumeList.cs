@@ -24,9 +24,9 @@ public sealed class GUIWidgetCostumeList : Widget
     /// <summary>Follows the look: its costume's tile shows its colour.</summary>
     public void Initialize(CharacterCustomization look)
     {
-        customization?.OnCustomizationChange -= RefreshAndApplyCharacterCustomization;
+        customization?.OnCustomizationChange -= OnCharacterCustomizationChange;
         customization = look ?? throw new ArgumentNullException(nameof(look));
-        look.OnCustomizationChange += RefreshAndApplyCharacterCustomization;
+        look.OnCustomizationChange += OnCharacterCustomizationChange;
         SortCostumes();
     }
 
@@ -69,15 +69,22 @@ public sealed class GUIWidgetCostumeList : Widget
 
     protected override void OnDispose(bool disposing)
     {
-        customization?.OnCustomizationChange -= RefreshAndApplyCharacterCustomization;
+        customization?.OnCustomizationChange -= OnCharacterCustomizationChange;
         base.OnDispose(disposing);
     }
 
-    private void LoadCostumesInList()
+    private void OnCharacterCustomizationChange() => RefreshAndApplyCharacterCustomization();
+
+    private void ClearCostumes()
     {
         foreach (var item in costumeWidgetList)
             item.Object.Destroy();
         costumeWidgetList.Clear();
+    }
+
+    private void LoadCostumesInList()
+    {
+        ClearCostumes();
         if (playerInventory is null)
             return;
         var costumes = ItemConfig.GetItemsFromMainCategory(Costume, false);
@@ -87,6 +94,7 @@ public sealed class GUIWidgetCostumeList : Widget
             var item = playerInventory.GetItem(config.Type);
             owned += item is null ? 0 : 1;
             var tile = costumeItemPrefab.Create(costumeGrid);
+            tile.Object.SetLayerRecursively(Layers.UI);
             tile.Object.Name = config.Type;
             tile.Initialize(GUI);
             tile.Initialize(config, this, item);

@@ -1,4 +1,5 @@
 using Qel.Engine.UI;
+using Qel.Values;
 
 namespace Qel.GUI.Widgets;
 
@@ -13,11 +14,19 @@ public class GUIWidgetCustomizableAvatar : Widget
     /// <summary>Only kept: the portraits are painted with each costume's own skin colour.</summary>
     public string? SkinColorId { get; private set; }
 
-    /// <summary>By the costume item's menu icon; a picture that is no item, such as the turret's, by its own name.</summary>
-    public void SetCostume(string? costume) =>
-        SetCostumeSprite(
-            ItemConfig.GetItemConfig(costume) is { } config ? config.Fields.MenuIcon ?? costume ?? "" : costume
-        );
+    private InventoryManager? inventoryManager;
+    private Game? game;
+
+    /// <summary>
+    /// By the costume item's menu icon; a picture that is no item, such as the turret's, by its own name. An empty id
+    /// changes nothing.
+    /// </summary>
+    public void SetCostume(string? costume)
+    {
+        if (string.IsNullOrEmpty(costume))
+            return;
+        SetCostumeSprite(ItemConfig.GetItemConfig(costume) is { } config ? config.Fields.MenuIcon ?? costume : costume);
+    }
 
     /// <summary>The old picture stays if the atlas lacks this one.</summary>
     public void SetCostumeSprite(string? sprite)
@@ -33,10 +42,18 @@ public class GUIWidgetCustomizableAvatar : Widget
     /// <summary>Shows the local player's own look.</summary>
     public void SetProfileSkin()
     {
-        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
-        if (inventory?.GetItem(CharacterCustomization.CharacterItem) is not { } character)
+        if (game is null || inventoryManager?.PlayerInventory is not { } inventory)
+            return;
+        if (inventory.GetItem(CharacterCustomization.CharacterItem) is not { } character)
             return;
         SetCostume(character.GetCurrentSkin()?.Type);
         SetSkinColor(new CharacterCustomization(character).SkinColorId);
+    }
+
+    protected override void OnInitialize()
+    {
+        game = GetValue<ObjectValue>("game")?.Value as Game;
+        inventoryManager = game?.GetGameModule<InventoryManager>();
+        base.OnInitialize();
     }
 }

@@ -178,7 +178,10 @@ public sealed class GUIWindowBlasterPointSelection : Window
 
     private void OnWeaponPressed(GUIWidgetWeaponItem? pressed)
     {
-        if (onWeaponSelected is null && (chooseBlasterPointsItem?.GetAmount() ?? 0) == 0)
+        if (
+            onWeaponSelected is null
+            && (inventoryManager?.GetLocalPlayerInventory()?.GetItem(ChosenPoints)?.GetAmount() ?? 0) == 0
+        )
             return;
         if (pressed is not { ExtraWeaponInfo: { } picked })
         {

@@ -1,6 +1,7 @@
+using Qel.GUI;
 using Qel.Optimization;
 
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>The window in which the player waits for a match, opened with its mode. Closing it calls a delayed hosted match off.</summary>
 public class GUIWindowLobby : Window, IOpenedWith<GameModeTypes?>

@@ -8,5 +8,5 @@ public interface ISelectableItem
     void Deselect();
 
     /// <summary>Whether a press may choose the item.</summary>
-    bool CanSelect => true;
+    bool CanSelect { get; }
 }

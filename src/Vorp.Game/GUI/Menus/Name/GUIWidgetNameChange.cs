@@ -49,6 +49,7 @@ public sealed class GUIWidgetNameChange : Widget
     {
         profileManager = Game.FindModule<ProfileManager>();
         nameLabel.Text = profileManager?.PlayerName;
+        avatarWidget?.Initialize(GUI);
     }
 
     protected override void OnOpen()

@@ -95,9 +95,11 @@ public sealed class WidgetWeaponPerkPurchase : Widget
             );
     }
 
+    // A press on the greyed button says what is missing.
+    protected override void OnCreate() => purchaseButton.ExecuteOnClickWhileDisabled = true;
+
     protected override void OnInitialize()
     {
-        purchaseButton.ExecuteOnClickWhileDisabled = true;
         weaponManager = Game.FindModule<TavimWeaponManager>();
         storeManager = Game.FindModule<StoreManager>();
     }

@@ -169,6 +169,7 @@ public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
             if (at < weapon.weaponConfig?.MaxLevel)
                 CreateLevelSlot(at + 1);
         }
+        table.GetComponent<Element>()?.LayOutNow();
     }
 
     private void CreateLevelSlot(int level)

@@ -69,6 +69,6 @@ public static class AutomaticUpgrade
     {
         gui.ShowNetworkRequestLoadingOverlay(false);
         var reason = error is null ? "" : LocManager.GetLocalizedKey(TextKeys.Error(error));
-        gui.ShowNotification(LocManager.GetLocalizedKey(StoppedKey) + (reason == "" ? "" : " " + reason), 3f);
+        gui.ShowNotification(LocManager.GetLocalizedKey(StoppedKey) + (reason == "" ? "" : " " + reason), 2f);
     }
 }

@@ -20,6 +20,9 @@ public sealed class GUIWidgetSelectableAchievementTab : Widget, ISelectableItem
 
     public void Deselect() => visualStateObjectWrapper.ActivateState("UNSELECTED");
 
+    /// <summary>Every category can be chosen.</summary>
+    public bool CanSelect => true;
+
     public void Pressed()
     {
         if (owner is null)

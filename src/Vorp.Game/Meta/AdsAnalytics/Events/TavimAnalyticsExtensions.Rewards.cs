@@ -57,11 +57,12 @@ public static partial class TavimAnalyticsExtensions
         IReadOnlyList<ItemCount>? rewards,
         TavimResourceGainType? gain,
         int step = -1,
-        string iapId = ""
+        string iapId = "",
+        InventoryManager? inventory = null
     )
     {
         service.BeginRewardContext(source, step);
-        service.ContextReward(rewards, iapId, Game.FindModule<InventoryManager>(), step);
+        service.ContextReward(rewards, iapId, inventory ?? Game.FindModule<InventoryManager>(), step);
         service.StopRewardContext();
         if (gain is { } type)
             service.ReportCurrencies(rewards, type);

@@ -17,7 +17,14 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
 
     public void OnClosePressed() => Close();
 
-    public void OnSeasonalCalendarUpdated() => ShowCalendar();
+    public void OnSeasonalCalendarUpdated()
+    {
+        if (seasonalCalendarManager?.TryGetActiveCalendar(out var calendar) == true)
+        {
+            visualStates.ActivateState("DEFAULT");
+            calendarWidget.Initialize(calendar);
+        }
+    }
 
     public void OnSeasonalCalendarEnded() => Close();
 
@@ -42,10 +49,9 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
     {
         calendarWidget.Initialize(GUI);
         seasonalCalendarManager = Game.FindModule<SeasonalCalendarManager>();
+        ShowCalendar();
         ftueManager = Game.FindModule<FtueManager>();
     }
-
-    protected override void OnOpen() => ShowCalendar();
 
     protected override void OnEnable()
     {
@@ -55,6 +61,8 @@ public sealed class GUIWidgetCalendarPopup : PopupWidget
         GameEvents.OnSeasonalCalendarsUpdated.Subscribe(OnSeasonalCalendarUpdated);
         GameEvents.OnSeasonalCalendarsEnded.Subscribe(OnSeasonalCalendarEnded);
         GameEvents.RewardSequenceStarted.Subscribe(OnRewardSequenceStarted);
+        if (IsInitialized)
+            ShowCalendar();
     }
 
     protected override void OnDisable()

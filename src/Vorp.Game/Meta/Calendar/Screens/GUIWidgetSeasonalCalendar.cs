@@ -79,8 +79,9 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
     protected override void OnCreate()
     {
         base.OnCreate();
+        // Two widgets for one day are a fault of the layout.
         foreach (var item in rewardItemList)
-            rewardItemDictionary[item.day] = item;
+            rewardItemDictionary.Add(item.day, item);
     }
 
     protected override void OnInitialize()

@@ -25,16 +25,16 @@ public sealed class GUIWidgetSeasonalCalendarButton : Widget
 
     public void OnCalendarUpdated() => InitializeVisuals();
 
-    // The menu shows and hides it with itself, without opening it, so it follows its object.
     protected override void OnInitialize()
     {
         calendarManager = Game.FindModule<SeasonalCalendarManager>();
-        buttonView.OnClickEvent += OnPressed;
         InitializeVisuals();
     }
 
+    // The menu shows and hides it with itself, without opening it, so it follows its object.
     protected override void OnEnable()
     {
+        buttonView.OnClickEvent += OnPressed;
         GameEvents.OnSeasonalCalendarsEnded.Subscribe(OnCalendarUpdated);
         GameEvents.OnSeasonalCalendarsUpdated.Subscribe(OnCalendarUpdated);
         if (IsInitialized)
@@ -43,13 +43,8 @@ public sealed class GUIWidgetSeasonalCalendarButton : Widget
 
     protected override void OnDisable()
     {
+        buttonView.OnClickEvent -= OnPressed;
         GameEvents.OnSeasonalCalendarsEnded.Unsubscribe(OnCalendarUpdated);
         GameEvents.OnSeasonalCalendarsUpdated.Unsubscribe(OnCalendarUpdated);
-    }
-
-    protected override void OnDestroy()
-    {
-        buttonView.OnClickEvent -= OnPressed;
-        base.OnDestroy();
     }
 }

@@ -51,34 +51,50 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         (assignedReward, ownerCalendar) = (reward, calendar);
         purchaseButton?.ExecuteOnClickWhileDisabled = true;
         dayLabel?.Text = reward.day.ToString(CultureInfo.InvariantCulture);
-        var state = reward.GetRewardState();
-        var name = state.ToString().ToUpperInvariant();
-        visualStates.ActivateState(name);
-        if (state == SeasonalCalendarRewardState.ClaimableWithCurrency)
-        {
-            var cost = calendar.missedDayCost;
-            var affordable = inventoryManager?.PlayerInventory?.CanAfford(cost.type, cost.amount) == true;
-            purchaseButton?.SetCost(cost.amount, cost.type, affordable);
-            costLabel?.Text = cost.amount.ToString(CultureInfo.InvariantCulture);
-            costLabel?.Color = affordable ? Color.White : new Color(1f, 0.45f, 0.4f, 1f);
-            costCurrency?.SpriteIdentifier = cost.type;
-        }
+        InitializeItemState();
+        if (reward.GetCachedRewardState() == SeasonalCalendarRewardState.ClaimableWithCurrency)
+            InitializeCost(calendar.missedDayCost.type, calendar.missedDayCost.amount);
+        InitializeAdPlacement();
         InitializeRewardVisuals(reward);
-        if (state == SeasonalCalendarRewardState.ClaimableWithAd)
-            InitializeAdPlacement(reward.day);
         // Only an open day and a missed one that is paid for answer a click; a day that ran yesterday has its ad button.
         foreach (var button in buttonViews)
             button.Enabled =
-                state is SeasonalCalendarRewardState.Claimable or SeasonalCalendarRewardState.ClaimableWithCurrency;
+                reward.GetCachedRewardState()
+                    is SeasonalCalendarRewardState.Claimable
+                        or SeasonalCalendarRewardState.ClaimableWithCurrency;
     }
 
-    private void InitializeAdPlacement(int rewardDay)
+    /// <summary>Shows the day's state by its upper-case name; a day without a reward gets none.</summary>
+    public void InitializeItemState()
     {
-        if (adPlacement is not null || adButtonPrefab is null || adButtonPlacement is null || GUI is null)
+        if (assignedReward is { } reward)
+            visualStates.ActivateState(reward.GetRewardState().ToString().ToUpperInvariant());
+    }
+
+    /// <summary>The missed day's price, and whether the player has it.</summary>
+    public void InitializeCost(string currencyType, int amount)
+    {
+        var affordable = inventoryManager?.PlayerInventory?.CanAfford(currencyType, amount) == true;
+        purchaseButton?.SetCost(amount, currencyType, affordable);
+        costLabel?.Text = amount.ToString(CultureInfo.InvariantCulture);
+        costLabel?.Color = affordable ? Color.White : new Color(1f, 0.45f, 0.4f, 1f);
+        costCurrency?.SpriteIdentifier = currencyType;
+    }
+
+    /// <summary>A day that ran yesterday gets its ad button once, and keeps it.</summary>
+    public void InitializeAdPlacement()
+    {
+        if (
+            assignedReward?.GetCachedRewardState() != SeasonalCalendarRewardState.ClaimableWithAd
+            || adPlacement is not null
+            || adButtonPrefab is null
+            || adButtonPlacement is null
+            || GUI is null
+        )
             return;
         adPlacement = adButtonPrefab.Create(adButtonPlacement);
         adPlacement.Initialize(GUI);
-        adPlacement.Initialize(this, rewardDay);
+        adPlacement.Initialize(this, assignedReward.day);
     }
 
     public void InitializeWithDay(SeasonalCalendar calendar, SeasonalCalendarReward reward)

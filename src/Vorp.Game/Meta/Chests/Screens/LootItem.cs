@@ -27,6 +27,6 @@ public sealed class LootItem : Component
         if (Object.LocalScale.X >= size)
             _isGrowing = false;
         else if (_isGrowing)
-            Object.LocalScale = Vector3.Min(Object.LocalScale + _growth, new Vector3(size));
+            Object.LocalScale += _growth;
     }
 }

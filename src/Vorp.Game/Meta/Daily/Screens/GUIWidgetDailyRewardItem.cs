@@ -35,12 +35,13 @@ public sealed class GUIWidgetDailyRewardItem : Widget
     /// <summary>Counts down to the next day, on the next day's tile.</summary>
     public AutomaticTimer? nextRewardTimer { get; init; }
 
+    private InventoryManager? inventory;
     private Reward? reward;
     private int day = -1;
     private bool claimSent;
     private bool claimable;
 
-    public AnalyticsService? Analytics => AnalyticsModule.Service;
+    public AnalyticsService? Analytics { get; private set; }
 
     public void SetReward(
         Reward rew,
@@ -63,12 +64,7 @@ public sealed class GUIWidgetDailyRewardItem : Widget
         }
         else if (day < currentDay || allClaimed)
             claimedObject?.Active = true;
-        if (rewardItemLoader is { } loader)
-        {
-            if (!loader.IsInitialized)
-                loader.Initialize(GUI);
-            loader.LoadReward(rew.Type, rew.Amount);
-        }
+        rewardItemLoader?.LoadReward(rew.Type, rew.Amount);
         spriteView?.SpriteIdentifier = rew.Type;
         var config = ItemConfig.GetItemConfig(rew.Type);
         if (rarityView is not null && rew.Category == RewardCategory.Weapon && config is not null)
@@ -80,7 +76,7 @@ public sealed class GUIWidgetDailyRewardItem : Widget
         {
             if (ftue.HasSequence(FtueManager.SequenceType.OneMoreBattle))
                 ftue.StartCustomFtue(FtueManager.SequenceType.OneMoreBattle);
-            if (ftue.CurrentFtue is Tutorial.FtueOneMoreBattleSequenceManager { IsInProgress: true } lesson)
+            if (ftue.CurrentFtue is Tutorial.FtueOneMoreBattleSequenceManager lesson)
                 lesson.rewardItem = this;
         }
         // A day that a tap does nothing for (one to come, or gone by, that is no blaster) only shows: it takes no pointer.
@@ -118,6 +114,13 @@ public sealed class GUIWidgetDailyRewardItem : Widget
     /// <summary>The window that shows one blaster, when the game has it.</summary>
     private const string WeaponInspection = "GUIWindowWeaponInspection";
 
+    protected override void OnInitialize()
+    {
+        Analytics = AnalyticsModule.Service;
+        inventory = Game.FindModule<InventoryManager>();
+        rewardItemLoader?.Initialize(GUI);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -145,7 +148,8 @@ public sealed class GUIWidgetDailyRewardItem : Widget
         Analytics?.ReportRewards(
             RewardSource.DailyLogin,
             claimed.rewards,
-            TavimAnalyticsExtensions.TavimResourceGainType.Earned
+            TavimAnalyticsExtensions.TavimResourceGainType.Earned,
+            inventory: inventory
         );
         manager?.OnDailyRewardStatusReceived(answer);
         GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));

@@ -39,8 +39,10 @@ public sealed class GUIWindowDailyCalendar : Window
     protected override void OnOpen()
     {
         base.OnOpen();
-        if (!isFirstOpen)
-            Initialize();
+        if (isFirstOpen)
+            return;
+        InitializeLabels(dailyRewardManager?.IsFTUETrack == true);
+        InitializeRewards();
     }
 
     protected override void OnEnable()
@@ -64,9 +66,9 @@ public sealed class GUIWindowDailyCalendar : Window
     {
         if (dailyRewardManager is null)
             return;
-        DailyLoginPriorityPopup.lastDisplayedDay = dailyRewardManager.DailyRewardDay;
         InitializeLabels(dailyRewardManager.IsFTUETrack);
         InitializeRewards();
+        DailyLoginPriorityPopup.lastDisplayedDay = dailyRewardManager.DailyRewardDay;
     }
 
     public void InitializeLabels(bool isFtue)

@@ -12,12 +12,9 @@ public sealed class GUIWidgetIdleRewardsButton : Widget
     protected override void OnInitialize()
     {
         Object.Active = GameConfig.FeatureConfig.IsFeatureEnabled(Feature.IdleRewards);
-        button.OnClickEvent += OnButtonPressed;
     }
 
-    protected override void OnDestroy()
-    {
-        button.OnClickEvent -= OnButtonPressed;
-        base.OnDestroy();
-    }
+    protected override void OnEnable() => button.OnClickEvent += OnButtonPressed;
+
+    protected override void OnDisable() => button.OnClickEvent -= OnButtonPressed;
 }

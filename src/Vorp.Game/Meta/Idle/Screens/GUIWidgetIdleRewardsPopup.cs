@@ -34,7 +34,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
     public LabelView? masteryIncrease { get; init; }
 
     /// <summary>Collects twice over for a video; the pop-up closes once that is paid.</summary>
-    public GUIWidgetIdleRewardAd? adPlacement { get; init; }
+    public GUIWidgetIdleRewardAd? adButtonView { get; init; }
 
     /// <summary>The minutes that the gain labels speak of.</summary>
     public int displayGainPerMinuteCount { get; init; } = 60;
@@ -148,16 +148,16 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         subscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
         rewardLoader.Initialize(GUI);
         claimRewardButtonView.ExecuteOnClickWhileDisabled = true;
-        if (adPlacement is not null && GameConfig.GetConfigValue("ADS_ENABLED", false))
+        if (adButtonView is not null && GameConfig.GetConfigValue("ADS_ENABLED", false))
         {
-            adPlacement.Initialize(GUI);
-            adPlacement.Initialize(AdType.IDLE_REWARDS_AD);
+            adButtonView.Initialize(GUI);
+            adButtonView.Initialize(AdType.IDLE_REWARDS_AD);
         }
         else
-            adPlacement?.Object.Active = false;
+            adButtonView?.Object.Active = false;
     }
 
-    private void OnAdRewardClaimed(Answer<AdClaimed> answer)
+    public void OnAdRewardReceived(Answer<AdClaimed> answer)
     {
         if (answer.IsOk && answer.Value.type == nameof(AdType.IDLE_REWARDS_AD))
             Close();
@@ -165,12 +165,13 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
 
     protected override void OnOpen()
     {
+        if (idleRewardsManager is not null)
+        {
+            idleRewardsManager.AutoRefresh = true;
+            if (idleRewardsManager.IsOutdated)
+                idleRewardsManager.RequestIdleRewards();
+        }
         Initialize();
-        if (idleRewardsManager is null)
-            return;
-        idleRewardsManager.AutoRefresh = true;
-        if (idleRewardsManager.IsOutdated)
-            idleRewardsManager.RequestIdleRewards();
     }
 
     protected override void OnClose() => idleRewardsManager?.AutoRefresh = false;
@@ -182,7 +183,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         closeButton?.OnClickEvent += OnClosePressed;
         GameEvents.REFRESHED_IDLE_REWARDS.Subscribe(OnRewardsUpdated);
         GameEvents.VipUpdated.Subscribe(PremiumSubscriptionUpdated);
-        GameEvents.AdRewardClaimed.Subscribe(OnAdRewardClaimed);
+        GameEvents.AdRewardClaimed.Subscribe(OnAdRewardReceived);
     }
 
     protected override void OnDisable()
@@ -192,6 +193,6 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         closeButton?.OnClickEvent -= OnClosePressed;
         GameEvents.REFRESHED_IDLE_REWARDS.Unsubscribe(OnRewardsUpdated);
         GameEvents.VipUpdated.Unsubscribe(PremiumSubscriptionUpdated);
-        GameEvents.AdRewardClaimed.Unsubscribe(OnAdRewardClaimed);
+        GameEvents.AdRewardClaimed.Unsubscribe(OnAdRewardReceived);
     }
 }

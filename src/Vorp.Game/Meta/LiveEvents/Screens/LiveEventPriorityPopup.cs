@@ -7,11 +7,12 @@ public sealed class LiveEventPriorityPopup(Game game) : PriorityPopup(game, "Liv
 
     // The event's pop-up waits for the medal road, whose challenges it may show.
     protected override bool IsDue =>
-        Game.GetGameModule<MedalRoadManager>() is { IsDataInitialized: true } && Events?.HasPopupDue() == true;
+        medalRoadManager is { IsDataInitialized: true } && liveEventManager?.HasPopupDue() == true;
 
-    private LiveEventManager? Events => Game.GetGameModule<LiveEventManager>();
+    private readonly LiveEventManager? liveEventManager = game.GetGameModule<LiveEventManager>();
+    private readonly MedalRoadManager? medalRoadManager = game.GetGameModule<MedalRoadManager>();
 
     public override bool CanShowPopup() => IsDue;
 
-    public override bool TryShowPopup() => IsDue && Events!.TryDisplayPopup();
+    public override bool TryShowPopup() => IsDue && liveEventManager!.TryDisplayPopup();
 }

@@ -48,12 +48,12 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     /// <summary>On the back: why the level cannot be claimed.</summary>
     public LabelView? flipSideLabelView { get; init; }
 
-    /// <summary>Where the next level's ad button goes, made from <see cref="adButtonTemplate"/>.</summary>
+    /// <summary>Where the next level's ad button goes, made from <see cref="gameModeAdPrefab"/>.</summary>
     public SceneObject? adButtonParent { get; init; }
 
-    public Template<Qel.Ads.GUIWidgetGameModeAd>? adButtonTemplate { get; init; }
+    public Template<Qel.Ads.GUIWidgetGameModeAd>? gameModeAdPrefab { get; init; }
 
-    private Qel.Ads.GUIWidgetGameModeAd? adButton;
+    private Qel.Ads.GUIWidgetGameModeAd? gameModeAd;
 
     public MedalRoadLevelReward? medalRoadLevelReward { get; private set; }
     public PlayerMedalRoadProgress? playerMedalRoadProgress { get; private set; }
@@ -94,8 +94,8 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     {
         if (level.level != player.level + 1)
         {
-            adButton?.Object.Destroy();
-            adButton = null;
+            gameModeAd?.Object.Destroy();
+            gameModeAd = null;
             return;
         }
         if (!Enum.TryParse<GameModeTypes>(gameMode, out var mode) || !Enum.IsDefined(mode))
@@ -105,7 +105,7 @@ public class GUIWidgetMedalRoadLevelReward : Widget
             );
             return;
         }
-        if (mode is GameModeTypes.VorpZombies or GameModeTypes.ZombieRoyale || adButton is not null)
+        if (mode is GameModeTypes.VorpZombies or GameModeTypes.ZombieRoyale || gameModeAd is not null)
             return;
         var type = Qel.Ads.AdvertisementManager.GameModeToAdType(mode);
         if (type == Qel.Ads.AdType.UNDEFINED)
@@ -116,14 +116,14 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         }
         if (
             !GameConfig.GetConfigValue("ADS_ENABLED", false)
-            || adButtonTemplate is null
+            || gameModeAdPrefab is null
             || adButtonParent is null
             || GUI is null
         )
             return;
-        adButton = adButtonTemplate.Create(adButtonParent);
-        adButton.Initialize(GUI);
-        adButton.Initialize(type, mode);
+        gameModeAd = gameModeAdPrefab.Create(adButtonParent);
+        gameModeAd.Initialize(GUI);
+        gameModeAd.Initialize(type, mode);
     }
 
     /// <summary>Shows the reward's picture and amount.</summary>
@@ -137,7 +137,7 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     // Resting on the front and heading back there, so that the first toggle turns the cell over.
     protected override void OnInitialize() => tweensToToggleWhenNotClaimable?.PlayTweensReverse();
 
-    protected override void OnOpen()
+    protected override void OnEnable()
     {
         if (isSubscribed || claimButtonView is null)
             return;
@@ -145,7 +145,7 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         isSubscribed = true;
     }
 
-    protected override void OnClose()
+    protected override void OnDisable()
     {
         if (!isSubscribed || claimButtonView is null)
             return;

@@ -8,6 +8,9 @@ public sealed class GUIWidgetMedalRoadLevelRewardCrate : GUIWidgetMedalRoadLevel
     protected override void InitializeReward(MedalRoadLevelReward level, MedalRoadReward shown)
     {
         base.InitializeReward(level, shown);
+        // A chest is shown by its picture alone: its amount line is put away.
+        amountLabelView?.Text = "";
+        amountLabelView?.Object.Active = false;
         if (crateInfoPopupButton is null)
             return;
         if (!crateInfoPopupButton.IsInitialized && GUI is not null)

@@ -175,9 +175,9 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
         }
         scrollView.Stop();
         scrollHandle?.Stop();
+        // Not tied to the window's object: a window covered at once still scrolls; closing it stops the handle.
         scrollHandle = Routine.Run(
-            ScrollToCurrentReward(target ?? medalRoadRewardItemList.LastOrDefault(), target is null),
-            this
+            ScrollToCurrentReward(target ?? medalRoadRewardItemList.LastOrDefault(), target is null)
         );
         GameEvents.OnUINotificationUpdate.Raise();
     }
@@ -241,7 +241,7 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
         scrollView.Stop();
         scrollHandle?.Stop();
         var (aim, isLastItem) = (target ?? medalRoadRewardItemList.LastOrDefault(), target is null);
-        scrollHandle = Routine.After(RefreshScrollDelay, () => ScrollTo(aim, isLastItem), this);
+        scrollHandle = Routine.After(RefreshScrollDelay, () => ScrollTo(aim, isLastItem));
         GameEvents.OnUINotificationUpdate.Raise();
     }
 

@@ -40,12 +40,12 @@ public abstract class PriorityPopup(Game game)
     public virtual void OnUnsubscribeEvents() { }
 
     /// <summary>Never over a tutorial's overlay, nor below the rank that the running chain has reached.</summary>
-    public bool CanShowPopup(PriorityConfig config, int index) =>
+    public virtual bool CanShowPopup(PriorityConfig config, int index) =>
         Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() != true
         && priority >= index
         && HasConditionTriggered(config);
 
-    public bool TryShowPopup(PriorityConfig config, int index) =>
+    public virtual bool TryShowPopup(PriorityConfig config, int index) =>
         Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() != true
         && priority >= index
         && HasConditionTriggered(config)
@@ -90,6 +90,8 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
     /// <summary>True from the pop-up's showing until its reward sequence is on the window stack (or failed to open).</summary>
     public static bool IsOpening => opening is { IsDone: false };
 
+    private readonly InventoryManager? inventoryManager = game.GetGameModule<InventoryManager>();
+
     protected override string WidgetId => nameof(Vorp.UI.GUIWindowRewardSequence);
 
     // Scripted runs keep it shut, as they keep the chain's pop-ups.
@@ -120,7 +122,7 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
     // The tutorial's crate is its lesson's to open: opened here, as the menu comes back from the practice match and
     // before the lesson shows it, it would be paid out behind the lesson's back.
     private List<InventoryItem> Chests() =>
-        Game.GetGameModule<InventoryManager>()
+        inventoryManager
             ?.PlayerInventory?.GetItemsFromMainCategory(Category, includeDisabledItems: true)
             .FindAll(chest => chest.GetAmount() > 0 && chest.Type != Tutorial.FtueMatchChestSequence.CrateType)
         ?? [];
@@ -129,21 +131,23 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
 /// <summary>What a finished season of the trophy road paid.</summary>
 public sealed class TrophyRoadSeasonEndPriorityPopup : PriorityPopup
 {
+    private readonly TrophyRoadManager? trophyRoadManager;
+
     public TrophyRoadSeasonEndPriorityPopup(Game game)
-        : base(game, Key) { }
+        : base(game, Key) => trophyRoadManager = game.GetGameModule<TrophyRoadManager>();
 
     public const string Key = "TrophyRoadSeasonEndPopup";
 
     protected override string WidgetId => "GUIWidgetTrophyRoadSeasonEnd";
 
-    protected override bool IsDue => Game.GetGameModule<TrophyRoadManager>()?.HasUnseenLeagueRewards() == true;
+    protected override bool IsDue => trophyRoadManager?.HasUnseenLeagueRewards() == true;
 
     // One of it at a time, opened with the season results that it shows.
     public override void ShowPopup()
     {
         if (Game.GetGameModule<GUI.GUIManager>() is not { } gui)
             return;
-        var results = Game.GetGameModule<TrophyRoadManager>()?.trophyRoadLeagueRewards ?? [];
+        var results = trophyRoadManager?.trophyRoadLeagueRewards ?? [];
         var popup = gui.FindWidget(widget => widget.Id == WidgetId) ?? gui.AddWidget<GUIWidgetTrophyRoadSeasonEnd>();
         popup?.OpenWith(results);
     }
@@ -154,14 +158,15 @@ public sealed class TrophyRoadPriorityPopup : PriorityPopup
 {
     public const string Key = "TrophyRoadPopup";
 
+    private readonly TrophyRoadManager? trophyRoadManager;
+
     public TrophyRoadPriorityPopup(Game game)
-        : base(game, Key) { }
+        : base(game, Key) => trophyRoadManager = game.GetGameModule<TrophyRoadManager>();
 
     protected override string WidgetId => "GUIWindowTrophyRoad";
 
     protected override bool IsDue =>
-        Game.GetGameModule<TrophyRoadManager>()
-            ?.LocalPlayerTrophyRoadProgress?.GetClaimableRewardsAmountUnderLevel(int.MaxValue) > 0;
+        trophyRoadManager?.LocalPlayerTrophyRoadProgress?.GetClaimableRewardsAmountUnderLevel(int.MaxValue) > 0;
 
     public override bool HasConditionTriggered(PriorityConfig config) => config.displayRewards && CanShowPopup();
 

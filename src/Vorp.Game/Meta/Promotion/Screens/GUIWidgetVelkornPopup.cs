@@ -17,6 +17,17 @@ public sealed class GUIWidgetVelkornPopup : PopupWidget
     {
         storeButton.OnClickEvent += OpenUrl;
         storeButton.Object.Active = androidUrl != "";
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
         closeButton?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        closeButton?.OnClickEvent -= Close;
     }
 }

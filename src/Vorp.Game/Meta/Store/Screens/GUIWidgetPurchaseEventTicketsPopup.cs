@@ -32,7 +32,7 @@ public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
             tile.Initialize(GUI);
             if (store is not null)
                 tile.Initialize(store);
-            tile.onPurchaseAction = Close;
+            tile.SetPurchaseAction(Close);
         }
         if (adPlacement is not null && GameConfig.GetConfigValue("ADS_ENABLED", false))
         {

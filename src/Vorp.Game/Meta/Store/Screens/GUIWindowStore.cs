@@ -54,7 +54,7 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     public required Template<RealMoneyStoreItemWidget> realMoneyTile { get; init; }
 
     /// <summary>The row of tiles of each section, whose children are its tiles.</summary>
-    public required Dictionary<StoreSection, SceneObject> storeSectionDictionary { get; init; }
+    public StoreSectionLink storeSectionDictionary { get; init; } = new();
 
     /// <summary>The roots of the sections, hidden while they have nothing to show.</summary>
     public Dictionary<StoreSection, SceneObject> sectionRoots { get; init; } = [];
@@ -89,9 +89,6 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
 
     protected override void OnInitialize()
     {
-        storeManager = Game.FindModule<StoreManager>();
-        blasterCrateSection?.Initialize(GUI);
-        premiumSubscriptionWidget?.Initialize();
         var adsEnabled = GameConfig.GetConfigValue("ADS_ENABLED", false);
         freeSection?.Active = adsEnabled;
         if (storeAd is not null)
@@ -100,6 +97,9 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
             if (adsEnabled)
                 storeAd.Initialize(Qel.Ads.AdType.STORE_AD);
         }
+        blasterCrateSection?.Initialize(GUI);
+        storeManager = Game.FindModule<StoreManager>();
+        premiumSubscriptionWidget?.Initialize();
     }
 
     void IOpenedWith<StoreSection?>.OnOpen(StoreSection? args) => OnOpen(args);
@@ -107,16 +107,13 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     private void OnOpen(StoreSection? args)
     {
         base.OnOpen();
-        GameEvents.PopupOffersRefreshed.Subscribe(OnOffersRefreshed);
-        GameEvents.PopupOfferPurchased.Subscribe(OnOffersRefreshed);
-        GameEvents.SkinOffersRefreshed.Subscribe(OnSkinOffersRefreshed);
-        GameEvents.BlasterSkinOffersRefreshed.Subscribe(OnBlasterSkinOffersRefreshed);
         using (VorpGame.ProfilerService.StartProfilingSession("Store loading", "Open store screen"))
         {
             RepositionStore();
             var section = args is StoreSection asked ? asked : latestHighlightedButton?.GetTargetSection();
             if (section is { } target)
-                Routine.After(CenterDelay, () => CenterOnStoreSection(target), this);
+                // Not stopped by a close within the delay: the window still moves to the section.
+                Routine.After(CenterDelay, () => CenterOnStoreSection(target), this).UntilDestroyed();
             LoadOffers();
             LoadSkinOffers();
             LoadBlasterSkinOffers();
@@ -128,11 +125,25 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     protected override void OnClose()
     {
         base.OnClose();
+        latestHighlightedButton = scrollList.currentHighlightedButton as StoreScrollToTargetButton;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        GameEvents.PopupOffersRefreshed.Subscribe(OnOffersRefreshed);
+        GameEvents.PopupOfferPurchased.Subscribe(OnOffersRefreshed);
+        GameEvents.SkinOffersRefreshed.Subscribe(OnSkinOffersRefreshed);
+        GameEvents.BlasterSkinOffersRefreshed.Subscribe(OnBlasterSkinOffersRefreshed);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
         GameEvents.PopupOffersRefreshed.Unsubscribe(OnOffersRefreshed);
         GameEvents.PopupOfferPurchased.Unsubscribe(OnOffersRefreshed);
         GameEvents.SkinOffersRefreshed.Unsubscribe(OnSkinOffersRefreshed);
         GameEvents.BlasterSkinOffersRefreshed.Unsubscribe(OnBlasterSkinOffersRefreshed);
-        latestHighlightedButton = scrollList.currentHighlightedButton as StoreScrollToTargetButton;
     }
 
     private void OnOffersRefreshed()
@@ -244,14 +255,19 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     private void RepositionStore()
     {
         refreshHandle?.Stop();
-        refreshHandle = Routine.After(
-            RelayDelay,
-            () =>
-            {
-                if (table.IsAlive())
-                    scrollView.Panel.LayOutNow();
-            },
-            this
-        );
+        refreshHandle = Routine
+            .After(
+                RelayDelay,
+                () =>
+                {
+                    if (table.IsAlive())
+                        scrollView.Panel.LayOutNow();
+                },
+                this
+            )
+            .UntilDestroyed();
     }
+
+    /// <summary>The object of each section in the strip, whose children are its tiles, by section.</summary>
+    public sealed class StoreSectionLink : Dictionary<StoreSection, SceneObject>;
 }

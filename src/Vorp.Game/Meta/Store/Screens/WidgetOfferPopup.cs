@@ -28,7 +28,8 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
 
     public PopupOffer? offerProduct { get; private set; }
 
-    private static PopupOfferManager? popupOfferManager => Game.FindModule<PopupOfferManager>();
+    private StoreManager? storeManager;
+    private PopupOfferManager? popupOfferManager;
 
     public virtual void Initialize(PopupOffer offer)
     {
@@ -40,6 +41,7 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
         LoadRewards(offer);
         SetValue(offer.valueAmount);
         SetPurchasableAmount(offer.purchasedAmount, offer.availableAmount);
+        offerInfoPopup?.Initialize(GUI, GUI);
         offerInfoPopup?.Initialize(offer);
     }
 
@@ -55,7 +57,7 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
 
     public void SetPrice(PopupOffer offer)
     {
-        var canAfford = Game.FindModule<StoreManager>()?.CanAfford(offer.realMoneyProduct) ?? true;
+        var canAfford = storeManager?.CanAfford(offer.realMoneyProduct) ?? true;
         purchaseButton.SetRealMoneyCost(offer.realMoneyProduct.Price.LocalizedPrice, canAfford);
     }
 
@@ -81,7 +83,6 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
 
     public virtual void LoadRewards(PopupOffer offer)
     {
-        rewardLoader.Initialize(GUI, GUI);
         var shown = rewardLoader.LoadRewards(offer).Count;
         var items = offer.realMoneyProduct.Items ?? [];
         var inWords = shown < items.Count();
@@ -90,6 +91,13 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
             return;
         rewardNames.Object.Active = inWords;
         rewardNames.Text = inWords ? RewardText.Of(items.Select(item => (item.Id, item.Amount))) : "";
+    }
+
+    protected override void OnInitialize()
+    {
+        storeManager = Game.FindModule<StoreManager>();
+        popupOfferManager = Game.FindModule<PopupOfferManager>();
+        rewardLoader.Initialize(GUI, GUI);
     }
 
     protected override void OnEnable()

@@ -1,7 +1,8 @@
 using Qel.Friends;
+using Qel.GUI;
 using Qel.TeamUp;
 
-namespace Qel.GUI;
+namespace Qel;
 
 /// <summary>
 /// Where the player forms a party: opening it makes a lobby unless the player is in one, and shows the members, the

@@ -7,11 +7,13 @@ public sealed class TournamentRewardsPopup(Game game) : PriorityPopup(game, "Tou
 {
     protected override string WidgetId => nameof(GUIWidgetTournamentRewardsPopup);
 
-    protected override bool IsDue => Game.GetGameModule<TournamentManager>()?.TryGetClaimableRewards(out _) == true;
+    private readonly TournamentManager? tournamentManager = game.GetGameModule<TournamentManager>();
+
+    protected override bool IsDue => tournamentManager?.TryGetClaimableRewards(out _) == true;
 
     public override bool TryShowPopup()
     {
-        if (!CanShowPopup() || Game.GetGameModule<TournamentManager>() is not { } manager)
+        if (!CanShowPopup() || tournamentManager is not { } manager)
             return false;
         var popup = new WidgetGroup(Game.GetGameModule<GUIManager>()!).InstantiateWidget(WidgetId);
         popup.Open();

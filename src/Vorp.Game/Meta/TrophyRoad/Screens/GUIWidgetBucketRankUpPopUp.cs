@@ -69,13 +69,13 @@ public sealed class GUIWidgetBucketRankUpPopUp : Widget
             );
     }
 
-    protected override void OnOpen()
+    protected override void OnEnable()
     {
         continueButtonView.OnClickEvent += OnContinueClick;
         BackKey.Claim(this, OnContinueClick);
     }
 
-    protected override void OnClose()
+    protected override void OnDisable()
     {
         continueButtonView.OnClickEvent -= OnContinueClick;
         BackKey.Release(this);

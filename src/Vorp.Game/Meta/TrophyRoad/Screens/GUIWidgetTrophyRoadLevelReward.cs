@@ -107,7 +107,8 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
     // Resting on the front and heading back there, so that the first toggle turns the cell over.
     protected override void OnInitialize() => tweensToToggleWhenNotClaimable?.PlayTweensReverse();
 
-    protected override void OnOpen()
+    // The buttons take taps while the cell's object is active, whichever level the pool gave it to.
+    protected override void OnEnable()
     {
         if (isSubscribed)
             return;
@@ -116,7 +117,7 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
         isSubscribed = true;
     }
 
-    protected override void OnClose()
+    protected override void OnDisable()
     {
         if (!isSubscribed)
             return;

@@ -1,6 +1,7 @@
 using Qel.GUI.Views;
+using Qel.GUI.Widgets;
 
-namespace Qel.GUI.Widgets;
+namespace Qel;
 
 /// <summary>A trophy-road cell whose reward is points that go to blasters by chance.</summary>
 public sealed class GUIWidgetTrophyRoadLevelRewardRandomBlasterPoints : GUIWidgetTrophyRoadLevelReward

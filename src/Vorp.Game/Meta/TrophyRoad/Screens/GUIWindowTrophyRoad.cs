@@ -73,8 +73,6 @@ public sealed class GUIWindowTrophyRoad : Window
 
     public IReadOnlyCollection<GUIWidgetTrophyRoadItem> Cells => trophyRoadLinkedList;
 
-    private static readonly QelLogger Log = QelLogger.GetLogger(nameof(GUIWindowTrophyRoad));
-
     /// <summary>The pool key of a level's cell, from the kind of its first reward.</summary>
     public static string GetTrophyRoadRewardType(TrophyRoadLevelReward level) =>
         level.GetReward() is not { } reward
@@ -125,7 +123,6 @@ public sealed class GUIWindowTrophyRoad : Window
         trophyRoadManager = Game.FindModule<TrophyRoadManager>();
         if (trophyRoadManager?.GetTrophyLevelRewards() is { Count: > 0 } levels)
             (minRewardLevel, maxRewardLevel) = (levels[0].rewardLevel, levels[^1].rewardLevel);
-        trophyRoadScrollView.Arrived += OnStoppedMoving;
     }
 
     protected override void OnOpen()
@@ -161,19 +158,20 @@ public sealed class GUIWindowTrophyRoad : Window
         tutorialFinger?.Active = false;
     }
 
-    protected override void OnDispose(bool disposing) => trophyRoadScrollView.Arrived -= OnStoppedMoving;
-
     protected override void OnEnable()
     {
-        if (trophyRoadManager is null)
-            return;
-        StartLeagueTimer();
-        if (!isInitialized)
-            InitializeTrophyRoadRewards();
+        if (trophyRoadManager is not null)
+        {
+            StartLeagueTimer();
+            if (!isInitialized)
+                InitializeTrophyRoadRewards();
+        }
+        trophyRoadScrollView.Arrived += OnStoppedMoving;
     }
 
     protected override void OnDisable()
     {
+        trophyRoadScrollView.Arrived -= OnStoppedMoving;
         // The menu flies what the claims paid once it shows again.
         if (Game.IsAlive())
             Routine.After(CurrenciesDelay, () => GUI.GetWindow<GUIWindowMainMenu>()?.DisplayGainedCurrencies(), Game);
@@ -265,7 +263,14 @@ public sealed class GUIWindowTrophyRoad : Window
 
     /// <summary>Scrolls to the target a frame later, once the refreshed cells have taken their places.</summary>
     private void ScrollToFirstOrNextRewardDelayed() =>
-        Routine.After(0f, () => Routine.Run(ScrollToFirstOrNextReward(), this), this);
+        Routine.After(
+            0f,
+            () =>
+            {
+                if (this.IsAlive() && Object.IsAlive())
+                    Routine.Run(ScrollToFirstOrNextReward(), this);
+            }
+        );
 
     private void Create(int index, bool addToFront, string? forceType, bool ignoreBuckets)
     {
@@ -456,16 +461,16 @@ public sealed class GUIWindowTrophyRoad : Window
             if (edge is null)
                 yield break;
             CenterOn(edge, right ? ScrollDirection.Right : ScrollDirection.Left);
+            // The motion itself clears isCentering as the strip moves, so only a new end cell, brought in by
+            // recycling, tells that the strip has come further.
             yield return Wait.Until(() =>
-                (right ? trophyRoadLinkedList.Last?.Value : trophyRoadLinkedList.First?.Value) != edge || !isCentering
+                (right ? trophyRoadLinkedList.Last?.Value : trophyRoadLinkedList.First?.Value) != edge
             );
             if (Match() is { } reached)
             {
                 CenterOn(reached, right ? ScrollDirection.Right : ScrollDirection.Left);
                 yield break;
             }
-            if (!isCentering && (right ? trophyRoadLinkedList.Last?.Value : trophyRoadLinkedList.First?.Value) == edge)
-                yield break;
         }
     }
 

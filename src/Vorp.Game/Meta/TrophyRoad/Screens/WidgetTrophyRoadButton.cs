@@ -105,18 +105,7 @@ public sealed class WidgetTrophyRoadButton : Widget
         ShowPreview(target);
         var waiting = progress?.GetClaimableRewardsAmountUnderLevel(road.TrophyRoadMaxLevel) > 0;
         foreach (var tween in tweensWhenUnclaimedRewards)
-        {
-            if (waiting)
-            {
-                tween.Enabled = true;
-                tween.PlayForward();
-            }
-            else
-            {
-                tween.ResetToBeginning();
-                tween.Enabled = false;
-            }
-        }
+            tween.PlayWhile(waiting);
     }
 
     private void ShowPreview(TrophyRoadLevelReward target)

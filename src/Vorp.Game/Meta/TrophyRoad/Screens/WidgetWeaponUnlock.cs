@@ -43,11 +43,15 @@ public sealed class WidgetWeaponUnlock : Widget
         }
     }
 
+    /// <summary>The player's items, for whether the blaster is discovered; none without the inventory module.</summary>
+    public PlayerInventory? inventory { get; private set; }
+
     public void Initialize(string weaponType)
     {
+        inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
         if (ItemConfig.GetItemConfig(weaponType) is not { } config)
             return;
-        var owned = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem(weaponType) is not null;
+        var owned = inventory?.GetItem(weaponType) is not null;
         stateObjectWrapper?.ActivateState(owned ? Discovered : Undiscovered);
         weaponSpriteView?.SpriteIdentifier = weaponType;
         weaponRarityView?.Rarity = config.GetRarityString();

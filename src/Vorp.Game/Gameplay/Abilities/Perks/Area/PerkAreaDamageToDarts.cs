@@ -3,17 +3,11 @@ namespace Qel.Weapons;
 /// <summary>The darts of its blaster burst where they hit, hurting and throwing every rival nearby.</summary>
 public sealed class PerkAreaDamageToDarts : PassivePowerPerk
 {
-    /// <summary>The factor of the blaster's damage that a burst deals.</summary>
-    [Setting("multiplier", Absent = float.NaN)]
-    public float damageMultiplier { get; set; } = 2;
-    public float damage { get; private set; }
-
-    [Setting("knockback", Absent = float.NaN)]
-    public float knockBack { get; set; } = 20;
-
-    /// <summary>Metres.</summary>
-    [Setting("radius", Absent = float.NaN)]
-    public float radius { get; set; } = 7;
+    public PerkBlast blast { get; } = new();
+    public float damageMultiplier => blast.damageMultiplier;
+    public float damage => blast.damage;
+    public float knockBack => blast.knockBack;
+    public float radius => blast.radius;
     public HashSet<uint> evaluatedProjectileIds { get; } = [];
 
     /// <summary>The burst where a dart of the blaster lands.</summary>
@@ -28,7 +22,7 @@ public sealed class PerkAreaDamageToDarts : PassivePowerPerk
     {
         if (OwnerPlayerCharacter.OrNull() is null || OwnerWeapon.OrNull()?.stats is not { } stats)
             return;
-        damage = stats.Damage * damageMultiplier;
+        blast.Arm(stats.Damage);
         if (!listening)
             GameEvents.ProjectileHit.Subscribe(OnHit);
         listening = true;
@@ -71,16 +65,8 @@ public sealed class PerkAreaDamageToDarts : PassivePowerPerk
         PerkEffectObject.Flash(explosionVfx, at, 1.5f);
         if (!NetServer.Active)
             return;
-        foreach (var character in Character.AllCharacters)
-        {
-            if (
-                !character.IsAlive()
-                || character.Team == owner.Team
-                || Vector3.Distance(character.Position, at) > radius
-            )
-                continue;
-            character.TakeDamage(OwnerWeapon, damage, DamagePart.Torso, DamageType.AreaDamage);
-            character.TakeKnockback(OwnerWeapon, knockBack);
-        }
+        foreach (var character in blast.RivalsNear(at, owner.Team))
+            if (character.IsAlive())
+                blast.Hurt(character, OwnerWeapon, DamageType.AreaDamage);
     }
 }

@@ -1,4 +1,3 @@
-using Qel.GUI.Services;
 using Qel.Store;
 
 namespace Qel.GUI.Widgets;
@@ -16,20 +15,11 @@ public sealed class GUIWidgetEventCurrencyPopUp : PopupWidget
 
     public void OnAcceptClick()
     {
-        if (AssetCatalog.Exists(PurchasePopup))
-            GUI.OpenSharedWidget(PurchasePopup);
-        else
-            // Until tickets have a pop-up of their own, the gems that buy them are where to go.
-            (storeManager ?? Game.FindModule<StoreManager>())?.TryDisplayStoreSection(
-                StoreSection.HardCurrency,
-                forceStoreWindow: true
-            );
+        GUI.OpenSharedWidget(PurchasePopup);
         Close();
     }
 
     public void OnCancelClick() => Close();
-
-    protected override void OnInitialize() => Init();
 
     protected override void OnEnable()
     {

@@ -24,9 +24,10 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
 
     private Reward? reward;
     private bool claimSent;
+    private InventoryManager? inventoryManager;
 
     /// <summary>Who the claim is reported to; absent in a game without analytics.</summary>
-    public AnalyticsService? Analytics => AnalyticsModule.Service;
+    public AnalyticsService? Analytics { get; private set; }
 
     public void SetRewardAndLevel(Reward reward, int level)
     {
@@ -62,6 +63,12 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
         Close();
     }
 
+    protected override void OnInitialize()
+    {
+        Analytics = AnalyticsModule.Service;
+        inventoryManager = Game.FindModule<InventoryManager>();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -93,7 +100,8 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
         Analytics?.ReportRewards(
             RewardSource.PlayerLevel,
             claimed.rewards,
-            TavimAnalyticsExtensions.TavimResourceGainType.Earned
+            TavimAnalyticsExtensions.TavimResourceGainType.Earned,
+            inventory: inventoryManager
         );
         GameEvents.OnLevelRewardClaimed.Raise();
         GUI.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.rewards));

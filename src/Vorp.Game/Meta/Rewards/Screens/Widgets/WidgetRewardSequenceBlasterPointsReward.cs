@@ -14,7 +14,7 @@ public sealed class WidgetRewardSequenceBlasterPointsReward : WidgetRewardSequen
     public LabelView? gainedPointsAmountView { get; init; }
     public LabelView? weaponLevelView { get; init; }
     public UIAnimatedProgressView? progressView { get; init; }
-    public LabelView? progressLabelView { get; init; }
+    public UILabelView? progressLabelView { get; init; }
 
     /// <summary>Shown when the points reach the next level.</summary>
     public SceneObject? upgradedVisuals { get; init; }

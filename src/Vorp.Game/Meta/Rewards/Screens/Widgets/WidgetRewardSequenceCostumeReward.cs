@@ -17,9 +17,7 @@ public sealed class WidgetRewardSequenceCostumeReward : WidgetRewardSequenceRewa
             return;
         var weapon = Game.FindModule<TavimWeaponManager>()?.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0);
         characterModelView?.LoadModels(config.Fields.ThirdPersonPrefab ?? "", weapon, weaponSkinPath: null);
-        costumeNameLabelView?.Text = LocManager.GetLocalizedKey("COSTUMES/" + reward.type) is { Length: > 0 } name
-            ? name
-            : config.Name;
+        costumeNameLabelView?.Text = LocManager.GetLocalizedKey(TextKeys.Costume(reward.type));
         rarityView?.Rarity = config.GetRarityString();
         if (costumePerk is null)
             return;

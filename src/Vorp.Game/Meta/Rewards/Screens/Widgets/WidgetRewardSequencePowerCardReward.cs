@@ -10,7 +10,7 @@ public sealed class WidgetRewardSequencePowerCardReward : WidgetRewardSequenceRe
 {
     public required GUIPowerCardInfoView powerCardInfoView { get; init; }
     public UIAnimatedProgressView? animatedProgressView { get; init; }
-    public LabelView? progressLabel { get; init; }
+    public UILabelView? progressLabel { get; init; }
 
     /// <summary>Shown when the copies are enough for the next level.</summary>
     public SceneObject? upgradedVisuals { get; init; }

@@ -33,7 +33,7 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window, IOpenedWith<Bla
     public void Initialize(BlasterSkinOfferConfigModel offer)
     {
         blasterSkinOffer = offer;
-        offerTitleLabelView.Text = LocManager.GetLocalizedKey(WidgetStoreBlasterSkinOffer.TitleKey(offer.id));
+        InitializeTitle(LocManager.GetLocalizedKey(WidgetStoreBlasterSkinOffer.TitleKey(offer.id)));
         var inventory = inventoryManager?.PlayerInventory;
         Receivable =
         [
@@ -72,6 +72,8 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window, IOpenedWith<Bla
             offer.types.Count
         );
     }
+
+    public void InitializeTitle(string title) => offerTitleLabelView.Text = title;
 
     protected override void OnInitialize()
     {

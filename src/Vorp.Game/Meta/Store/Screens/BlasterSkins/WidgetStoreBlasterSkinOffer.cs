@@ -21,18 +21,20 @@ public sealed class WidgetStoreBlasterSkinOffer : Widget
 
     public BlasterSkinOfferConfigModel blasterSkinOffer { get; private set; }
 
+    private BlasterSkinOfferManager? skinOfferManager;
+
     public static string TitleKey(string offerId) => $"BLASTER_SKINS/{offerId}_SET_TITLE";
 
     public void Initialize(BlasterSkinOfferConfigModel offer, DateTime endDate)
     {
         blasterSkinOffer = offer;
-        titleLabelView.Text = LocManager.GetLocalizedKey(TitleKey(offer.id));
+        InitializeTitle(LocManager.GetLocalizedKey(TitleKey(offer.id)));
         purchaseButtonView.SetCost(offer.price.amount, offer.price.type, canAfford: true);
         textureView?.TrySetTextureIdentifier(offer.id);
         offerTimer?.InitializeTimer(endDate, -1, "{0}");
         if (offer.type == BlasterSkinOfferType.RANDOM)
         {
-            var available = Game.FindModule<BlasterSkinOfferManager>()?.GetAvailableSkinsCount(offer, false) ?? 0;
+            var available = skinOfferManager?.GetAvailableSkinsCount(offer, false) ?? 0;
             availableAmountLabelView?.Text = LocManager.GetFormattedLocalization("BLASTER_SKINS_AVAILABLE", available);
             return;
         }
@@ -47,6 +49,10 @@ public sealed class WidgetStoreBlasterSkinOffer : Widget
             blasterSpriteView.TrySetSpriteIdentifier(ItemConfig.GetItemConfig(first)?.Fields.WeaponType);
     }
 
+    public void InitializeTitle(string title) => titleLabelView.Text = title;
+
+    protected override void OnInitialize() => skinOfferManager = Game.FindModule<BlasterSkinOfferManager>();
+
     protected override void OnEnable() => purchaseButtonView.OnClickEvent += OnPressed;
 
     protected override void OnDisable() => purchaseButtonView.OnClickEvent -= OnPressed;
@@ -56,7 +62,7 @@ public sealed class WidgetStoreBlasterSkinOffer : Widget
         if (blasterSkinOffer.type == BlasterSkinOfferType.RANDOM)
             GUI.OpenWindowAsync<GUIWindowRandomBlasterSkinPurchase, BlasterSkinOfferConfigModel?>(blasterSkinOffer);
         else if (blasterSkinOffer.types is [var skin, ..])
-            GUI.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(
+            GUI.TryOpen<GUIWindowSkinPreview, SkinPreviewInitData?>(
                 new SkinPreviewInitData(skin, default, blasterSkinOffer)
             );
     }

@@ -49,7 +49,17 @@ public sealed class WidgetStoreBlasterSkinOffersLoader : Widget
         }
     }
 
-    protected override void OnInitialize() => offerManager = Game.FindModule<BlasterSkinOfferManager>();
+    protected override void OnInitialize()
+    {
+        offerManager = Game.FindModule<BlasterSkinOfferManager>();
+        Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        if (IsInitialized)
+            Initialize();
+    }
 
     private WidgetStoreBlasterSkinOffer Make()
     {

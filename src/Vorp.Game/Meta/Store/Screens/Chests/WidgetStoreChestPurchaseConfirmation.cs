@@ -46,6 +46,7 @@ public sealed class WidgetStoreChestPurchaseConfirmation : PurchasePrompt
 
     protected override void OnInitialize()
     {
+        OpenOnWindowOpen = false;
         trophyRoadManager = Game.FindModule<TrophyRoadManager>();
         chestDetailedInfo.Initialize(GUI, GUI);
         chestInfoPopup?.Initialize(GUI, GUI);

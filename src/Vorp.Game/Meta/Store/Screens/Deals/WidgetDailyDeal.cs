@@ -20,6 +20,9 @@ public class WidgetDailyDeal : Widget
     private OfferManager? offerManager;
     private TavimWeaponManager? weaponManager;
 
+    // The local player's own inventory, whose cards tell whether a card's copies could still raise it.
+    private PlayerInventory? inventory;
+
     public virtual void Initialize(DailyOffer deal, ItemConfig? config, PlayerInventory inventory)
     {
         (playerInventory, offer) = (inventory, deal);
@@ -41,7 +44,7 @@ public class WidgetDailyDeal : Widget
         purchaseButton.Enabled = enabled;
     }
 
-    public void TryPurchaseItem()
+    public virtual void TryPurchaseItem()
     {
         if (offer.isPurchased || offer.itemType is null)
             return;
@@ -60,6 +63,7 @@ public class WidgetDailyDeal : Widget
         storeManager = Game.FindModule<StoreManager>();
         offerManager = Game.FindModule<OfferManager>();
         weaponManager = Game.FindModule<TavimWeaponManager>();
+        inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
     }
 
     protected override void OnEnable() => purchaseButton.OnClickEvent += TryPurchaseItem;
@@ -77,7 +81,7 @@ public class WidgetDailyDeal : Widget
             return weaponManager.GetWeaponInfo<TavimWeaponInfo>(DailyDealView.BlasterOfPoints(offer.itemType))
                 is { IsMaxLevel: true };
         if (offer.itemType.Contains("POWERCARD", StringComparison.Ordinal))
-            return playerInventory?.GetItem(offer.itemType) is { } card && card.IsLevelMaxedOut();
+            return inventory?.GetItem(offer.itemType) is { } card && card.IsLevelMaxedOut();
         return false;
     }
 }

@@ -106,10 +106,11 @@ public sealed class WidgetDailyDeals : Widget
             return;
         foreach (var (deal, config) in Sorted(set.itemOffers!))
         {
-            var template =
-                dailyDealPrefabList.GetPrefabOrNull(GetPrefabIdentifierForItemConfig(config))
-                ?? dailyDealPrefabList.GetPrefabOrNull("DEFAULT");
-            if (template?.Instantiate(dailyDealGrid).GetComponent<WidgetDailyDeal>() is not { } tile)
+            var prototype = dailyDealPrefabList.GetPrefabOrBackupOrNull<WidgetDailyDeal>(
+                GetPrefabIdentifierForItemConfig(config),
+                "DEFAULT"
+            );
+            if (prototype?.Object.Source?.Instantiate(dailyDealGrid).GetComponent<WidgetDailyDeal>() is not { } tile)
                 continue;
             // Named by kind, which a deal of the day keeps whichever item it turns out to be.
             var kind = config?.MainCategory ?? deal.itemType;

@@ -15,7 +15,7 @@ public class InGameCurrencyStoreItemWidget : StoreItemWidget
     public override void Initialize(StoreManager manager)
     {
         base.Initialize(manager);
-        if (!manager.TryGetProduct(displayedProductId, out InGameCurrencyProduct product))
+        if (!manager.TryGetProduct(ProductId, out InGameCurrencyProduct product))
         {
             DisableMissing();
             return;
@@ -47,7 +47,7 @@ public class InGameCurrencyStoreItemWidget : StoreItemWidget
     // A pack of coins has a picture of its own, named after its product, as the packs of gems have.
     protected override void InitializeSprite(string itemType) =>
         itemSpriteView?.SpriteIdentifier =
-            itemSpriteView?.TrySetSpriteIdentifier(displayedProductId) == true ? displayedProductId : itemType;
+            itemSpriteView?.TrySetSpriteIdentifier(ProductId) == true ? ProductId : itemType;
 
     private void OnInGameCurrencyPurchase(InGameCurrencyPurchaseResult result)
     {

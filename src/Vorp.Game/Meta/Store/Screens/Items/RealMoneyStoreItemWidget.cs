@@ -12,7 +12,7 @@ public sealed class RealMoneyStoreItemWidget : StoreItemWidget
     public override void Initialize(StoreManager manager)
     {
         base.Initialize(manager);
-        if (!manager.TryGetProduct(displayedProductId, out RealMoneyProduct product))
+        if (!manager.TryGetProduct(ProductId, out RealMoneyProduct product))
         {
             DisableMissing();
             return;
@@ -38,7 +38,7 @@ public sealed class RealMoneyStoreItemWidget : StoreItemWidget
     // Each pack of gems has a picture of its own, named after its product.
     protected override void InitializeSprite(string itemType) =>
         itemSpriteView?.SpriteIdentifier =
-            itemSpriteView?.TrySetSpriteIdentifier(displayedProductId) == true ? displayedProductId : itemType;
+            itemSpriteView?.TrySetSpriteIdentifier(ProductId) == true ? ProductId : itemType;
 
     private void OnRealMoneyPurchase(RealMoneyPurchaseResult result)
     {

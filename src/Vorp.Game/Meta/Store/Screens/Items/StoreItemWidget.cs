@@ -16,9 +16,11 @@ public abstract class StoreItemWidget : Widget
     /// <summary>The catalogue's id of the product.</summary>
     public string displayedProductId { get; set; } = "";
 
+    public virtual string ProductId => displayedProductId;
+
     public required GUIUpgradeButtonView purchaseButton { get; init; }
     public LabelView? contentAmountLabelView { get; init; }
-    public GUIAdvancedSpriteView? itemSpriteView { get; init; }
+    public UIAdvancedSpriteView? itemSpriteView { get; init; }
 
     /// <summary>Run after an in-game-currency purchase has answered, whatever the answer.</summary>
     public Action? onPurchaseAction { get; set; }
@@ -27,6 +29,8 @@ public abstract class StoreItemWidget : Widget
     protected InventoryManager? inventoryManager { get; private set; }
 
     public virtual void Initialize(StoreManager manager) => storeManager = manager;
+
+    public void SetPurchaseAction(Action action) => onPurchaseAction = action;
 
     public virtual void InitializeAmount(int amount) =>
         contentAmountLabelView?.Text = amount.ToString(CultureInfo.InvariantCulture);
@@ -46,7 +50,7 @@ public abstract class StoreItemWidget : Widget
     /// <summary>Logs the missing product and takes the tile away.</summary>
     protected void DisableMissing()
     {
-        Logger.Info($"Could not initialize product with ID \"{displayedProductId}\". Disabling the item.");
+        Logger.Info($"Could not initialize product with ID \"{ProductId}\". Disabling the item.");
         Object.Active = false;
     }
 

@@ -28,6 +28,10 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
 
     public PopupOffer? assignedOffer { get; private set; }
 
+    private PopupOfferManager? offerManager;
+    private StoreManager? storeManager;
+    private AnalyticsService? analytics;
+
     /// <summary>Reward tiles beside the loader's, which a layout may add; the shipped ones add none.</summary>
     public List<RewardItem> subRewardItems { get; } = [];
 
@@ -112,7 +116,7 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
     public void SetPrice(PopupOffer offer) =>
         purchaseButton.SetRealMoneyCost(
             offer.realMoneyProduct.Price.LocalizedPrice,
-            Game.FindModule<StoreManager>()?.CanAfford(offer.realMoneyProduct) ?? true
+            storeManager?.CanAfford(offer.realMoneyProduct) ?? true
         );
 
     public void SetTitle(string text) => offerTitle.Text = text;
@@ -150,6 +154,13 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
         InitializeBackgroundTexture(offer.backgroundSpriteName);
     }
 
+    protected override void OnInitialize()
+    {
+        offerManager = Game.FindModule<PopupOfferManager>();
+        storeManager = Game.FindModule<StoreManager>();
+        analytics = ShopModule.Analytics;
+    }
+
     protected override void OnEnable() => purchaseButton.OnClickEvent += OnPurchasePressed;
 
     protected override void OnDisable() => purchaseButton.OnClickEvent -= OnPurchasePressed;
@@ -158,8 +169,8 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
     {
         if (assignedOffer is null)
             return;
-        Game.FindModule<PopupOfferManager>()?.DisplayOffer(assignedOffer);
-        ShopModule.Analytics?.OfferClicked("STORE", assignedOffer.id);
+        offerManager?.DisplayOffer(assignedOffer);
+        analytics?.OfferClicked("STORE", assignedOffer.id);
     }
 }
 

@@ -9,6 +9,7 @@ namespace Qel.Store;
 public sealed class WidgetStoreOfferLoader : Widget
 {
     private readonly Dictionary<string, List<WidgetStoreOfferBase>> loadedStoreOfferItems = [];
+    private PopupOfferManager? offerManager;
 
     /// <summary>A tile template for each visuals kind ("Generic", "Special", "Premium").</summary>
     public required Dictionary<string, Template> OfferVisualsDictionary { get; init; }
@@ -22,7 +23,7 @@ public sealed class WidgetStoreOfferLoader : Widget
     public bool LoadAndInitializeOfferItems()
     {
         DisableAllOffers();
-        foreach (var offer in Game.FindModule<PopupOfferManager>()?.GetOffers() ?? [])
+        foreach (var offer in offerManager?.GetOffers() ?? [])
         {
             if (!offerTypesToLoad.Contains(offer.offerPopupVisuals))
                 continue;
@@ -33,6 +34,8 @@ public sealed class WidgetStoreOfferLoader : Widget
         }
         return offerGrid.Children.Count > 0;
     }
+
+    protected override void OnInitialize() => offerManager = Game.FindModule<PopupOfferManager>();
 
     public void DisableAllOffers()
     {

@@ -11,5 +11,5 @@ public readonly record struct SkinPreviewInitData(
 {
     public bool IsSkinOffer => assignedSkinOffer != default;
 
-    public bool IsBlasterSkinOffer => blasterSkinOffer.id is not null;
+    public bool IsBlasterSkinOffer => blasterSkinOffer != default;
 }

@@ -17,13 +17,16 @@ public sealed class WidgetStoreSkinOffer : Widget
     /// <summary>The costume's own picture.</summary>
     public GUIAdvancedSpriteView? costumeSpriteView { get; init; }
 
+    private SkinOfferManager? offerManager;
+    private InventoryManager? inventoryManager;
+
     public SkinOffer assignedOffer { get; private set; }
 
     public void Initialize(SkinOffer offer)
     {
         assignedOffer = offer;
-        if (Game.FindModule<SkinOfferManager>() is { } manager)
-            timer?.InitializeTimer(manager.currentOffersEndDate, -1, "{0}");
+        if (offerManager is not null)
+            timer?.InitializeTimer(offerManager.currentOffersEndDate, -1, "{0}");
         SetPrice(offer, disableIfCantAfford: false);
         SetTitle(LocManager.GetLocalizedKey("COSTUMES/" + offer.itemType));
         sideTextureView?.TrySetTextureIdentifier(
@@ -49,7 +52,7 @@ public sealed class WidgetStoreSkinOffer : Widget
 
     public void SetPrice(SkinOffer offer, bool disableIfCantAfford)
     {
-        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
+        var inventory = inventoryManager?.PlayerInventory;
         var affordable =
             inventory is not null && OfferUtility.CanAfford(inventory, offer.price.type, offer.price.amount);
         var enabled = !disableIfCantAfford || (affordable && !offer.isPurchased);
@@ -60,20 +63,31 @@ public sealed class WidgetStoreSkinOffer : Widget
         purchaseButton.Enabled = enabled;
     }
 
+    public void OnPreviewPressed() => OpenPreview();
+
+    public void PurchaseButtonPressed() => OpenPreview();
+
+    protected override void OnInitialize()
+    {
+        offerManager = Game.FindModule<SkinOfferManager>();
+        inventoryManager = Game.FindModule<InventoryManager>();
+    }
+
     protected override void OnEnable()
     {
-        purchaseButton.OnClickEvent += OpenPreview;
-        previewButton?.OnClickEvent += OpenPreview;
+        purchaseButton.OnClickEvent += PurchaseButtonPressed;
+        previewButton?.OnClickEvent += OnPreviewPressed;
     }
 
     protected override void OnDisable()
     {
-        purchaseButton.OnClickEvent -= OpenPreview;
-        previewButton?.OnClickEvent -= OpenPreview;
+        purchaseButton.OnClickEvent -= PurchaseButtonPressed;
+        previewButton?.OnClickEvent -= OnPreviewPressed;
     }
 
+    // The purchase itself happens in the preview.
     private void OpenPreview() =>
-        GUI.OpenWindow<GUIWindowSkinPreview, SkinPreviewInitData?>(
+        GUI.TryOpen<GUIWindowSkinPreview, SkinPreviewInitData?>(
             new SkinPreviewInitData(assignedOffer.itemType, assignedOffer, default)
         );
 }

@@ -14,11 +14,13 @@ public sealed class WidgetStoreSkinOfferLoader : Widget
     /// <summary>The time left of the whole rotation, where the cards show none of their own.</summary>
     public AutomaticTimer? offersTimer { get; init; }
 
+    private SkinOfferManager? offerManager;
+
     /// <summary>True when the rotation holds any costume, bought ones included.</summary>
     public bool LoadAndInitializeOfferItems()
     {
         DisableAllOffers();
-        var manager = Game.FindModule<SkinOfferManager>();
+        var manager = offerManager;
         var offers = manager?.GetOffers() ?? [];
         if (manager is not null)
             offersTimer?.InitializeTimer(manager.currentOffersEndDate, -1, "{0}");
@@ -32,9 +34,12 @@ public sealed class WidgetStoreSkinOfferLoader : Widget
         return offers.Count > 0;
     }
 
+    protected override void OnInitialize() => offerManager = Game.FindModule<SkinOfferManager>();
+
     public void DisableAllOffers() => skinOfferItems.ForEach(card => card.Object.Active = false);
 
-    private WidgetStoreSkinOffer GetOfferWidget()
+    /// <summary>The first hidden card, or a new one.</summary>
+    public WidgetStoreSkinOffer GetOfferWidget()
     {
         if (skinOfferItems.Find(card => !card.Object.Active) is { } idle)
             return idle;

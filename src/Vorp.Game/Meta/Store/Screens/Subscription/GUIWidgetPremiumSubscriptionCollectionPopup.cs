@@ -9,6 +9,7 @@ namespace Qel.Store;
 public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
 {
     private PremiumSubscriptionManager? premiumSubscriptionManager;
+    private PremiumSubscriptionStatusModel subscriptionStatus;
 
     public LabelView? remainingDaysLabel { get; init; }
     public required ButtonView rewardButton { get; init; }
@@ -16,12 +17,27 @@ public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
     protected override void OnInitialize() =>
         premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
 
-    protected override void OnOpen()
+    // The status is copied afresh at each opening, as the pop-up is kept between them.
+    protected override void OnOpen() => InitializeVisuals();
+
+    public void InitializeVisuals()
     {
-        if (premiumSubscriptionManager is null || remainingDaysLabel is null)
+        if (premiumSubscriptionManager is null)
+            return;
+        subscriptionStatus = premiumSubscriptionManager.SubscriptionStatus;
+        InitializeRemainingDays(subscriptionStatus.expireDate);
+    }
+
+    /// <summary>The days left until the end, counting today while the kept status has a reward to collect.</summary>
+    public void InitializeRemainingDays(DateTime endDate)
+    {
+        if (remainingDaysLabel is null)
             return;
         remainingDaysLabel.Text = WidgetStorePremiumSubscription.RemainingDaysText(
-            premiumSubscriptionManager.SubscriptionStatus,
+            subscriptionStatus with
+            {
+                expireDate = endDate,
+            },
             NetworkRequestManager.UtcNow
         );
         remainingDaysLabel.Object.Active = remainingDaysLabel.Text != "";

@@ -11,6 +11,8 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
 {
     private PremiumSubscriptionManager? premiumSubscriptionManager;
     private RealMoneyProduct product;
+    private PremiumSubscriptionStatusModel subscriptionStatus;
+    private StoreManager? storeManager;
 
     public LabelView? remainingDaysLabelView { get; init; }
     public required UIUpgradeButtonView purchaseButton { get; init; }
@@ -26,26 +28,32 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
             Close();
             return;
         }
-        var status = premiumSubscriptionManager.SubscriptionStatus;
-        var days = status.GetRemainingDays();
-        if (remainingDaysLabelView is not null)
-        {
-            remainingDaysLabelView.Text = days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
-            remainingDaysLabelView.Object.Active = days >= 1;
-        }
-        purchaseButton.SetRealMoneyCost(
-            product.Price.LocalizedPrice,
-            Game.FindModule<StoreManager>()?.CanAfford(product) ?? true
-        );
-        rewardLoader.Initialize(premiumSubscriptionManager.PremiumSubscriptionConfig);
-        visualStates?.ActivateState(days > 0 ? "RENEW" : "PURCHASE");
+        Initialize(premiumSubscriptionManager.SubscriptionStatus, premiumSubscriptionManager.PremiumSubscriptionConfig);
+    }
+
+    public void Initialize(PremiumSubscriptionStatusModel status, PremiumSubscriptionConfigModel config)
+    {
+        subscriptionStatus = status;
+        InitializeVisuals();
+        rewardLoader.Initialize(config);
+        visualStates?.ActivateState(status.GetRemainingDays() > 0 ? "RENEW" : "PURCHASE");
+    }
+
+    /// <summary>Empty below one day.</summary>
+    public void InitializeRemainingDays(int days)
+    {
+        if (remainingDaysLabelView is null)
+            return;
+        remainingDaysLabelView.Text = days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
+        remainingDaysLabelView.Object.Active = days >= 1;
     }
 
     protected override void OnInitialize()
     {
         premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+        storeManager = Game.FindModule<StoreManager>();
         rewardLoader.Initialize(GUI);
-        WidgetStorePremiumSubscription.TryGetProduct(Game.FindModule<StoreManager>(), out product);
+        WidgetStorePremiumSubscription.TryGetProduct(storeManager, out product);
     }
 
     protected override void OnEnable()
@@ -60,6 +68,12 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
         base.OnDisable();
         closeButton?.OnClickEvent -= Close;
         purchaseButton.OnClickEvent -= TryPurchasePremium;
+    }
+
+    private void InitializeVisuals()
+    {
+        InitializeRemainingDays(subscriptionStatus.GetRemainingDays());
+        purchaseButton.SetRealMoneyCost(product.Price.LocalizedPrice, storeManager?.CanAfford(product) ?? true);
     }
 
     private void TryPurchasePremium() => premiumSubscriptionManager?.Purchase(product, PurchaseCallback);

@@ -11,10 +11,17 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
     public required Template<PremiumSubscriptionRewardItem> rewardItemPrefab { get; init; }
     public required SceneObject rewardGrid { get; init; }
 
-    /// <summary>The rewards' lines in order, each an item type and its words.</summary>
-    public static IEnumerable<(string Type, int Amount, string Text)> Lines(PremiumSubscriptionConfigModel config)
+    /// <summary>
+    /// The rewards' lines in order, each an item type and its words: each daily reward by the day and over the term's
+    /// days, then each reward that comes at once.
+    /// </summary>
+    public static IEnumerable<(string Type, int Amount, string Text)> Lines(
+        IEnumerable<PremiumSubscriptionRewardModel> initialRewards,
+        IEnumerable<PremiumSubscriptionRewardModel> dailyRewards,
+        int dayCount
+    )
     {
-        foreach (var daily in config.dailyRewards)
+        foreach (var daily in dailyRewards)
         {
             yield return (
                 daily.rewardType,
@@ -23,11 +30,11 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
             );
             yield return (
                 daily.rewardType,
-                daily.rewardAmount * config.dayDuration,
-                LocManager.GetFormattedLocalization("SUBSCRIPTION_X_MONTHLY", daily.rewardAmount * config.dayDuration)
+                daily.rewardAmount * dayCount,
+                LocManager.GetFormattedLocalization("SUBSCRIPTION_X_MONTHLY", daily.rewardAmount * dayCount)
             );
         }
-        foreach (var first in config.initialRewards)
+        foreach (var first in initialRewards)
             yield return (
                 first.rewardType,
                 first.rewardAmount,
@@ -41,15 +48,36 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
         if (assignedConfig is not null && ReferenceEquals(assignedConfig, config.rawConfig))
             return;
         assignedConfig = config.rawConfig;
+        LoadRewards(config.initialRewards, config.dailyRewards, config.dayDuration);
+    }
+
+    public void LoadRewards(
+        IEnumerable<PremiumSubscriptionRewardModel> initialRewards,
+        IEnumerable<PremiumSubscriptionRewardModel> dailyRewards,
+        int dayCount
+    )
+    {
+        ClearRewards();
+        foreach (var (type, amount, text) in Lines(initialRewards, dailyRewards, dayCount))
+            AddRewardItem(type, amount, text);
+    }
+
+    /// <summary>Takes the items away, the last first.</summary>
+    public void ClearRewards()
+    {
         for (var index = instantiatedRewardItems.Count - 1; index >= 0; index--)
-            instantiatedRewardItems[index].Object.Discard();
-        instantiatedRewardItems.Clear();
-        foreach (var (type, amount, text) in Lines(config))
         {
-            var item = rewardItemPrefab.Create(rewardGrid);
-            item.Initialize(GUI);
-            item.Initialize(type, amount, text);
-            instantiatedRewardItems.Add(item);
+            instantiatedRewardItems[index].Object.Discard();
+            instantiatedRewardItems.RemoveAt(index);
         }
+    }
+
+    /// <summary>An item of the type whose words stand in place of its amount.</summary>
+    public void AddRewardItem(string type, int amount, string label)
+    {
+        var item = rewardItemPrefab.Create(rewardGrid);
+        item.Initialize(GUI);
+        item.Initialize(type, amount, label);
+        instantiatedRewardItems.Add(item);
     }
 }

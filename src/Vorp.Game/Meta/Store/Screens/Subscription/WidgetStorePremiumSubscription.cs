@@ -15,6 +15,7 @@ public sealed class WidgetStorePremiumSubscription : Widget
 
     private PremiumSubscriptionManager? premiumSubscriptionManager;
     private PremiumSubscriptionStatusModel subscriptionStatus;
+    private StoreManager? storeManager;
     private RealMoneyProduct product;
 
     public LabelView? remainingDaysLabelView { get; init; }
@@ -45,27 +46,20 @@ public sealed class WidgetStorePremiumSubscription : Widget
 
     public void Initialize()
     {
-        if (premiumSubscriptionManager is null)
-            return;
-        subscriptionStatus = premiumSubscriptionManager.SubscriptionStatus;
-        var config = premiumSubscriptionManager.PremiumSubscriptionConfig;
-        if (remainingDaysLabelView is not null)
-        {
-            remainingDaysLabelView.Text = RemainingDaysText(subscriptionStatus, NetworkRequestManager.UtcNow);
-            remainingDaysLabelView.Object.Active = remainingDaysLabelView.Text != "";
-        }
-        var daily = config.dailyRewards is [var first, ..] ? first.rewardType : "";
-        descriptionLabel?.Text = LocManager.GetFormattedLocalization(
-            "SUBSCRIPTION_DAILY_CURRENCY",
-            LocManager.GetLocalizedKey("SINGLE_WORDS/" + daily),
-            config.dayDuration
-        );
+        if (premiumSubscriptionManager is not null)
+            Initialize(
+                premiumSubscriptionManager.SubscriptionStatus,
+                premiumSubscriptionManager.PremiumSubscriptionConfig
+            );
+    }
+
+    public void Initialize(PremiumSubscriptionStatusModel status, PremiumSubscriptionConfigModel config)
+    {
+        subscriptionStatus = status;
+        InitializeVisuals(config);
         collectButtonView?.Object.Active = subscriptionStatus.CanCollect();
         if (purchaseButtonView is not null && product.Id is not null)
-            purchaseButtonView.SetRealMoneyCost(
-                product.Price.LocalizedPrice,
-                Game.FindModule<StoreManager>()?.CanAfford(product) ?? true
-            );
+            purchaseButtonView.SetRealMoneyCost(product.Price.LocalizedPrice, storeManager?.CanAfford(product) ?? true);
         if (rewardLoader is not null)
         {
             rewardLoader.Initialize(GUI);
@@ -73,13 +67,40 @@ public sealed class WidgetStorePremiumSubscription : Widget
         }
     }
 
-    protected override void OnInitialize() =>
-        premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+    /// <summary>Words on what each day gives, in the first daily reward's currency, over the term's days.</summary>
+    public void InitializeDescription(string currencyType, int dayCount) =>
+        descriptionLabel?.Text = LocManager.GetFormattedLocalization(
+            "SUBSCRIPTION_DAILY_CURRENCY",
+            LocManager.GetLocalizedKey("SINGLE_WORDS/" + currencyType),
+            dayCount
+        );
 
-    // Hidden where the store does not sell the subscription.
+    /// <summary>The days left until the end, counting today while the kept status has a reward to collect.</summary>
+    public void InitializeRemainingDays(DateTime endDate)
+    {
+        if (remainingDaysLabelView is null)
+            return;
+        remainingDaysLabelView.Text = RemainingDaysText(
+            subscriptionStatus with
+            {
+                expireDate = endDate,
+            },
+            NetworkRequestManager.UtcNow
+        );
+        remainingDaysLabelView.Object.Active = remainingDaysLabelView.Text != "";
+    }
+
+    protected override void OnInitialize()
+    {
+        premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+        storeManager = Game.FindModule<StoreManager>();
+        InitializeProduct();
+    }
+
+    // Looked up again at each opening too, since the store's catalogue may arrive after the banner is made.
     protected override void OnOpen()
     {
-        Object.Active = TryGetProduct(Game.FindModule<StoreManager>(), out product);
+        InitializeProduct();
         if (Object.Active)
             Initialize();
     }
@@ -101,6 +122,15 @@ public sealed class WidgetStorePremiumSubscription : Widget
     }
 
     private void OnPremiumSubscriptionStatusUpdated() => Initialize();
+
+    // Hidden where the store does not sell the subscription.
+    private void InitializeProduct() => Object.Active = TryGetProduct(storeManager, out product);
+
+    private void InitializeVisuals(PremiumSubscriptionConfigModel config)
+    {
+        InitializeRemainingDays(subscriptionStatus.expireDate);
+        InitializeDescription(config.dailyRewards is [var first, ..] ? first.rewardType : "", config.dayDuration);
+    }
 
     // The store module plays the purchase's rewards through the reward sequence.
     private void OnPurchasePressed()

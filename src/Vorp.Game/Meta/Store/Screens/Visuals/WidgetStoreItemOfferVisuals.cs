@@ -11,7 +11,7 @@ public abstract class WidgetStoreItemOfferVisuals : Widget
     /// <summary>Slides the description in and out.</summary>
     public TweenListTriggerer? descriptionToggleTweenList { get; init; }
 
-    public ButtonView? descriptionToggleButtonView { get; init; }
+    public UIButtonView? descriptionToggleButtonView { get; init; }
 
     /// <summary>Of the item type shown; null for a type that the data does not know.</summary>
     public ItemConfig? itemConfig { get; protected set; }

@@ -13,7 +13,7 @@ public sealed class WidgetStoreItemVisuals : Widget
     /// <summary>Slides the description in and out.</summary>
     public TweenListTriggerer? descriptionToggleTweenList { get; init; }
 
-    public ButtonView? descriptionToggleButtonView { get; init; }
+    public UIButtonView? descriptionToggleButtonView { get; init; }
     public LabelView? amountLabelView { get; init; }
 
     public string productId { get; private set; } = "";
