@@ -264,6 +264,27 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void Coins_gained_before_a_blaster_is_inspected_fly_when_its_inspection_opens()
+    {
+        Start();
+        Gui.ClearWindows();
+        JsonNode? answer = null;
+        Qel.NetworkRequestModule.NetworkRequest.Post(
+            "/debug/give_stuff",
+            JsonNode.Parse("""{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":300}]}}""")!.AsObject(),
+            reply => answer = reply
+        );
+        Driver.WaitUntil(() => answer is not null, "the gift");
+
+        Gui.OpenWindow<Vorp.UI.GUIWindowWeaponInspection, string?>(null);
+        Driver.Run("wait FlyingSOFT_CURRENCY\nwait gone FlyingSOFT_CURRENCY within 3");
+        Gui.ClearWindows();
+        Gui.OpenWindow<GUIWindowMainMenu>();
+        Driver.Run("wait 0.6");
+        Assert.Null(SceneDirector.Find<GUIWidgetFlyingCurrency>());
+    }
+
+    [Fact]
     public void A_search_is_made_only_when_every_rule_allows_it()
     {
         Start();
