@@ -61,6 +61,8 @@ public sealed unsafe class WindowHost : IHost
         readFrame = renderer.Read;
         gpuTimer = renderer.Device.IsSoftware ? null : new GpuTimer();
         (Screen.HasWindow, Screen.DeviceName) = (true, renderer.Device.Name);
+        if (virtualClock is not null)
+            Screen.PicturePatience = Timeout.InfiniteTimeSpan;
         ReportSize();
         input = new WindowInput();
         // Off the real clock, sounds would only pile up.
@@ -133,7 +135,7 @@ public sealed unsafe class WindowHost : IHost
         closed = true;
         sound?.Dispose();
         input.Dispose();
-        (Screen.HasWindow, Screen.DeviceName) = (false, "");
+        (Screen.HasWindow, Screen.DeviceName, Screen.PicturePatience) = (false, "", Screen.DefaultPicturePatience);
         // Everything on the graphics card goes with the window's context.
         Rl.CloseWindow();
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qel.Engine.Graphics;
 
 namespace Qel.Engine.UI;
@@ -11,6 +12,9 @@ internal static class Stage
     private static int run;
     private static bool drew;
 
+    // When the latest build began painting pictures that it shows, or 0 if it began none.
+    private static long painting;
+
     static Stage() => EngineLoop.OnReset(shown.Clear);
 
     /// <summary>Counts the builds, so that an element knows whether it was part of the latest.</summary>
@@ -18,6 +22,16 @@ internal static class Stage
 
     /// <summary>The visible elements, back to front.</summary>
     public static List<Element> Shown => shown;
+
+    /// <summary>
+    /// What is left of <see cref="Screen.PicturePatience"/> since the latest build began painting pictures that it
+    /// shows: they are painted side by side, so they share the wait. A frame that began none waits for none, so a
+    /// slow picture holds up only the frame that first shows it.
+    /// </summary>
+    public static TimeSpan PatienceLeft =>
+        Screen.PicturePatience == Timeout.InfiniteTimeSpan ? Timeout.InfiniteTimeSpan
+        : painting == 0 ? TimeSpan.Zero
+        : TimeSpan.FromTicks(Math.Max(0L, Screen.PicturePatience.Ticks - Stopwatch.GetElapsedTime(painting).Ticks));
 
     public static void Frame()
     {
@@ -55,10 +69,12 @@ internal static class Stage
 
         // Pictures that can be painted elsewhere start now, side by side, even in a frame that is not drawn. Without a
         // window nothing is drawn, and nothing is painted.
+        var began = false;
         if (Screen.HasWindow)
             foreach (var element in shown)
                 if (element is Sprite { Image: { } image })
-                    image.Prepare();
+                    began |= image.Prepare();
+        painting = began ? Stopwatch.GetTimestamp() : 0;
 
         for (var i = 1; i < shown.Count; i++)
             if (shown[i - 1].DrawOrder.CompareTo(shown[i].DrawOrder) > 0)

@@ -41,11 +41,22 @@ public sealed class DrawingTests : CanvasTest
         Vector2 Corner(int i) => (list.Vertices[list.Indices[i]].Position - Screen.Size / 2) * new Vector2(1, -1);
     }
 
-    // A picture painted elsewhere takes a while; a frame that no capture awaits is not held up for it.
+    // A picture painted elsewhere takes a while; a frame that no capture awaits is held up for it only as long as the
+    // screen's patience lasts (a few milliseconds unless set, and as long as it takes on a virtual clock), and only if
+    // it began the painting: one begun in a frame that was laid out but not drawn is not waited for afterwards.
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public void A_sprite_waits_for_its_painting_only_in_a_frame_that_is_captured(bool captured, bool shownAtOnce)
+    [InlineData(false, null, false, false)]
+    [InlineData(true, null, false, true)]
+    [InlineData(false, 10_000, false, true)]
+    [InlineData(false, -1, false, true)]
+    [InlineData(false, 10_000, true, false)]
+    [InlineData(false, -1, true, true)]
+    public void A_sprite_waits_for_its_painting_as_long_as_the_frame_may_wait(
+        bool captured,
+        int? patience,
+        bool begunUndrawn,
+        bool shownAtOnce
+    )
     {
         var image = SpriteImage.Painted(
             new(64, 64),
@@ -57,13 +68,21 @@ public sealed class DrawingTests : CanvasTest
                 }
         );
         Screen.HasWindow = true;
+        if (patience is { } milliseconds)
+            Screen.PicturePatience = TimeSpan.FromMilliseconds(milliseconds);
         try
         {
             if (captured)
                 _ = Screen.Capture();
+            Screen.SkipsPicture = begunUndrawn;
             Show(
                 new SceneObject().With(new Sprite { Atlas = new Atlas("test").Add("icon", image), SpriteName = "icon" })
             );
+            if (begunUndrawn)
+            {
+                Screen.SkipsPicture = false;
+                Step();
+            }
             Assert.Equal(shownAtOnce, DrawList.Main.Indices.Length > 0);
 
             _ = image.Texture;
@@ -72,7 +91,11 @@ public sealed class DrawingTests : CanvasTest
         }
         finally
         {
-            Screen.HasWindow = false;
+            (Screen.HasWindow, Screen.PicturePatience, Screen.SkipsPicture) = (
+                false,
+                Screen.DefaultPicturePatience,
+                false
+            );
         }
     }
 

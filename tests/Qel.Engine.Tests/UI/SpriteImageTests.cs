@@ -24,8 +24,7 @@ public sealed class SpriteImageTests
         );
         Assert.Equal((0, 0), (gathered, painted));
 
-        image.Prepare();
-        image.Prepare();
+        Assert.Equal((true, false), (image.Prepare(), image.Prepare()));
         var texture = image.Texture;
 
         Assert.Same(texture, image.Texture);
@@ -38,7 +37,10 @@ public sealed class SpriteImageTests
         var image = SpriteImage.Painted(new(8, 4), () => () => throw new InvalidOperationException("no paint"));
         image.Prepare();
         Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => image.Texture).Message);
-        Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => image.TextureIfPainted).Message);
+        Assert.Equal(
+            "no paint",
+            Assert.Throws<InvalidOperationException>(() => image.TextureWithin(TimeSpan.Zero)).Message
+        );
     }
 
     [Fact]
@@ -55,12 +57,12 @@ public sealed class SpriteImageTests
                 }
         );
         image.Prepare();
-        Assert.Null(image.TextureIfPainted);
+        Assert.Null(image.TextureWithin(TimeSpan.Zero));
 
         release.Set();
         var texture = image.Texture;
 
-        Assert.Same(texture, image.TextureIfPainted);
+        Assert.Same(texture, image.TextureWithin(TimeSpan.Zero));
     }
 
     [Fact]
@@ -75,10 +77,10 @@ public sealed class SpriteImageTests
                 return new Texture(8, 4);
             }
         );
-        image.Prepare();
+        Assert.False(image.Prepare());
 
-        Assert.NotNull(image.TextureIfPainted);
-        Assert.Same(image.Texture, image.TextureIfPainted);
+        Assert.NotNull(image.TextureWithin(TimeSpan.Zero));
+        Assert.Same(image.Texture, image.TextureWithin(TimeSpan.Zero));
         Assert.Equal(1, made);
     }
 }

@@ -251,6 +251,7 @@ public sealed class BattleBenchmark : IBenchmark
                     Data = WavesBenchmark.Crowded(data.FullName, WavesBenchmark.WindowWave),
                 }
             );
+            AsPlayed();
             var driver = session.Driver;
             session.ReachMenu();
             session.LaunchMatch(Waves);
@@ -379,11 +380,16 @@ public sealed class BattleBenchmark : IBenchmark
     private static double Within(double[] frames, double milliseconds) =>
         100.0 * frames.Count(frame => frame <= milliseconds) / frames.Length;
 
+    // The window runs on a virtual clock, whose frames wait for every picture being painted; measured frames wait as
+    // long as a player's would.
+    private static void AsPlayed() => Screen.PicturePatience = Screen.DefaultPicturePatience;
+
     private static Result Play(GameModeTypes mode, int expected, string? map = null, bool botCards = false)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var frames = new FrameLog();
         using var session = new DriveSession(new DriveOptions { Window = true, Mode = $"{mode}" });
+        AsPlayed();
         var driver = session.Driver;
         session.ReachMenu();
         if (botCards)

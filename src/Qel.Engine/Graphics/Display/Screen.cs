@@ -89,6 +89,18 @@ public static class Screen
     /// <summary>Sets the size; a window follows before its next frame.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
 
+    /// <summary>The wait that a frame allows itself, in all, for pictures still being painted on other threads.</summary>
+    public static readonly TimeSpan DefaultPicturePatience = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>
+    /// How long a frame may wait, in all, for the pictures that it shows while they are still being painted on other
+    /// threads, after which it draws without them and they show from the frame in which they are done. A screen that
+    /// opens then shows its new icons in its first frame, and a battle's frame is held up for little. A window on a
+    /// virtual clock, whose frames are never late, sets it to <see cref="Timeout.InfiniteTimeSpan"/>, so that what a
+    /// frame shows does not hang on how busy the machine is.
+    /// </summary>
+    public static TimeSpan PicturePatience { get; set; } = DefaultPicturePatience;
+
     /// <summary>
     /// Whether a window draws only the frames that somebody captures, and runs the others without a picture: for
     /// tools that settle and photograph many screens in turn.

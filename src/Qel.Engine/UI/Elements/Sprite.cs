@@ -19,14 +19,15 @@ public sealed class Sprite : TexturedGraphic
     public override Vector2 NaturalSize => Image?.Size ?? Vector2.Zero;
 
     /// <summary>
-    /// A picture still being painted elsewhere shows from the frame in which it is done, rather than holding this one
-    /// up for it (an icon's first showing cost a battle's frame some 10 ms), unless this frame is to be captured.
+    /// A picture still being painted elsewhere holds this frame up only for what is left of
+    /// <see cref="Screen.PicturePatience"/>, and otherwise shows from the frame in which it is done (an icon's first
+    /// showing cost a battle's frame some 10 ms when it was waited for), unless this frame is to be captured.
     /// </summary>
     protected override void Paint(Painter painter)
     {
         if (Image is not { } image)
             return;
-        var texture = Screen.IsCaptureAwaited ? image.Texture : image.TextureIfPainted;
+        var texture = Screen.IsCaptureAwaited ? image.Texture : image.TextureWithin(Stage.PatienceLeft);
         if (texture is not null)
             Paint(painter, texture, Rect.Between(Vector2.Zero, Vector2.One), image.Border);
     }

@@ -30,10 +30,15 @@ public sealed class SpriteImage
     public Texture Texture => texture ??= painting?.GetAwaiter().GetResult() ?? (paint ?? gather!())();
 
     /// <summary>
-    /// The picture, or null while its painting is still under way on another thread, so that a frame need not wait
-    /// for it; a painting that failed throws here as it would from <see cref="Texture"/>.
+    /// The picture, or null while its painting is still under way on another thread after waiting up to
+    /// <paramref name="patience"/> for it (none for zero, <see cref="Timeout.InfiniteTimeSpan"/> for as long as it
+    /// takes), so that a frame need not wait long; a painting that failed throws here as it would from
+    /// <see cref="Texture"/>.
     /// </summary>
-    public Texture? TextureIfPainted => painting is { IsCompleted: false } ? null : Texture;
+    public Texture? TextureWithin(TimeSpan patience) =>
+        painting is { IsCompleted: false } task && (patience == TimeSpan.Zero || Task.WaitAny([task], patience) < 0)
+            ? null
+            : Texture;
 
     /// <summary>
     /// A picture made in two steps: <paramref name="gather"/> reads what it needs on the main thread and returns the
@@ -42,10 +47,15 @@ public sealed class SpriteImage
     /// </summary>
     public static SpriteImage Painted(Vector2 size, Func<Func<Texture>> gather) => new(size, gather);
 
-    /// <summary>On the main thread: starts the painting on another thread unless it has begun or is not that kind.</summary>
-    public void Prepare()
+    /// <summary>
+    /// On the main thread: starts the painting on another thread unless it has begun or is not that kind, and says
+    /// whether it started it now.
+    /// </summary>
+    public bool Prepare()
     {
-        if (texture is null && painting is null && gather is not null)
-            painting = Task.Run(gather());
+        if (texture is not null || painting is not null || gather is null)
+            return false;
+        painting = Task.Run(gather());
+        return true;
     }
 }

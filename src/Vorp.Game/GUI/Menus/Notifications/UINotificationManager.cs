@@ -73,7 +73,8 @@ public sealed class UINotificationManager : Module
     public int GetAvailableMedalRoadRewardsForType(string itemType) =>
         itemType == ""
             ? 0
-            : MedalRoadItems()
+            : LocalPlayerInventory
+                ?.GetItemsFromMainCategory("PLAYER_STATS")
                 .FirstOrDefault(item => item.Type == itemType)
                 ?.Data.GetElements("unclaimed_rewards")
                 .Count()

@@ -27,8 +27,7 @@ public abstract class GUIWidgetQuestPanel : Widget
         questList.UpdateQuestList([.. questManager?.GetQuestsFromCategory(ListCategory) ?? []]);
         var total = questManager?.GetQuestsFromCategory(TotalCategory).FirstOrDefault() ?? default;
         totalQuests.Object.Active = total.id is not null;
-        if (total.id is null)
-            return;
+        // Without such a quest the hidden row holds the empty quest, so that the next one is set up anew.
         if (total.id == totalQuests.QuestToDisplay.id)
             totalQuests.SetQuest(total);
         else
