@@ -64,7 +64,7 @@ public sealed class GUIWidgetBucketRankUpPopUp : Widget
                 weaponGrid,
                 weaponUnlockPrefab,
                 GUIWidgetTrophyRoadRankBucket.BlastersOf(bucketConfig),
-                GUI,
+                gui: null,
                 (tweenStartDelay, additionalDelay)
             );
     }

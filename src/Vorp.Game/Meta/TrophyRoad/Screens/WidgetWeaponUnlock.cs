@@ -16,12 +16,15 @@ public sealed class WidgetWeaponUnlock : Widget
     /// <summary>"DISCOVERED" and "UNDISCOVERED".</summary>
     public StateObjectWrapper? stateObjectWrapper { get; init; }
 
-    /// <summary>Rebuilds a grid's blasters. With a delay, each fades in that long after the one before.</summary>
+    /// <summary>
+    /// Rebuilds a grid's blasters, each initialised with the GUI manager when one is given. With a delay, each fades
+    /// in that long after the one before.
+    /// </summary>
     public static void Fill(
         SceneObject? grid,
         Template? template,
         IEnumerable<string> weapons,
-        GUIManager gui,
+        GUIManager? gui,
         (float Start, float Step)? fadeDelay
     )
     {
@@ -35,7 +38,8 @@ public sealed class WidgetWeaponUnlock : Widget
             var made = template.Instantiate(grid);
             if (made.GetComponent<WidgetWeaponUnlock>() is not { } unlock)
                 continue;
-            unlock.Initialize(gui);
+            if (gui is not null)
+                unlock.Initialize(gui);
             unlock.Initialize(weapon);
             if (fadeDelay is var (start, step) && made.GetComponent<AlphaTween>() is { } fade)
                 fade.Delay = start + step * index;
