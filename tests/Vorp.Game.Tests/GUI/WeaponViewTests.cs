@@ -138,4 +138,18 @@ public sealed class WeaponViewTests : GuiTest
         price.Click();
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_weapon_tile_without_the_blaster_module_says_so_once()
+    {
+        Spawn(new Qel.Game());
+        Step();
+        var tile = Spawn(new Qel.GUI.Widgets.GUIWidgetWeaponItem());
+        tile.Initialize(Gui);
+        tile.Initialize("WEAPON_MIVROT");
+        tile.Initialize("WEAPON_MIVROT");
+
+        Assert.Equal(1, Logged.Forgive("Weapon Manager could not be found"));
+        Assert.Equal(2, Logged.Forgive("No proper WeaponInfo provided."));
+    }
 }

@@ -15,6 +15,8 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     private TavimWeaponManager? weaponManager;
     private InventoryManager? inventoryManager;
+    private bool weaponManagerSought;
+    private bool inventoryManagerSought;
     private QuestManager? questManager;
     private FtueManager? ftueManager;
     private bool isInitialized;
@@ -84,15 +86,12 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     public bool IsUsedForQuest { get; private set; }
 
+    // Each module is looked up once: a tile without one says so once and goes on without it.
     private TavimWeaponManager? WeaponManager =>
-        weaponManager ??=
-            Game.GetGameModule<TavimWeaponManager>()
-            ?? Fail<TavimWeaponManager>("Weapon Manager could not be found, things will not work as expected.");
+        LookUpOnce(ref weaponManager, ref weaponManagerSought, "Weapon Manager");
 
     private InventoryManager? Inventory =>
-        inventoryManager ??=
-            Game.GetGameModule<InventoryManager>()
-            ?? Fail<InventoryManager>("Inventory Manager could not be found, things will not work as expected.");
+        LookUpOnce(ref inventoryManager, ref inventoryManagerSought, "Inventory Manager");
 
     /// <summary>An empty type closes the tile.</summary>
     public void Initialize(string? weaponType)
@@ -319,10 +318,15 @@ public sealed class GUIWidgetWeaponItem : Widget
         MenuWidgets.OpenPowerCardSelection(GUI, ExtraWeaponInfo?.weaponId, CardMode);
     }
 
-    private T? Fail<T>(string message)
-        where T : class
+    private T? LookUpOnce<T>(ref T? module, ref bool sought, string name)
+        where T : class, IModule
     {
-        Logger.Error(message);
-        return null;
+        if (sought)
+            return module;
+        sought = true;
+        module = Game.GetGameModule<T>();
+        if (module is null)
+            Logger.Error($"{name} could not be found, things will not work as expected.");
+        return module;
     }
 }
