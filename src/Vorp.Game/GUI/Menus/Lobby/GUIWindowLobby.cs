@@ -40,12 +40,13 @@ public class GUIWindowLobby : Window, IOpenedWith<GameModeTypes?>
         Jukebox.Play(GUIWindowMainMenu.Playlist);
     }
 
+    // A value without a mode of its own borrows the free-for-all's screen, as the modes without one do.
     private GUIWidgetStartGameModeBase? AddStartWidget(GameModeTypes mode)
     {
-        var row = ModeDefinitions.Of(mode);
-        return !row.BorrowsWaitingWidget || KeepsNoStart()
-            ? (GUIWidgetStartGameModeBase)GUI.AddWidget(row.WaitingWidget)
-            : null;
+        var (start, borrowed) = ModeDefinitions.Find(mode.ToString()) is { } row
+            ? (row.WaitingWidget, row.BorrowsWaitingWidget)
+            : (typeof(GUIWidgetFreeForAllStart), true);
+        return !borrowed || KeepsNoStart() ? (GUIWidgetStartGameModeBase)GUI.AddWidget(start) : null;
     }
 
     private bool KeepsNoStart() =>
