@@ -75,6 +75,27 @@ public sealed class PriorityPopupTests : EngineTest
         Assert.Equal("later", shown[^1]);
     }
 
+    [Theory]
+    [InlineData("GUIWidgetTrophyRoadSeasonEnd")]
+    [InlineData("GUIWidgetPremiumSubscriptionCollectionPopup")]
+    public void A_pop_up_whose_address_holds_a_widget_of_another_class_shows_nothing(string address)
+    {
+        AssetCatalog.Register(address, () => new SceneObject().With(new Stranger()));
+        var game = BareGame.With(Vorp.Content.Screens.GuiRig.Create());
+        RunUntil(() => game.IsReady);
+        PriorityPopup popup =
+            address == "GUIWidgetTrophyRoadSeasonEnd"
+                ? new TrophyRoadSeasonEndPriorityPopup(game)
+                : new PremiumSubscriptionPriorityPopup(game);
+
+        popup.ShowPopup();
+
+        var made = Assert.IsType<Stranger>(Game.RequireModule<GUI.GUIManager>().FindWidget(w => w is Stranger));
+        Assert.False(made.Object.Active);
+    }
+
+    private sealed class Stranger : GUI.Widget;
+
     private sealed class Fake(Game game, string name, int priority, List<string> shown) : PriorityPopup(game, priority)
     {
         public bool Due { get; set; } = true;

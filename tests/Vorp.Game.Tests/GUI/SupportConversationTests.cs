@@ -55,6 +55,24 @@ public sealed class SupportConversationTests : BackendTest
     }
 
     [Fact]
+    public void The_help_bubble_set_up_with_its_menu_follows_the_unread_count_before_it_first_shows()
+    {
+        var support = new SupportDeskManager();
+        LogIn(GuiRig.Create(), support);
+        var holder = NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>();
+        holder.Active = false;
+        var bubble = holder.Spawn(Gui.Object).Require<WidgetSupportDeskNotificationBubble>();
+        bubble.Initialize(Gui);
+
+        support.UnreadMessageCount = 3;
+        GameEvents.OnUINotificationUpdate.Raise();
+        Settle();
+
+        Assert.Equal("3", bubble.notificationAmountLabelView!.Text);
+        Assert.True(bubble.visualsParent!.Active);
+    }
+
+    [Fact]
     public void The_picker_offers_each_owned_emoji_once_however_often_it_opens_and_writes_the_picked_one_at_the_end()
     {
         LogIn(GuiRig.Create(), new SupportDeskManager());

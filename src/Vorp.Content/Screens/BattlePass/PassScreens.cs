@@ -67,10 +67,12 @@ public sealed class PassScreens : IContentPack
                         bar
                     )
                     .Gap(Spacing.Tiny)
-                    .Align(Pivot.Left),
-                ready
+                    .Align(Pivot.Left)
             )
             .Named("SeasonPass")
+            // Over the corner rather than in the row, so that a reward to claim leaves the button its width and the
+            // round button beside it clear of the navigation bar.
+            .Add(ready.Dock(Pivot.TopRight, Spacing.Small, Spacing.Small))
             .Add(NotificationBubbles.Bubble<WidgetBattlePassNotificationBubble>(Pivot.TopLeft))
             .AsButtonView(out var button)
             .With(

@@ -68,9 +68,10 @@ public abstract class WidgetNotificationBubble : Widget
 
     protected override void OnDestroy() => GameEvents.OnUINotificationUpdate.Unsubscribe(OnNotificationRefresh);
 
+    /// <summary>Once, and only where the game runs: without it, the next showing tries again.</summary>
     protected virtual void InitializeWidget()
     {
-        if (isInitialized)
+        if (isInitialized || Game.Instance is null)
             return;
         GameEvents.OnUINotificationUpdate.Subscribe(OnNotificationRefresh);
         isInitialized = true;

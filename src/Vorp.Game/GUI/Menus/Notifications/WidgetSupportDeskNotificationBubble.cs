@@ -7,6 +7,9 @@ public sealed class WidgetSupportDeskNotificationBubble : WidgetNotificationBubb
 {
     protected override GameSignal[] RefreshEvents => [GameEvents.SupportMessageCountReceived];
 
+    // Set up with the menu that holds it, it follows the menu's updates before it first shows.
+    protected override void OnInitialize() => InitializeWidget();
+
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {
         var unread = Game.FindModule<SupportDeskManager>()?.UnreadMessageCount ?? 0;

@@ -20,7 +20,8 @@ public sealed class LevelUpPriorityPopup(Game game) : PriorityPopup(game, "Level
     {
         if (Game.GetGameModule<GUIManager>() is not { } gui || progressManager?.GetUnclaimedReward() is not { } reward)
             return;
-        var popup = gui.GetOrAddWidget<GUIWidgetLevelRewardPopUp>();
+        if (PriorityPopupWidgets.FindOrAdd(gui, WidgetId) is not GUIWidgetLevelRewardPopUp popup)
+            return;
         popup.Open();
         popup.SetRewardAndLevel(reward, progressManager.playerLevel);
     }

@@ -13,6 +13,12 @@ public sealed class PremiumSubscriptionPriorityPopup(Game game) : PriorityPopup(
 
     protected override bool IsDue => premiumSubscriptionManager?.SubscriptionStatus.CanCollect() == true;
 
-    public override void ShowPopup() =>
-        Game.GetGameModule<GUIManager>()?.GetOrAddWidget<GUIWidgetPremiumSubscriptionCollectionPopup>().Open();
+    public override void ShowPopup()
+    {
+        if (
+            Game.GetGameModule<GUIManager>() is { } gui
+            && PriorityPopupWidgets.FindOrAdd(gui, WidgetId) is GUIWidgetPremiumSubscriptionCollectionPopup popup
+        )
+            popup.Open();
+    }
 }

@@ -148,8 +148,8 @@ public sealed class TrophyRoadSeasonEndPriorityPopup : PriorityPopup
         if (Game.GetGameModule<GUI.GUIManager>() is not { } gui)
             return;
         var results = trophyRoadManager?.trophyRoadLeagueRewards ?? [];
-        var popup = gui.FindWidget(widget => widget.Id == WidgetId) ?? gui.AddWidget<GUIWidgetTrophyRoadSeasonEnd>();
-        popup?.OpenWith(results);
+        if (PriorityPopupWidgets.FindOrAdd(gui, WidgetId) is GUIWidgetTrophyRoadSeasonEnd popup)
+            popup.OpenWith(results);
     }
 }
 
@@ -171,4 +171,15 @@ public sealed class TrophyRoadPriorityPopup : PriorityPopup
     public override bool HasConditionTriggered(PriorityConfig config) => config.displayRewards && CanShowPopup();
 
     public override void ShowPopup() => Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId);
+}
+
+/// <summary>How the pop-ups reach the widgets that they show.</summary>
+public static class PriorityPopupWidgets
+{
+    /// <summary>
+    /// The GUI's widget of that address, made when there is none. The caller takes it only as the class it expects:
+    /// a widget of another class there, or none made, shows nothing.
+    /// </summary>
+    public static GUI.WidgetBehaviour? FindOrAdd(GUI.GUIManager gui, string widgetId) =>
+        gui.FindWidget(widget => widget.Id == widgetId) ?? gui.AddWidget(widgetId);
 }

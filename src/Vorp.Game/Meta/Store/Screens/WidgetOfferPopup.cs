@@ -145,7 +145,7 @@ public sealed class WidgetGenericOfferPopup(OfferParts parts) : WidgetOfferPopup
     public override void Initialize(PopupOffer offer)
     {
         base.Initialize(offer);
-        backgroundTexture?.TrySetTextureIdentifier(offer.backgroundSpriteName);
+        backgroundTexture?.SetTextureIdentifier(offer.backgroundSpriteName);
     }
 }
 
@@ -165,7 +165,7 @@ public sealed class WidgetSpecialOfferPopup(OfferParts parts) : WidgetOfferPopup
 
     public override void Initialize(PopupOffer offer)
     {
-        backgroundTexture?.TrySetTextureIdentifier(offer.backgroundSpriteName);
+        backgroundTexture?.SetTextureIdentifier(offer.backgroundSpriteName);
         WidgetStoreOfferBase.ShowFound(centerTexture, offer.centerTextureName);
         WidgetStoreOfferBase.ShowFound(sideTexture, offer.sideTextureName);
         WidgetStoreOfferBase.ShowFound(centerSprite, offer.centerSpriteName);

@@ -15,9 +15,13 @@ public sealed class TournamentRewardsPopup(Game game) : PriorityPopup(game, "Tou
     {
         if (!CanShowPopup() || tournamentManager is not { } manager)
             return false;
-        var popup = new WidgetGroup(Game.GetGameModule<GUIManager>()!).InstantiateWidget(WidgetId);
-        popup.Open();
-        ((GUIWidgetTournamentRewardsPopup)popup).Initialize(manager.claimableRewards);
+        // Another widget under its address shows nothing, as a missing one would, and the turn is over all the same.
+        var made = new WidgetGroup(Game.GetGameModule<GUIManager>()!).InstantiateWidget(WidgetId);
+        if (made is GUIWidgetTournamentRewardsPopup popup && manager.TryGetClaimableRewards(out var rewards))
+        {
+            popup.Open();
+            popup.Initialize(rewards);
+        }
         return true;
     }
 }

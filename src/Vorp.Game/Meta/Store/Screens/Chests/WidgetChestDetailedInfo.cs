@@ -37,12 +37,13 @@ public sealed class WidgetChestDetailedInfo : Widget
             Logger.Warning($"No detailed info provided in the JSON data for the chest of type {chestType}.");
             return;
         }
-        var rank = RankIndex(trophyRoadManager?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0);
-        InitializeItemPreview(details.GetField("contains"), rank);
-        InitializeExtraVisuals(chestType, details.GetField("extraInfo"), rank);
+        InitializeItemPreview(details.GetField("contains"));
+        InitializeExtraVisuals(config, details.GetField("extraInfo"));
     }
 
     protected override void OnInitialize() => trophyRoadManager = Game.FindModule<TrophyRoadManager>();
+
+    private int PlayerRankIndex() => RankIndex(trophyRoadManager?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0);
 
     /// <summary>Takes every entry of the contents away, the last first.</summary>
     public void ClearGrid()
@@ -52,7 +53,8 @@ public sealed class WidgetChestDetailedInfo : Widget
         itemPreviewList.Clear();
     }
 
-    private void InitializeItemPreview(JsonNode? contains, int rank)
+    /// <summary>An entry for each thing of the chest's "contains", in its order, grown with the player's rank.</summary>
+    public void InitializeItemPreview(JsonNode? contains)
     {
         ClearGrid();
         if (contains is not JsonArray { Count: > 0 } entries)
@@ -60,6 +62,7 @@ public sealed class WidgetChestDetailedInfo : Widget
             containsItemsLabel?.Text = "";
             return;
         }
+        var rank = PlayerRankIndex();
         foreach (var entry in entries)
         {
             var preview = previewItemPrefab.Create(itemGrid);
@@ -68,14 +71,16 @@ public sealed class WidgetChestDetailedInfo : Widget
         }
     }
 
-    private void InitializeExtraVisuals(string chestType, JsonNode? extra, int rank)
+    /// <summary>The line of the chest's bonus currency, hidden where its "extraInfo" is missing or null.</summary>
+    public void InitializeExtraVisuals(ItemConfig chestConfig, JsonNode? extra)
     {
+        ArgumentNullException.ThrowIfNull(chestConfig);
         containsExtraParent?.Active = extra is JsonObject;
         if (extra is not JsonObject)
             return;
         var content = DataRecord.Read<ChestContent>(extra);
-        var multiplier = Multiplier(content.CurrencyType, rank);
-        extraInfoLabel?.Text = LocManager.GetLocalizedKey($"DESCS/{chestType}_EXTRA_INFO");
+        var multiplier = Multiplier(content.CurrencyType, PlayerRankIndex());
+        extraInfoLabel?.Text = LocManager.GetLocalizedKey($"DESCS/{chestConfig.Type}_EXTRA_INFO");
         containsExtraLabel?.Text = LocManager.GetFormattedLocalization(
             "X_TO_X",
             (int)MathF.Ceiling(multiplier * content.MinAmount),
