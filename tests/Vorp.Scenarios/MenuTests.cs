@@ -240,15 +240,7 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void Coins_gained_away_from_the_menu_fly_to_the_coin_counter_when_it_opens()
     {
-        Start();
-        Gui.ClearWindows();
-        JsonNode? answer = null;
-        Qel.NetworkRequestModule.NetworkRequest.Post(
-            "/debug/give_stuff",
-            JsonNode.Parse("""{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":1000}]}}""")!.AsObject(),
-            reply => answer = reply
-        );
-        Driver.WaitUntil(() => answer is not null, "the gift");
+        StartWithCoinsGainedAwayFromTheMenu(1000);
 
         Gui.OpenWindow<GUIWindowMainMenu>();
         Driver.Run("wait FlyingSOFT_CURRENCY\nwait 0.3");
@@ -261,6 +253,37 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(12, icons.Count);
         Assert.All(icons, icon => Assert.False(coins.Contains(icon.ScreenArea.Center)));
         Driver.Run("wait gone FlyingSOFT_CURRENCY within 3");
+    }
+
+    [Fact]
+    public void Coins_gained_before_a_blaster_is_inspected_fly_when_its_inspection_opens()
+    {
+        StartWithCoinsGainedAwayFromTheMenu(300);
+
+        Gui.OpenWindow<Vorp.UI.GUIWindowWeaponInspection, string?>(null);
+        Driver.Run("wait FlyingSOFT_CURRENCY\nwait gone FlyingSOFT_CURRENCY within 3");
+        Gui.ClearWindows();
+        Gui.OpenWindow<GUIWindowMainMenu>();
+        Driver.Run("wait 0.6");
+        Assert.Null(SceneDirector.Find<GUIWidgetFlyingCurrency>());
+    }
+
+    // The menu has shown what the player held; the coins come after it, with no window open.
+    private void StartWithCoinsGainedAwayFromTheMenu(int amount)
+    {
+        Start();
+        Gui.ClearWindows();
+        JsonNode? answer = null;
+        Qel.NetworkRequestModule.NetworkRequest.Post(
+            "/debug/give_stuff",
+            JsonNode
+                .Parse(
+                    """{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":AMOUNT}]}}""".Replace("AMOUNT", $"{amount}")
+                )!
+                .AsObject(),
+            reply => answer = reply
+        );
+        Driver.WaitUntil(() => answer is not null, "the gift");
     }
 
     [Fact]

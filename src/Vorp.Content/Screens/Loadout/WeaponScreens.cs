@@ -214,9 +214,12 @@ public sealed class WeaponScreens : IContentPack
             sheet.Object
         );
         root.With(info);
+        var spawner = FlyingRewards.Spawner();
+        root.Add(spawner);
         return root.With(
             new GUIWindowWeaponInspection
             {
+                flyingRewardSpawner = spawner.Require<GUIWidgetFlyingRewardSpawner>(),
                 weaponInfoView = info,
                 weaponStatistics = sheet,
                 upgradeButton = upgrade,

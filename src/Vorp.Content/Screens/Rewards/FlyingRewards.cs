@@ -6,7 +6,7 @@ using Vorp.Content.Weapons;
 
 namespace Vorp.Content.Screens;
 
-/// <summary>The streams of icons that fly gains to their counters on the main menu.</summary>
+/// <summary>The streams of icons that fly gains to their counters on the main menu and on a blaster's inspection.</summary>
 public sealed class FlyingRewards : IContentPack
 {
     /// <summary>Canvas units of one flying icon.</summary>
@@ -56,7 +56,8 @@ public sealed class FlyingRewards : IContentPack
             (target, type) => target.With(new GUIWidgetFlyingCurrencyTarget { currencyType = type })
         );
 
-    private static SceneObject Spawner() =>
+    /// <summary>Where the streams start: a place on a screen that flies the gains since the last look.</summary>
+    public static SceneObject Spawner() =>
         Layout
             .Stack()
             .Named("FlyingRewards")
