@@ -40,13 +40,15 @@ public class GUIWindowLobby : Window, IOpenedWith<GameModeTypes?>
         Jukebox.Play(GUIWindowMainMenu.Playlist);
     }
 
-    // A value without a mode of its own borrows the free-for-all's screen, as the modes without one do.
+    // A value that is no mode's, such as None, borrows the free-for-all's wait as a borrowing mode does.
     private GUIWidgetStartGameModeBase? AddStartWidget(GameModeTypes mode)
     {
-        var (start, borrowed) = ModeDefinitions.Find(mode.ToString()) is { } row
-            ? (row.WaitingWidget, row.BorrowsWaitingWidget)
-            : (typeof(GUIWidgetFreeForAllStart), true);
-        return !borrowed || KeepsNoStart() ? (GUIWidgetStartGameModeBase)GUI.AddWidget(start) : null;
+        var row = ModeDefinitions.Find(mode.ToString());
+        if (row is { BorrowsWaitingWidget: false })
+            return (GUIWidgetStartGameModeBase)GUI.AddWidget(row.WaitingWidget);
+        return KeepsNoStart()
+            ? (GUIWidgetStartGameModeBase)GUI.AddWidget(row?.WaitingWidget ?? typeof(GUIWidgetFreeForAllStart))
+            : null;
     }
 
     private bool KeepsNoStart() =>
