@@ -297,6 +297,7 @@ public sealed class PartyAndTicketTests : BackendTest
     [InlineData(GameModeTypes.DartHunt, nameof(GUIWidgetFreeForAllStart))]
     [InlineData(GameModeTypes.Duel, nameof(GUIWidgetDuelStart))]
     [InlineData(GameModeTypes.Payload, nameof(GUIWidgetFreeForAllStart))]
+    [InlineData(GameModeTypes.None, nameof(GUIWidgetFreeForAllStart))]
     public void The_lobby_shows_the_waiting_screen_of_its_mode_in_place_of_the_last(GameModeTypes mode, string shown)
     {
         LogIn(GuiRig.Create());

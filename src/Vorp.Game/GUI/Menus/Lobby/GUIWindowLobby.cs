@@ -40,11 +40,14 @@ public class GUIWindowLobby : Window, IOpenedWith<GameModeTypes?>
         Jukebox.Play(GUIWindowMainMenu.Playlist);
     }
 
+    // A value that is no mode's, such as None, borrows the free-for-all's wait as a borrowing mode does.
     private GUIWidgetStartGameModeBase? AddStartWidget(GameModeTypes mode)
     {
-        var row = ModeDefinitions.Of(mode);
-        return !row.BorrowsWaitingWidget || KeepsNoStart()
-            ? (GUIWidgetStartGameModeBase)GUI.AddWidget(row.WaitingWidget)
+        var row = ModeDefinitions.Find(mode.ToString());
+        if (row is { BorrowsWaitingWidget: false })
+            return (GUIWidgetStartGameModeBase)GUI.AddWidget(row.WaitingWidget);
+        return KeepsNoStart()
+            ? (GUIWidgetStartGameModeBase)GUI.AddWidget(row?.WaitingWidget ?? typeof(GUIWidgetFreeForAllStart))
             : null;
     }
 
