@@ -29,9 +29,7 @@ public sealed class WidgetStoreSkinOffer : Widget
             timer?.InitializeTimer(offerManager.currentOffersEndDate, -1, "{0}");
         SetPrice(offer, disableIfCantAfford: false);
         SetTitle(LocManager.GetLocalizedKey("COSTUMES/" + offer.itemType));
-        sideTextureView?.TrySetTextureIdentifier(
-            string.IsNullOrEmpty(offer.sideTexture) ? offer.itemType : offer.sideTexture
-        );
+        sideTextureView?.TrySetTextureIdentifier(offer.sideTexture);
         backgroundSpriteView?.TrySetSpriteIdentifier(offer.backgroundSpriteName);
         costumeSpriteView?.TrySetSpriteIdentifier(offer.itemType);
         if (ItemConfig.GetItemConfig(offer.itemType) is { } config)
