@@ -211,5 +211,16 @@ public sealed class GameEventTests : EngineTest
         Assert.InRange(least, 0, raises);
     }
 
+    [Fact]
+    public void Listening_on_and_off_by_one_call_subscribes_and_unsubscribes()
+    {
+        A.Listen(Hear, on: true);
+        A.RaiseImmediately("1");
+        A.Listen(Hear, on: false);
+        A.RaiseImmediately("2");
+        Assert.Equal(["1"], heard);
+        Assert.Equal(0, A.ListenerCount);
+    }
+
     private readonly record struct Tap(int Count);
 }

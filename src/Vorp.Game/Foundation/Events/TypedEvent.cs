@@ -41,6 +41,16 @@ public abstract class TypedEvent<TListener> : ITypedEvent
     /// <summary>Removes the last registration of an equal listener, if there is one.</summary>
     public void Unsubscribe(TListener? listener) => listeners = (TListener?)Delegate.Remove(listeners, listener);
 
+    /// <summary>Subscribes the listener when <paramref name="on"/>, and unsubscribes it otherwise: one list of what a
+    /// component hears serves both its start and its end.</summary>
+    public void Listen(TListener? listener, bool on)
+    {
+        if (on)
+            Subscribe(listener);
+        else
+            Unsubscribe(listener);
+    }
+
     void ITypedEvent.DeliverNext() => DeliverNext();
 
     /// <summary>Delivers the oldest queued raise; the bus calls it once for each time the event queued one.</summary>

@@ -131,19 +131,22 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     protected override void OnEnable()
     {
         base.OnEnable();
-        GameEvents.PopupOffersRefreshed.Subscribe(OnOffersRefreshed);
-        GameEvents.PopupOfferPurchased.Subscribe(OnOffersRefreshed);
-        GameEvents.SkinOffersRefreshed.Subscribe(OnSkinOffersRefreshed);
-        GameEvents.BlasterSkinOffersRefreshed.Subscribe(OnBlasterSkinOffersRefreshed);
+        ListenToOffers(true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        GameEvents.PopupOffersRefreshed.Unsubscribe(OnOffersRefreshed);
-        GameEvents.PopupOfferPurchased.Unsubscribe(OnOffersRefreshed);
-        GameEvents.SkinOffersRefreshed.Unsubscribe(OnSkinOffersRefreshed);
-        GameEvents.BlasterSkinOffersRefreshed.Unsubscribe(OnBlasterSkinOffersRefreshed);
+        ListenToOffers(false);
+    }
+
+    // The offers' events, heard while the window is active.
+    private void ListenToOffers(bool on)
+    {
+        GameEvents.PopupOffersRefreshed.Listen(OnOffersRefreshed, on);
+        GameEvents.PopupOfferPurchased.Listen(OnOffersRefreshed, on);
+        GameEvents.SkinOffersRefreshed.Listen(OnSkinOffersRefreshed, on);
+        GameEvents.BlasterSkinOffersRefreshed.Listen(OnBlasterSkinOffersRefreshed, on);
     }
 
     private void OnOffersRefreshed()
