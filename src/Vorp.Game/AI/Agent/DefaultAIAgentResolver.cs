@@ -3,15 +3,9 @@ namespace Qel.AI;
 /// <summary>Chooses the agent by mode and side; a zombie clone is a zombie in every mode.</summary>
 public sealed class DefaultAIAgentResolver : IAIAgentResolver
 {
-    public AIAgent ResolveAIAgent(
-        IAIGameModeComponent gameModeComponent,
-        IWorldEntity entity,
-        AIAgentDependencies dependencies,
-        AIStrategy? strategy,
-        Loadout loadout,
-        AgentDifficultyData? difficulty
-    )
+    public AIAgent ResolveAIAgent(AIAgentRequest request)
     {
+        var (gameModeComponent, entity, dependencies, strategy, loadout, difficulty) = request;
         var traits = ModeDefinitions.TraitsOf(gameModeComponent.GameModeType);
         if (entity.IsZombieClone() || traits.ZombieAgents || traits.ZombieTeam == entity.Team)
             return new ZombieAIAgent(entity, dependencies, strategy, loadout, difficulty);

@@ -149,12 +149,14 @@ public sealed class AICore
                 : GetTeamStrategyOrAny(entity.Team);
         var loadout = forcedLoadout ?? BuildLoadout(entity, mode);
         var agent = agentResolver.ResolveAIAgent(
-            mode,
-            entity,
-            agentDependencies,
-            strategy,
-            loadout,
-            IsWaveAlly(entity, mode) ? waveAllyDifficultyData : agentDifficultyData
+            new AIAgentRequest(
+                mode,
+                entity,
+                agentDependencies,
+                strategy,
+                loadout,
+                IsWaveAlly(entity, mode) ? waveAllyDifficultyData : agentDifficultyData
+            )
         );
         agent.ShouldUseActions = ResolveBotShouldUseAction(mode, agent);
         agents.Add(agent);
