@@ -1,6 +1,7 @@
 using Qel.Analytics;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
 using Qel.Weapons;
 using Vorp.Content.Screens;
 using Vorp.UI;
@@ -95,5 +96,28 @@ public sealed class CustomisationTests : BackendTest
         nameChange.Open();
         var portrait = nameChange.avatarWidget!;
         Assert.Equal(ItemConfig.GetItemConfig(Owned)!.Fields.MenuIcon ?? Owned, portrait.costumeSprite!.SpriteName);
+    }
+
+    [Fact]
+    public void A_rename_that_cannot_reach_the_backend_is_told_in_the_pop_up_and_the_connection_goes_on()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule());
+        var notices = 0;
+        GameEvents.NetworkError.Subscribe(() => notices++);
+        var popup = Gui.AddWidget<GUIWidgetNameChangePopUp>();
+        popup.Open();
+        popup.InitializeInfo(Profile.PlayerName, null);
+        popup.nameField.Value = "Dartmaster";
+        StopBackend();
+
+        popup.acceptButton.Click();
+        RunUntil(() => popup.errorLabel.Active, 120);
+        Settle();
+
+        Assert.Equal(LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_INVALID"), popup.errorLabel.Text);
+        Assert.True(popup.IsActive);
+        Assert.Equal((0, true), (notices, NetworkRequestManager.IsQueueStarted));
+        ExpectError("Connection refused");
+        ExpectError("Max retry count reached");
     }
 }

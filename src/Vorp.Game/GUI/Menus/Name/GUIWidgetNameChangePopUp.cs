@@ -108,11 +108,14 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
         }
         errorLabel.Active = false;
         GUI.ShowNetworkRequestLoadingOverlay(true, false, true);
-        NetworkRequest.Send(
-            AccountRoutes.UpdateName,
-            new Bundle<NameChange>(new NameChange(name, isNameRandomlyGenerated)),
-            OnNameUpdated
-        );
+        // A lost rename is this pop-up's own error, not a lost connection: the player may simply try again.
+        NetworkRequest
+            .Send(
+                AccountRoutes.UpdateName,
+                new Bundle<NameChange>(new NameChange(name, isNameRandomlyGenerated)),
+                OnNameUpdated
+            )
+            .IsImportant = false;
     }
 
     protected override void OnInitialize()
