@@ -224,9 +224,10 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     private void OnNameUpdated(Answer<NameChanged> reply)
     {
         GUI.ShowNetworkRequestLoadingOverlay(false, false, true);
+        // Only the backend's verdict says that the name cannot be used; a request that failed says nothing about it.
         if (!reply.TryGetValue(out var changed) || !changed.is_valid)
         {
-            ShowError("MULTIPLE_WORDS/NAMECHANGE_INVALID");
+            ShowError(reply.IsError ? "ERRORS/SOMETHING_WENT_WRONG" : "MULTIPLE_WORDS/NAMECHANGE_INVALID");
             return;
         }
         nameField.Value = changed.name;
