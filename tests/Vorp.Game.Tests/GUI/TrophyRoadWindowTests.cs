@@ -20,6 +20,18 @@ public sealed class TrophyRoadWindowTests : BackendTest
     public void A_fresh_strip_puts_its_target_seventh_where_the_road_allows(int? target, int maxLevel, int first) =>
         Assert.Equal(first, GUIWindowTrophyRoad.FirstIndex(target, maxLevel));
 
+    [Theory]
+    [InlineData(30, 80, 80, 30)]
+    [InlineData(-1, 80, 80, 80)]
+    [InlineData(-1, 80, 75, 75)]
+    [InlineData(78, 80, 75, 75)]
+    public void The_scroll_aims_at_the_target_or_the_top_but_never_past_the_roads_last_level(
+        int target,
+        int maxLevel,
+        int lastLevel,
+        int aim
+    ) => Assert.Equal(aim, GUIWindowTrophyRoad.ScrollLevel(target, maxLevel, lastLevel));
+
     [Fact]
     public void The_strip_holds_a_few_levels_with_their_ranks_claims_once_and_recycles_as_it_scrolls()
     {
