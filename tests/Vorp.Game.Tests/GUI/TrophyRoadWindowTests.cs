@@ -17,6 +17,7 @@ public sealed class TrophyRoadWindowTests : BackendTest
     [InlineData(30, 80, 23)]
     [InlineData(-1, 80, 69)]
     [InlineData(90, 80, 69)]
+    [InlineData(-1, 8, 0)]
     public void A_fresh_strip_puts_its_target_seventh_where_the_road_allows(int? target, int maxLevel, int first) =>
         Assert.Equal(first, GUIWindowTrophyRoad.FirstIndex(target, maxLevel));
 
@@ -64,11 +65,14 @@ public sealed class TrophyRoadWindowTests : BackendTest
         Assert.True(first is { hasClaimed: true, claimable: false });
         Assert.Contains(1, road.LocalPlayerTrophyRoadProgress!.claimedRewards);
 
-        // Scrolling right brings later levels and sends the first ones back, a few cells at a time.
+        // Scrolling right brings later levels and sends the first ones back, a few cells at a time, and the blanks
+        // keep the road as long as it was, so that nothing jumps under the player's drag.
+        var length = RoadLength(window);
         for (var step = 0; step < 120; step++)
         {
             window.trophyRoadScrollView.Offset -= new Vector2(40, 0);
             Step();
+            Assert.Equal(length, RoadLength(window), 0.01f);
         }
         Assert.True(window.Cells.First().RewardLevel > 1);
         Assert.True(window.Cells.Last().RewardLevel > GUIWindowTrophyRoad.amountToShow);
@@ -80,6 +84,15 @@ public sealed class TrophyRoadWindowTests : BackendTest
         window.leftArrowButtonView!.Click();
         RunFor(15);
         Assert.Contains(window.Cells, cell => cell.RewardLevel == target);
+    }
+
+    private static float RoadLength(GUIWindowTrophyRoad window)
+    {
+        var (reward, bucket, gap) = window.cellWidths;
+        static float Blank(Element spacer) => spacer.Object.Active ? spacer.Width : 0f;
+        return Blank(window.frontSpacer)
+            + Blank(window.backSpacer)
+            + window.Cells.Sum(cell => (cell.IsBucket ? bucket : reward) + gap);
     }
 
     [Fact]

@@ -375,16 +375,17 @@ public sealed class GUIWindowTrophyRoad : Window
                 return;
             if (trophyRoadLinkedList.Count <= amountToShow)
                 changed |= AddToBack(edgeCase: false);
-            if (!first.Value.IsReward)
+            // A rank's cell goes only with its level's reward, and stays while that reward shows.
+            if (first.Value.IsReward)
+                Remove(first.Value);
+            else if (first.Next is not { } second || !Visible(second.Value))
             {
-                if (first.Next is { } second && Visible(second.Value))
-                    return;
                 Remove(first.Value);
                 if (trophyRoadLinkedList.First is { } behind)
                     Remove(behind.Value);
             }
-            else
-                Remove(first.Value);
+            else if (!changed)
+                return;
             changed = true;
         }
         else if (scrollDirection == ScrollDirection.Left)
