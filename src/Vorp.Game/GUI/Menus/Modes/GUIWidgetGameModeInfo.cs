@@ -48,7 +48,7 @@ public sealed class GUIWidgetGameModeInfo : Widget
     public RewardItemLoader? finalRewardLoader { get; init; }
 
     public ProgressView? progressView { get; init; }
-    public UIProgressLabelView? progressLabelView { get; init; }
+    public GUIProgressLabelView? progressLabelView { get; init; }
     public AutomaticTimer? eventTimer { get; init; }
     public AutomaticTimer? leagueTimer { get; init; }
     public GUIWidgetGameModeTicketCost? gameModeTicketCost { get; init; }
