@@ -1,3 +1,4 @@
+using Qel.GUI;
 using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
@@ -154,6 +155,29 @@ public sealed class LiveEventTests : BackendTest
         );
         Assert.True(events.TryGetEarliestEventRefresh(out var refresh) && refresh == running.EndDateTime);
         Assert.True(NetworkRequest.Read(LiveEventRoutes.Record, JsonText.Parse("{}")).IsOk);
+    }
+
+    [Fact]
+    public void A_running_event_that_names_no_cost_is_played_without_its_tickets()
+    {
+        LogIn(events);
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        events.OnLiveEventDataReceived(
+            NetworkRequest.Read(
+                LiveEventRoutes.Schedule,
+                JsonText.Parse(
+                    """
+                    [{"_id": "free", "active": true, "gamemode": "RandomEvent",
+                    "start_date": "2030-03-04T00:00:00.000Z", "end_date": "2030-03-05T00:00:00.000Z"}]
+                    """
+                )
+            )
+        );
+        Profile.PreferredGameMode = "RandomEvent";
+        Assert.True(events.TryGetActiveLiveEventForGameMode("RandomEvent", out var free));
+        Assert.Equal(new EventCost(0, ""), free.EventCost);
+        Assert.True(GUIBattleButton.CanAffordGamemode());
     }
 
     [Fact]
