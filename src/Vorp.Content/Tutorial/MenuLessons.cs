@@ -262,5 +262,5 @@ public sealed class MenuLessons : IContentPack
 
     /// <summary>The running lesson's next line, for the lessons that leave their lines to their steps.</summary>
     private static void Speaks() =>
-        Game.FindModule<FtueManager>()?.CurrentFtue.OrNull()?.Overlay.OrNull()?.ShowNextDialogue();
+        Game.FindModule<FtueManager>()?.CurrentFtue.OrNull()?.overlay.OrNull()?.ShowNextDialogue();
 }

@@ -1,3 +1,4 @@
+using Qel.GUI;
 using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
@@ -157,6 +158,29 @@ public sealed class LiveEventTests : BackendTest
     }
 
     [Fact]
+    public void A_running_event_that_names_no_cost_is_played_without_its_tickets()
+    {
+        LogIn(events);
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        events.OnLiveEventDataReceived(
+            NetworkRequest.Read(
+                LiveEventRoutes.Schedule,
+                JsonText.Parse(
+                    """
+                    [{"_id": "free", "active": true, "gamemode": "RandomEvent",
+                    "start_date": "2030-03-04T00:00:00.000Z", "end_date": "2030-03-05T00:00:00.000Z"}]
+                    """
+                )
+            )
+        );
+        Profile.PreferredGameMode = "RandomEvent";
+        Assert.True(events.TryGetActiveLiveEventForGameMode("RandomEvent", out var free));
+        Assert.Equal(new EventCost(0, ""), free.EventCost);
+        Assert.True(GUIBattleButton.CanAffordGamemode());
+    }
+
+    [Fact]
     public void An_events_pop_up_is_due_until_closed_and_again_for_a_later_event()
     {
         LogIn(events);
@@ -235,5 +259,26 @@ public sealed class LiveEventTests : BackendTest
         // A refusal lets the menu's next pop-up follow at once; a gift's sequence comes first.
         Assert.Equal(!seen, raised.Contains(GameEvents.ClosePriorityPopup.Name));
         Assert.True(popup.IsDisposed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_menus_tile_hides_once_no_event_runs_or_comes_whether_or_not_it_was_shown_then(bool shown)
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new MedalRoadManager(), events);
+        Settle();
+        var tile = (GUIWidgetCurrentLiveEventsDisplay)
+            Game.RequireModule<GUIManager>().InstantiateWidget(nameof(GUIWidgetCurrentLiveEventsDisplay))!;
+        tile.Open();
+        Step();
+        Assert.True(tile.visuals.Active);
+
+        tile.Object.Active = shown;
+        events.OnLiveEventDataReceived(NetworkRequest.Read(LiveEventRoutes.Schedule, JsonText.Parse("[]")));
+        Step(2);
+        tile.Object.Active = true;
+        Step();
+        Assert.False(tile.visuals.Active);
     }
 }

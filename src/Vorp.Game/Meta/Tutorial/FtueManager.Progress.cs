@@ -36,13 +36,13 @@ public partial class FtueManager
         {
             quests.OrNull()?.SnapshotQuests();
             IsInitialized = true;
-            CurrentFtue.OrNull()?.Overlay.OrNull()?.Object.Destroy();
+            CurrentFtue.OrNull()?.overlay.OrNull()?.Object.Destroy();
             GameEvents.FTUE_DATA_LOADED.Raise(this);
             yield break;
         }
         IsInitialized = false;
         var sequence = sequenceOrder[index];
-        var previousOverlay = CurrentFtue.OrNull()?.Overlay.OrNull()?.Object;
+        var previousOverlay = CurrentFtue.OrNull()?.overlay.OrNull()?.Object;
         CurrentFtue = sequence;
         if (sequence.WaitsForStartUp)
         {
@@ -155,7 +155,7 @@ public partial class FtueManager
         StartRoutine(StartFtue(CurrentFtueIndex));
     }
 
-    private void HandleCustomFtueComplete() => CurrentFtue.OrNull()?.Overlay.OrNull()?.Object.Destroy();
+    private void HandleCustomFtueComplete() => CurrentFtue.OrNull()?.overlay.OrNull()?.Object.Destroy();
 
     private void PostProgress(int step, Action<Answer<TutorialProgress>>? callback) =>
         NetworkRequest.Send(

@@ -82,7 +82,7 @@ public partial class FtueManager : Module
         customTriggeredSequences.Exists(each => each.IsAlive() && each.sequencesType == type);
 
     /// <summary>Whether a lesson's overlay is on the screen.</summary>
-    public bool IsFtueOverlayActive() => CurrentFtue.OrNull()?.Overlay.OrNull()?.Object.Active == true;
+    public bool IsFtueOverlayActive() => CurrentFtue.OrNull()?.overlay.OrNull()?.Object.Active == true;
 
     /// <summary>Whether the player has had the power-card lesson.</summary>
     public bool IsPowercardFTUECompleted() =>

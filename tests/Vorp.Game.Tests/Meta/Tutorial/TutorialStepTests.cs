@@ -134,7 +134,7 @@ public sealed class TutorialStepTests : GuiTest
             _waitDuration = 0f,
         };
         var lesson = Begin(TutorialOverlay.Text(text));
-        var dialogue = lesson.Overlay!.DialogueSystem;
+        var dialogue = lesson.overlay!.DialogueSystem;
         Assert.Equal((1, true), (dialogue.GetStepIndex(), dialogue.Object.Active));
 
         Step();
@@ -194,11 +194,11 @@ public sealed class TutorialStepTests : GuiTest
             new FtueOneMoreBattleSequenceManager { sequencesType = SequenceType.Welcome, overlayTemplate = Overlay },
             [.. Enumerable.Range(0, 4).Select(at => TutorialOverlay.Wait(new FtueUISequence { sequenceStep = at }))]
         );
-        List<bool> tapsThrough = [lesson.Overlay!.EnableInput];
+        List<bool> tapsThrough = [lesson.overlay!.EnableInput];
         for (var step = 1; step < 3; step++)
         {
             lesson.Continue();
-            tapsThrough.Add(lesson.Overlay!.EnableInput);
+            tapsThrough.Add(lesson.overlay!.EnableInput);
         }
         Assert.Equal([false, true, false], tapsThrough);
 

@@ -46,7 +46,7 @@ public sealed class LessonFixtures : IScreenFixtures
         lesson.Begin();
         for (var step = 0; step < MostSilentSteps && lesson.Current is not null && !Speaking(lesson); step++)
             lesson.Continue();
-        var overlay = lesson.Overlay ?? throw new InvalidOperationException($"{address} made no overlay.");
+        var overlay = lesson.overlay ?? throw new InvalidOperationException($"{address} made no overlay.");
         // A lesson whose script speaks from its own code says its first line here instead.
         if (!Speaking(lesson))
             overlay.ShowNextDialogue();
@@ -60,7 +60,7 @@ public sealed class LessonFixtures : IScreenFixtures
     }
 
     private static bool Speaking(FtueSequenceManager lesson) =>
-        lesson.Overlay?.DialogueSystem.Object.ActiveInHierarchy == true;
+        lesson.overlay?.DialogueSystem.Object.ActiveInHierarchy == true;
 
     /// <summary>A lesson that stays on its first step: the preview shows it as the lesson begins.</summary>
     private sealed class PreviewLesson : FtueSequenceManager

@@ -54,7 +54,7 @@ public sealed class TutorialFixtures : IScreenFixtures
         holder.Spawn();
         lesson.Initialize(stage.Gui, null);
         lesson.StartMenuTutorial();
-        var overlay = lesson.Overlay!;
+        var overlay = lesson.overlay!;
         overlay.EnableInput = false;
         overlay.DialogueSystem.Initialize(
             JsonNode.Parse(
@@ -81,7 +81,7 @@ public sealed class TutorialFixtures : IScreenFixtures
         holder.Spawn();
         lesson.Initialize(stage.Gui, null);
         lesson.StartMenuTutorial();
-        var overlay = lesson.Overlay!;
+        var overlay = lesson.overlay!;
         overlay.EnableInput = true;
         overlay.Object.GetComponentInChildren<Qel.GUI.Views.ProgressView>(includeInactive: true)?.Value = 1f;
         stage.WhenClosing(() =>

@@ -223,7 +223,7 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
     {
         yield return Wait.Until(static () =>
             Game.FindModule<FtueManager>() is { } tutorials
-            && (tutorials.IsAllFtueCompleted || tutorials.IsFtueOverlayActive())
+            && (tutorials.IsAllFtueCompleted || tutorials.CurrentFtue.OrNull()?.overlay.IsAlive() == true)
         );
         SceneDirector.Find<UIStartBlocker>()?.SetState(false);
     }

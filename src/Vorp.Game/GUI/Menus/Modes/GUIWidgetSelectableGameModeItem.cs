@@ -51,7 +51,7 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
     public required StateObjectWrapper visualStateObjectWrapper { get; init; }
 
     public required ButtonView buttonView { get; init; }
-    public GUIAdvancedSpriteView? medalIconSpriteView { get; init; }
+    public UIAdvancedSpriteView? medalIconSpriteView { get; init; }
     public LabelView? medalsLabelView { get; init; }
     public AutomaticTimer? automaticTimer { get; init; }
     public SceneObject? eventLabel { get; init; }

@@ -30,7 +30,7 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
         {
             if (Current is FtueActionWaitSequence wait)
                 wait.waitFunction = () => !waitingForRewards;
-            Overlay.OrNull()?.DialogueSystem.Show(false);
+            overlay.OrNull()?.DialogueSystem.Show(false);
             AllowInput(true);
         }
         else if (index > RewardsShown)

@@ -173,9 +173,9 @@ public sealed class FtueBlasterUpgradeSequenceManager : FtueLessonSequenceManage
     /// <summary>Points every click step of that number in the overlay's own list at another element.</summary>
     public void SetPerkClickAnchor(int stepId, string newAnchor)
     {
-        if (!Overlay.IsAlive())
+        if (!overlay.IsAlive())
             return;
-        foreach (var step in Overlay.GetSequencesFromOverlay().OfType<FtueClickSequence>())
+        foreach (var step in overlay.GetSequencesFromOverlay().OfType<FtueClickSequence>())
         {
             if (step.sequenceStep == stepId)
                 step.objectNameToAnchorTo = newAnchor;

@@ -11,8 +11,8 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
     /// <summary>Taps reach the screen (true), or only the current step (false).</summary>
     protected void AllowInput(bool allow)
     {
-        if (Overlay.IsAlive())
-            Overlay.EnableInput = allow;
+        if (overlay.IsAlive())
+            overlay.EnableInput = allow;
     }
 
     /// <summary>Taps reach only the current step.</summary>
@@ -26,13 +26,13 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
     }
 
     /// <summary>The main dialogue shows and moves on one line.</summary>
-    protected void ShowNextLine() => Overlay.OrNull()?.ShowNextDialogue();
+    protected void ShowNextLine() => overlay.OrNull()?.ShowNextDialogue();
 
     /// <summary>A text step that has just been entered shows its first line at once.</summary>
     protected void ShowTextStep()
     {
-        if (Current is FtueTextSequence text && Overlay.IsAlive())
-            text.ShowNextText(Overlay.DialogueSystem);
+        if (Current is FtueTextSequence text && overlay.IsAlive())
+            text.ShowNextText(overlay.DialogueSystem);
     }
 
     /// <summary>The element that the current step points at.</summary>

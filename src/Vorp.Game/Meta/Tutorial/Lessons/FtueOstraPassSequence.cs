@@ -30,8 +30,8 @@ public sealed class FtueOstraPassSequence : FtueLessonSequenceManager
 
     private void AnchorOnceShown()
     {
-        if (Overlay.IsAlive())
-            Routine.Run(AnchoringRoutine(), Overlay);
+        if (overlay.IsAlive())
+            Routine.Run(AnchoringRoutine(), overlay);
     }
 
     public override void OnClick() { }

@@ -35,10 +35,10 @@ public sealed class FtueRankSequence : FtueLessonSequenceManager
     {
         GUIWidgetGemGrabEnd.OnRankReceived -= ShowDialogue;
         AllowInput(false);
-        if (Overlay.IsAlive())
+        if (overlay.IsAlive())
         {
-            Overlay.DialogueSystem.Show(true);
-            Overlay.DialogueSystem.ShowDialogueStep(RankLine);
+            overlay.DialogueSystem.Show(true);
+            overlay.DialogueSystem.ShowDialogueStep(RankLine);
         }
         Continue();
     }

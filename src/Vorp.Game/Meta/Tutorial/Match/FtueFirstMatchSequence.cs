@@ -56,13 +56,13 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         base.OnEnterSequenceStep(index);
         if (Analytics is null)
             Logger.Error($"Analytics is null in {GetType().Name} sequenceIndex: {index}");
-        if (Overlay is null)
+        if (overlay is null)
             Logger.Error($"overlay is null in {GetType().Name} sequenceIndex: {index}");
         switch (index)
         {
             case 0:
                 Analytics?.FirstLoad();
-                Overlay.OrNull()?.EnableInput = false;
+                overlay.OrNull()?.EnableInput = false;
                 break;
             case Movement:
                 StartRoutine(SetUpMovementOnceTheMatchRuns());
@@ -75,7 +75,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
                 break;
             default:
                 // The designer's lines between the lessons speak as soon as their step begins.
-                (Current as FtueTextSequence)?.ShowNextText(Overlay.OrNull()?.DialogueSystem);
+                (Current as FtueTextSequence)?.ShowNextText(overlay.OrNull()?.DialogueSystem);
                 break;
         }
     }
@@ -154,13 +154,13 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         ftueGame ??= Game.Instance!.CurrentState as FtueFirstMatchGameState;
         ftueGameMode ??= LessonMatches.RunningMode<FtueGameMode>(FtueScene);
 
-        Overlay.OrNull()?.EnableInput = true;
+        overlay.OrNull()?.EnableInput = true;
         GameEvents.TicketCollected.Subscribe(OnTicketCollected);
         listening = true;
         ticketsToCollect = TicketsToCollect;
         ftueGame!.GetTargets();
         ftueGame.SetTargetActiveState(false);
-        Overlay.OrNull()?.ShowNextDialogue();
+        overlay.OrNull()?.ShowNextDialogue();
         inputController = ftueGame.AddHudWidget<GUIWidgetInputController>();
         if (inputController is null)
             Logger.Error($"inputController is null in {GetType().Name} sequenceIndex: {Index}");
@@ -178,7 +178,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         inputController?.Disable(PlayerInputBinding.Move);
         inputController?.Enable(PlayerInputBinding.Look | PlayerInputBinding.Fire);
         OnFirstDrag(inputController?.Touch?.onDrag, () => Analytics?.ShootingFtue());
-        Overlay.OrNull()?.ShowNextDialogue();
+        overlay.OrNull()?.ShowNextDialogue();
         targetsToHit = MatchData.TutorialTargetCount.ValueOr(DefaultTargetCount);
         GameEvents.BulletTouched.Subscribe(OnBulletTouched);
         if (ftueGame is null)
@@ -193,7 +193,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
     private void EndTheMatch(int index)
     {
         ftueGame?.AddHudWidget<GUIWidgetMessages>();
-        Overlay.OrNull()?.ShowNextDialogue();
+        overlay.OrNull()?.ShowNextDialogue();
         if (inputController is null)
             Logger.Error($"inputController is null in {GetType().Name} sequenceIndex: {index}");
         inputController?.Clear();

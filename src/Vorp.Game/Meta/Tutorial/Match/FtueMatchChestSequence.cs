@@ -60,10 +60,10 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
         {
             // Begun again after its crate was opened, the lesson takes up where it was left: what the crate held is
             // shown, and its blaster joins the loadout, as if the game had not been left.
-            if (playerInventory.HasItem(CrateType) && Overlay.IsAlive())
+            if (playerInventory.HasItem(CrateType) && overlay.IsAlive())
             {
                 Continue();
-                Overlay.StartRoutine(ShowWhatTheCrateHeld());
+                overlay.StartRoutine(ShowWhatTheCrateHeld());
                 return;
             }
             Analytics?.FtueCrateRewards();
@@ -71,8 +71,8 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
             EnterMenu();
             return;
         }
-        if (Overlay.IsAlive())
-            Overlay.StartRoutine(FillTheBar());
+        if (overlay.IsAlive())
+            overlay.StartRoutine(FillTheBar());
     }
 
     public override void OnSequenceExit(int index)
@@ -139,7 +139,7 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
         }
         trigger?.Active = true;
         IsBarFull = true;
-        Overlay.OrNull()?.EnableInput = true;
+        overlay.OrNull()?.EnableInput = true;
     }
 
     // Once the menu is up, whose opening would clear a window opened before it.

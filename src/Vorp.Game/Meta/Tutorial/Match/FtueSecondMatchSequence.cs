@@ -27,7 +27,7 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         if (Index >= 0)
             return null;
         // The overlay is this lesson's own screen: it stays through the clearing.
-        GUI.OrNull()?.ClearWidgets([Overlay]);
+        GUI.OrNull()?.ClearWidgets([overlay]);
         GUI.OrNull()?.ClearWindows();
         if (SceneDirector.Find<CharacterCamera>() is { Camera: { } camera })
         {
@@ -45,8 +45,8 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         switch (index)
         {
             case ChestProgress:
-                if (Overlay.IsAlive())
-                    Overlay.StartRoutine(FillTheBarToHalf());
+                if (overlay.IsAlive())
+                    overlay.StartRoutine(FillTheBarToHalf());
                 break;
             case 1:
                 LessonMatches.Start(this);
@@ -54,10 +54,10 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
                 Analytics?.PracticeMatchStart();
                 break;
             case FirstDialogue:
-                Overlay.OrNull()?.ShowNextDialogue();
+                overlay.OrNull()?.ShowNextDialogue();
                 break;
             case StartMatch:
-                Overlay.OrNull()?.HideDialogue();
+                overlay.OrNull()?.HideDialogue();
                 // Its drive is over: the figure it stood at the spawn goes with it, before the player's own is given.
                 SceneDirector.Find<PreMatchCameraDrive>()?.Object.Destroy();
                 if (Game.Instance?.CurrentState is FtueSecondMatchGameState state)
@@ -108,7 +108,7 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         while (SceneDirector.IsLoading)
             yield return Wait.Frame;
         ProgressView? bar;
-        while ((bar = Overlay.OrNull()?.Object.GetComponentInChildren<ProgressView>(includeInactive: true)) is null)
+        while ((bar = overlay.OrNull()?.Object.GetComponentInChildren<ProgressView>(includeInactive: true)) is null)
             yield return Wait.Frame;
         SceneObject? trigger;
         while ((trigger = Current.OrNull()?.Object.FindChildByName(TriggerName)) is null)
@@ -121,7 +121,7 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
             yield return Wait.Frame;
         }
         trigger.Active = true;
-        Overlay.OrNull()?.EnableInput = true;
+        overlay.OrNull()?.EnableInput = true;
         // The menu's window, which would lift the menu's own blocker, was cleared away for this step.
         SceneDirector.Find<UIStartBlocker>()?.SetState(false);
     }
@@ -134,11 +134,11 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         if (Index == FirstDialogue)
             Continue();
         Continue();
-        if (Overlay.IsAlive())
+        if (overlay.IsAlive())
         {
-            Overlay.Object.LocalPosition = Vector3.Zero;
-            Overlay.Object.Active = false;
-            Overlay.Object.Active = true;
+            overlay.Object.LocalPosition = Vector3.Zero;
+            overlay.Object.Active = false;
+            overlay.Object.Active = true;
         }
     }
 

@@ -30,20 +30,20 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
     public override void OnEnterSequenceStep(int index)
     {
         base.OnEnterSequenceStep(index);
-        var overlay = Overlay.OrNull();
+        var lessonOverlay = overlay.OrNull();
         switch (index)
         {
             case 0:
-                overlay?.EnableInput = true;
+                lessonOverlay?.EnableInput = true;
                 break;
             case 1:
-                overlay?.EnableInput = false;
-                overlay?.DialogueSystem.Show(true);
-                overlay?.DialogueSystem.ShowDialogueStep(DialogueOneBattle);
+                lessonOverlay?.EnableInput = false;
+                lessonOverlay?.DialogueSystem.Show(true);
+                lessonOverlay?.DialogueSystem.ShowDialogueStep(DialogueOneBattle);
                 break;
             case 2:
-                overlay?.DialogueSystem.Show(false);
-                overlay?.EnableInput = true;
+                lessonOverlay?.DialogueSystem.Show(false);
+                lessonOverlay?.EnableInput = true;
                 break;
             case 3:
                 SceneDirector.Loaded -= OnSceneLoaded;

@@ -35,7 +35,7 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
 
     public FtueUISequence? Current { get; private set; }
 
-    public FtueUIOverlay? Overlay { get; private set; }
+    public FtueUIOverlay? overlay { get; private set; }
 
     /// <summary>The current step's number; -1 while idle.</summary>
     public int Index { get; private set; } = -1;
@@ -83,15 +83,15 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
 
     public FtueUISequence? CreateAndEnableOverlay()
     {
-        if (Overlay.IsAlive() || string.IsNullOrEmpty(overlayTemplate) || !GUI.IsAlive())
+        if (overlay.IsAlive() || string.IsNullOrEmpty(overlayTemplate) || !GUI.IsAlive())
             return null;
-        Overlay = GUI.InstantiateWidget(overlayTemplate) as FtueUIOverlay;
-        if (Overlay is null)
+        overlay = GUI.InstantiateWidget(overlayTemplate) as FtueUIOverlay;
+        if (overlay is null)
         {
             Debug.LogError("no overlay");
             return null;
         }
-        Overlay.Open();
+        overlay.Open();
         return null;
     }
 
@@ -99,10 +99,10 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
     public void CreateSequence()
     {
         SequenceDictionary = [];
-        if (Overlay.IsAlive())
+        if (overlay.IsAlive())
         {
-            AddAndInitializeSequenceItems(Overlay.GetSequencesFromOverlay());
-            AddAndInitializeSequenceItems(Overlay.GetSequencesFromCurrentWindow());
+            AddAndInitializeSequenceItems(overlay.GetSequencesFromOverlay());
+            AddAndInitializeSequenceItems(overlay.GetSequencesFromCurrentWindow());
         }
         FtueClickSequence.OnClickAction -= OnClick;
         FtueClickSequence.OnClickAction += OnClick;
@@ -152,10 +152,10 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
             Logger.Warning($"Currentsequence was already null when trying to exit it in {GetType()} index : {Index}");
         Current = null;
         Index++;
-        if (!SequenceDictionary.TryGetValue(Index, out var next) && Overlay.IsAlive())
+        if (!SequenceDictionary.TryGetValue(Index, out var next) && overlay.IsAlive())
         {
             // A window that opened during the lesson brings its own steps.
-            AddAndInitializeSequenceItems(Overlay.GetSequencesFromCurrentWindow());
+            AddAndInitializeSequenceItems(overlay.GetSequencesFromCurrentWindow());
             SequenceDictionary.TryGetValue(Index, out next);
         }
         if (!next.IsAlive())
@@ -176,8 +176,8 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
     // only from a line on show, so a silent one would wait for ever.
     private void Speak(FtueUISequence step)
     {
-        if (Current == step && step is FtueTextSequence { HasSpoken: false } text && Overlay.IsAlive())
-            text.ShowNextText(Overlay.DialogueSystem);
+        if (Current == step && step is FtueTextSequence { HasSpoken: false } text && overlay.IsAlive())
+            text.ShowNextText(overlay.DialogueSystem);
     }
 
     public virtual void Stop()
@@ -219,13 +219,13 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
     //   steps may lead to a sequence themselves, and keep their overlay over it.
     private bool StepsAside()
     {
-        if (!Overlay.IsAlive())
+        if (!overlay.IsAlive())
             return false;
         var covered =
             (!IsMenuSequence && IsLoading())
             || (IsMenuSequence && Index == 0 && GUI.OrNull()?.CurrentWindow is Vorp.UI.GUIWindowRewardSequence);
-        if (Overlay.Object.Active == covered)
-            Overlay.Object.Active = !covered;
+        if (overlay.Object.Active == covered)
+            overlay.Object.Active = !covered;
         return covered;
     }
 
