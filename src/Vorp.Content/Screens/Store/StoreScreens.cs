@@ -328,18 +328,21 @@ public sealed class StoreScreens : IContentPack
 
     private static SceneObject ChestTile()
     {
-        var info = new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var crateInfo);
-        return ProductCard(Icons.Chest, out var picture, out var name, out var price, info)
-            .With(
-                new InGameCurrencyStoreItemCrateWidget
-                {
-                    purchaseButton = price,
-                    nameLabelView = name,
-                    itemSpriteView = picture,
-                    crateInfoPopupButton = crateInfo,
-                    hasInfoPopup = true,
-                }
-            );
+        var info = Theme.ButtonView("STORE/CHEST_CONTENTS", out var infoView, Icons.Info).Named("Info");
+        var crateInfo = info.AddComponent(new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = infoView });
+        var card = ProductCard(Icons.Chest, out var picture, out var name, out var price, info);
+        // Just above the price, so that the tiles' buttons line up whether a chest's name takes one line or two.
+        info.SiblingIndex = info.Parent!.Children.Count - 2;
+        return card.With(
+            new InGameCurrencyStoreItemCrateWidget
+            {
+                purchaseButton = price,
+                nameLabelView = name,
+                itemSpriteView = picture,
+                crateInfoPopupButton = crateInfo,
+                hasInfoPopup = true,
+            }
+        );
     }
 
     private static SceneObject CurrencyTile() =>
