@@ -57,9 +57,17 @@ public sealed class ShopTests : IDisposable
         );
         TapThroughRewards();
         var coins = Coins;
+
+        // The tile's info button shows the same confirmation with what the chest holds and no price, each time.
+        const string Info = "click chest_common_coins/Info\nwait window WidgetStoreChestPurchaseConfirmation\n";
         Driver.Run(
-            "click Sections/Chests\nclick chest_common_coins/Price\nwait window WidgetStoreChestPurchaseConfirmation"
+            "click Sections/Chests\n" + Info + "wait gone Buy within 1\nclick NOTICES/CANCEL\nwait gone NOTICES/CANCEL"
         );
+        var shown = Game.RequireModule<GUIManager>().GetWidget<WidgetStoreChestPurchaseConfirmation>();
+        Driver.Run(Info + "wait gone Buy within 1\nclick NOTICES/CANCEL\nwait gone NOTICES/CANCEL");
+        Assert.Same(shown, Game.RequireModule<GUIManager>().GetWidget<WidgetStoreChestPurchaseConfirmation>());
+
+        Driver.Run("click chest_common_coins/Price\nwait window WidgetStoreChestPurchaseConfirmation");
         Driver.Run("click Buy");
         TapThroughRewards();
 

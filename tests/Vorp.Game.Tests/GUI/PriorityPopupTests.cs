@@ -39,6 +39,30 @@ public sealed class PriorityPopupTests : EngineTest
     }
 
     [Fact]
+    public void An_ended_module_goes_on_with_no_chain_and_its_pop_ups_stop_hearing_with_its_object()
+    {
+        var game = Spawn(new Game());
+        var shown = new List<string>();
+        var manager = Spawn(new PriorityPopupManager());
+        manager.Initialize(game, null);
+        var first = new Fake(game, "first", 1, shown);
+        var second = new Fake(game, "second", 2, shown);
+        manager.Use([first, second]);
+        Assert.True(manager.TryShowPopup(default));
+
+        // A reset ends the module: the pop-up shown closing leads nowhere.
+        manager.Terminate();
+        first.Due = false;
+        GameEvents.ClosePriorityPopup.Raise();
+        Step(2);
+        Assert.Equal(["first"], shown);
+        Assert.Equal([1, 1], [first.Listening, second.Listening]);
+
+        manager.Object.Active = false;
+        Assert.Equal([0, 0], [first.Listening, second.Listening]);
+    }
+
+    [Fact]
     public void The_trophy_road_pop_up_waits_for_a_return_from_a_match()
     {
         var game = Spawn(new Game());
@@ -103,6 +127,12 @@ public sealed class PriorityPopupTests : EngineTest
         public string For { get; set; } = "";
 
         public override string ShownFor => For;
+
+        public int Listening { get; private set; }
+
+        public override void OnSubscribeEvents() => Listening++;
+
+        public override void OnUnsubscribeEvents() => Listening--;
 
         protected override string WidgetId => name;
 

@@ -17,8 +17,21 @@ public sealed class TrophyRoadWindowTests : BackendTest
     [InlineData(30, 80, 23)]
     [InlineData(-1, 80, 69)]
     [InlineData(90, 80, 69)]
+    [InlineData(-1, 8, 0)]
     public void A_fresh_strip_puts_its_target_seventh_where_the_road_allows(int? target, int maxLevel, int first) =>
         Assert.Equal(first, GUIWindowTrophyRoad.FirstIndex(target, maxLevel));
+
+    [Theory]
+    [InlineData(30, 80, 80, 30)]
+    [InlineData(-1, 80, 80, 80)]
+    [InlineData(-1, 80, 75, 75)]
+    [InlineData(78, 80, 75, 75)]
+    public void The_scroll_aims_at_the_target_or_the_top_but_never_past_the_roads_last_level(
+        int target,
+        int maxLevel,
+        int lastLevel,
+        int aim
+    ) => Assert.Equal(aim, GUIWindowTrophyRoad.ScrollLevel(target, maxLevel, lastLevel));
 
     [Fact]
     public void The_strip_holds_a_few_levels_with_their_ranks_claims_once_and_recycles_as_it_scrolls()
@@ -52,11 +65,14 @@ public sealed class TrophyRoadWindowTests : BackendTest
         Assert.True(first is { hasClaimed: true, claimable: false });
         Assert.Contains(1, road.LocalPlayerTrophyRoadProgress!.claimedRewards);
 
-        // Scrolling right brings later levels and sends the first ones back, a few cells at a time.
+        // Scrolling right brings later levels and sends the first ones back, a few cells at a time, and the blanks
+        // keep the road as long as it was, so that nothing jumps under the player's drag.
+        var length = RoadLength(window);
         for (var step = 0; step < 120; step++)
         {
             window.trophyRoadScrollView.Offset -= new Vector2(40, 0);
             Step();
+            Assert.Equal(length, RoadLength(window), 0.01f);
         }
         Assert.True(window.Cells.First().RewardLevel > 1);
         Assert.True(window.Cells.Last().RewardLevel > GUIWindowTrophyRoad.amountToShow);
@@ -68,6 +84,15 @@ public sealed class TrophyRoadWindowTests : BackendTest
         window.leftArrowButtonView!.Click();
         RunFor(15);
         Assert.Contains(window.Cells, cell => cell.RewardLevel == target);
+    }
+
+    private static float RoadLength(GUIWindowTrophyRoad window)
+    {
+        var (reward, bucket, gap) = window.cellWidths;
+        static float Blank(Element spacer) => spacer.Object.Active ? spacer.Width : 0f;
+        return Blank(window.frontSpacer)
+            + Blank(window.backSpacer)
+            + window.Cells.Sum(cell => (cell.IsBucket ? bucket : reward) + gap);
     }
 
     [Fact]

@@ -260,4 +260,25 @@ public sealed class LiveEventTests : BackendTest
         Assert.Equal(!seen, raised.Contains(GameEvents.ClosePriorityPopup.Name));
         Assert.True(popup.IsDisposed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_menus_tile_hides_once_no_event_runs_or_comes_whether_or_not_it_was_shown_then(bool shown)
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new MedalRoadManager(), events);
+        Settle();
+        var tile = (GUIWidgetCurrentLiveEventsDisplay)
+            Game.RequireModule<GUIManager>().InstantiateWidget(nameof(GUIWidgetCurrentLiveEventsDisplay))!;
+        tile.Open();
+        Step();
+        Assert.True(tile.visuals.Active);
+
+        tile.Object.Active = shown;
+        events.OnLiveEventDataReceived(NetworkRequest.Read(LiveEventRoutes.Schedule, JsonText.Parse("[]")));
+        Step(2);
+        tile.Object.Active = true;
+        Step();
+        Assert.False(tile.visuals.Active);
+    }
 }

@@ -74,18 +74,21 @@ public sealed class AdScreens : IContentPack
     }
 
     /// <summary>The store's free chest.</summary>
+    private const float InfoSize = 56f;
+
     public static SceneObject StoreAdCard(out GUIWidgetStoreAd widget)
     {
-        var info = new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var crateInfo);
+        // Beside the name, where it takes no height from the card's words.
+        var info = Theme.IconButton(Icons.Info, out _, size: InfoSize).AsButtonView(out var infoView).Named("Info");
+        var crateInfo = info.AddComponent(new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = infoView });
         var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
         var card = Theme
             .Card(
                 Theme
                     .SpriteView(out var chest, PictureSize, SpriteLists.Items)
                     .Set<Sprite>(s => s.SpriteName = Icons.Chest),
-                Theme.Heading("ADS/FREE_CHEST").Lines(2),
+                Layout.Row(Theme.Heading("ADS/FREE_CHEST").Lines(2), info),
                 Theme.Caption("ADS/FREE_CHEST_TEXT").Lines(4),
-                info,
                 Layout.Spacer(),
                 countdown,
                 WatchButton(out var watch, out var label).FillWidth()

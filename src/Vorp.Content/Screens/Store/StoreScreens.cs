@@ -120,7 +120,7 @@ public sealed class StoreScreens : IContentPack
         }
 
         var deals = DailyDeals(out var dealsWidget, out var dealsRow);
-        rows[StoreSection.DailyDeals] = dealsRow;
+        rows[StoreSection.DailyDeals] = dealsRow.Object;
         var offers = Offers(out var offerLoader, out var offerRow);
         rows[StoreSection.Offers] = offerRow;
         var costumes = CostumeOffers(out var costumeLoader, out var costumeRow);
@@ -328,18 +328,21 @@ public sealed class StoreScreens : IContentPack
 
     private static SceneObject ChestTile()
     {
-        var info = new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var crateInfo);
-        return ProductCard(Icons.Chest, out var picture, out var name, out var price, info)
-            .With(
-                new InGameCurrencyStoreItemCrateWidget
-                {
-                    purchaseButton = price,
-                    nameLabelView = name,
-                    itemSpriteView = picture,
-                    crateInfoPopupButton = crateInfo,
-                    hasInfoPopup = true,
-                }
-            );
+        var info = Theme.ButtonView("STORE/CHEST_CONTENTS", out var infoView, Icons.Info).Named("Info");
+        var crateInfo = info.AddComponent(new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = infoView });
+        var card = ProductCard(Icons.Chest, out var picture, out var name, out var price, info);
+        // Just above the price, so that the tiles' buttons line up whether a chest's name takes one line or two.
+        info.SiblingIndex = info.Parent!.Children.Count - 2;
+        return card.With(
+            new InGameCurrencyStoreItemCrateWidget
+            {
+                purchaseButton = price,
+                nameLabelView = name,
+                itemSpriteView = picture,
+                crateInfoPopupButton = crateInfo,
+                hasInfoPopup = true,
+            }
+        );
     }
 
     private static SceneObject CurrencyTile() =>
@@ -370,7 +373,7 @@ public sealed class StoreScreens : IContentPack
                 }
             );
 
-    private static SceneObject DailyDeals(out WidgetDailyDeals widget, out SceneObject row)
+    private static SceneObject DailyDeals(out WidgetDailyDeals widget, out TableLayout row)
     {
         var loading = Theme.Spinner(DealsTimerHeight).Inactive();
         var content = Layout
@@ -381,7 +384,7 @@ public sealed class StoreScreens : IContentPack
                     .FillWidth()
                     .Height(DealsTimerHeight)
                     .Align(Pivot.Left),
-                Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Deals").As(out row)
+                Layout.Table(0, out row).Gap(Spacing.Small).Align(Pivot.Top).Named("Deals")
             )
             .Gap(Spacing.Small)
             .Named("DailyDeals");

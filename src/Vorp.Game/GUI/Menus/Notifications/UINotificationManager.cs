@@ -13,7 +13,7 @@ public sealed class UINotificationManager : Module
 {
     public const string LastPlayedSuffix = "LastPlayed";
 
-    private readonly QelLogger logger = QelLogger.GetLogger(nameof(UINotificationManager));
+    private readonly QelLogger Logger = QelLogger.GetLogger(nameof(UINotificationManager));
     private readonly List<string> itemIdsToMarkAsSeen = [];
     private InventoryManager? inventoryManager;
     private PlayerInventory? localPlayerInventory;
@@ -25,7 +25,7 @@ public sealed class UINotificationManager : Module
         {
             localPlayerInventory ??= inventoryManager?.PlayerInventory;
             if (localPlayerInventory is null)
-                logger.Error("Local player inventory could not be found, things will not work as expected.");
+                Logger.Error("Local player inventory could not be found, things will not work as expected.");
             return localPlayerInventory;
         }
     }
@@ -95,7 +95,7 @@ public sealed class UINotificationManager : Module
         var stored = PreferenceStore.GetString(key);
         if (DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var played))
             return played < rotation.GetCurrentStartDateTime(gameMode);
-        logger.Warning($"The preference {key} holds \"{stored}\", which is not a date and time.");
+        Logger.Warning($"The preference {key} holds \"{stored}\", which is not a date and time.");
         return true;
     }
 

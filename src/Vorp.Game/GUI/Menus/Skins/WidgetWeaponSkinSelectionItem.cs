@@ -28,6 +28,8 @@ public sealed class WidgetWeaponSkinSelectionItem : Widget
     public bool isEquipped { get; private set; }
     public WidgetWeaponSkinSelection? weaponSkinSelection { get; private set; }
 
+    private UINotificationManager? notificationManager;
+
     public bool IsDefault => assignedSkinConfig is null;
     public bool IsOwned => IsDefault || playerSkinItem is not null;
 
@@ -62,7 +64,7 @@ public sealed class WidgetWeaponSkinSelectionItem : Widget
             NewItemManager.IsNewItem(skin.Type, removeFromNewItemList: true, loadData: false, saveData: true);
             // Seen on the backend too, so that the skins tab's bubble counts it no more.
             if (owned.IsNew)
-                Game.FindModule<UINotificationManager>()?.MarkItemAsSeen(owned.ID);
+                notificationManager?.MarkItemAsSeen(owned.ID);
             newSkinNotification?.Active = false;
         }
         selectionVisuals.ActivateState(selected ? "SELECTED" : "DEFAULT");
@@ -77,6 +79,8 @@ public sealed class WidgetWeaponSkinSelectionItem : Widget
     public void SetOwned(bool owned) => ownedVisuals.ActivateState(owned ? "OWNED" : "LOCKED");
 
     public void InitializeSkinSprite(string identifier) => skinSpriteView.SpriteIdentifier = identifier;
+
+    protected override void OnInitialize() => notificationManager = Game.FindModule<UINotificationManager>();
 
     protected override void OnEnable() => buttonView.OnClickEvent += OnPressed;
 

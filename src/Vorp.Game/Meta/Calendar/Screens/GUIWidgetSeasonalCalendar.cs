@@ -17,15 +17,23 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
     public override void Initialize(SeasonalCalendar calendar)
     {
         assignedCalendar = calendar;
-        foreach (var (day, reward) in calendar.rewards)
+        InitializeRewardItems(calendar.rewards);
+        InitializeNextRewardTimer(calendar);
+        InitializeCalendarEndTimer(calendar);
+    }
+
+    /// <summary>Gives each day's widget its day; a day without a widget is left out with a warning.</summary>
+    public void InitializeRewardItems(IReadOnlyDictionary<int, SeasonalCalendarReward> rewards)
+    {
+        if (assignedCalendar is not { } calendar)
+            return;
+        foreach (var (day, reward) in rewards)
         {
             if (rewardItemDictionary.TryGetValue(day, out var item))
                 item.Initialize(calendar, reward);
             else
                 Logger.Warning($"Calendar does not contain an entry for day {day}.");
         }
-        InitializeNextRewardTimer(calendar);
-        InitializeCalendarEndTimer(calendar);
     }
 
     public void InitializeNextRewardTimer(SeasonalCalendar calendar)

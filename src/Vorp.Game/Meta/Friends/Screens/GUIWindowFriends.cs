@@ -4,6 +4,7 @@ using Qel.Friends;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
+using Qel.Values;
 
 namespace Qel;
 
@@ -17,6 +18,7 @@ public sealed class GUIWindowFriends : Window
 
     private const float NoticeSeconds = 2;
 
+    private Game? game;
     private FriendManager? friendManager;
     private ProfileManager? profileManager;
 
@@ -69,8 +71,9 @@ public sealed class GUIWindowFriends : Window
 
     protected override void OnInitialize()
     {
-        friendManager = Game.FindModule<FriendManager>();
-        profileManager = Game.FindModule<ProfileManager>();
+        game = GetValue<ObjectValue>("game")?.Value as Game;
+        friendManager = game?.GetGameModule<FriendManager>();
+        profileManager = game?.GetGameModule<ProfileManager>();
         friendIdInputField.Validate = (_, place, typed) => ValidateCode(friendIdInputField.IsFocused, place, typed);
         shareFriendButtonView.Active = !COPPA.IsChild();
         friendRequestAllowedToggle.Value = FriendManager.friendRequestsAllowed;

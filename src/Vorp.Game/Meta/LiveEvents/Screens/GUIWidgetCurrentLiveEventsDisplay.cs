@@ -12,12 +12,9 @@ public sealed class GUIWidgetCurrentLiveEventsDisplay : Widget
     private LiveEventManager? liveEventManager;
     private bool isDirty;
 
-    public void TryInitializeVisuals()
-    {
-        isDirty = false;
-        if (liveEventManager?.TryGetCurrentOrFutureEvent(out var data) == true)
-            InitializeVisuals(data);
-    }
+    /// <summary>The running or next event; without one the tile hides, also after an end heard while it was away.</summary>
+    public void TryInitializeVisuals() =>
+        InitializeVisuals(liveEventManager?.TryGetCurrentOrFutureEvent(out var data) == true ? data : null);
 
     public void InitializeVisuals(LiveEventData? data)
     {
@@ -49,7 +46,6 @@ public sealed class GUIWidgetCurrentLiveEventsDisplay : Widget
     {
         liveEventManager = Game.FindModule<LiveEventManager>();
         smallEventDisplay.Initialize(GUI);
-        visuals.Active = false;
         TryInitializeVisuals();
     }
 

@@ -13,7 +13,10 @@ namespace Qel;
 /// </summary>
 public class GUIWidgetLiveEvents : PopupWidget
 {
-    private LiveEventManager? liveEvents;
+    private LiveEventManager? liveEventManager;
+    private MedalRoadManager? medalRoadManager;
+    private InventoryManager? inventoryManager;
+    private AnalyticsService? analytics;
 
     public AutomaticTimer? eventTimer { get; init; }
     public RewardItemLoader? finalRewardLoader { get; init; }
@@ -21,15 +24,15 @@ public class GUIWidgetLiveEvents : PopupWidget
     protected string GameMode { get; private set; } = "";
 
     /// <summary>Null until the pop-up is given its mode, or while no event of the mode runs.</summary>
-    protected LiveEventData? LiveEvent =>
-        liveEvents is not null && liveEvents.TryGetActiveLiveEventForGameMode(GameMode, out var running)
+    protected LiveEventData? liveEventData =>
+        liveEventManager is not null && liveEventManager.TryGetActiveLiveEventForGameMode(GameMode, out var running)
             ? running
             : null;
 
     /// <summary>Runs before the pop-up is opened.</summary>
     public virtual void InitializeLiveEvent(LiveEventManager manager, string gameMode)
     {
-        liveEvents = manager;
+        liveEventManager = manager;
         GameMode = gameMode;
         Initialize();
     }
@@ -46,7 +49,7 @@ public class GUIWidgetLiveEvents : PopupWidget
     {
         if (eventTimer is null)
             return;
-        var running = LiveEvent;
+        var running = liveEventData;
         eventTimer.Object.Active = running is not null;
         if (running is not null)
             eventTimer.InitializeTimer(running.EndDateTime, 1, "{0}");
@@ -55,10 +58,10 @@ public class GUIWidgetLiveEvents : PopupWidget
     /// <summary>The first prize of the last level of the event's medal road.</summary>
     public void InitializeFinalReward()
     {
-        if (LiveEvent is null)
+        if (liveEventData is null)
             finalRewardLoader?.Object.Active = false;
         else
-            GUIWidgetLiveEventInfo.ShowFinalReward(finalRewardLoader, Game.FindModule<MedalRoadManager>(), GameMode);
+            GUIWidgetLiveEventInfo.ShowFinalReward(finalRewardLoader, medalRoadManager, GameMode);
     }
 
     /// <summary>
@@ -67,7 +70,7 @@ public class GUIWidgetLiveEvents : PopupWidget
     /// </summary>
     public void OnCloseButtonPressed()
     {
-        var (gui, manager, running) = (GUI, liveEvents, LiveEvent);
+        var (gui, manager, running) = (GUI, liveEventManager, liveEventData);
         Dispose();
         if (manager is null || running is null)
         {
@@ -87,7 +90,14 @@ public class GUIWidgetLiveEvents : PopupWidget
         manager.ClaimLiveEventStarterReward(running.Id, reply => OnClaimed(manager, gui, reply));
     }
 
-    protected override void OnInitialize() => finalRewardLoader?.Initialize(GUI);
+    protected override void OnInitialize()
+    {
+        liveEventManager ??= Game.FindModule<LiveEventManager>();
+        medalRoadManager = Game.FindModule<MedalRoadManager>();
+        inventoryManager = Game.FindModule<InventoryManager>();
+        analytics = AnalyticsModule.Service;
+        finalRewardLoader?.Initialize(GUI);
+    }
 
     protected override void OnEnable()
     {
@@ -114,7 +124,7 @@ public class GUIWidgetLiveEvents : PopupWidget
         }
         if (paid is [{ amount: > 0 }, ..])
         {
-            AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, paid, gain: null);
+            analytics?.ReportRewards(RewardSource.LiveEvent, paid, gain: null, inventory: inventoryManager);
             gui.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(paid));
         }
         manager.SetLiveEventPopupSeen(GameMode);

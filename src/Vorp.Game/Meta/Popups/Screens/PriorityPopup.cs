@@ -45,11 +45,7 @@ public abstract class PriorityPopup(Game game)
         && priority >= index
         && HasConditionTriggered(config);
 
-    public virtual bool TryShowPopup(PriorityConfig config, int index) =>
-        Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() != true
-        && priority >= index
-        && HasConditionTriggered(config)
-        && TryShowPopup();
+    public virtual bool TryShowPopup(PriorityConfig config, int index) => CanShowPopup(config, index) && TryShowPopup();
 
     public virtual bool CanShowPopup() => AssetCatalog.Exists(WidgetId) && IsDue;
 

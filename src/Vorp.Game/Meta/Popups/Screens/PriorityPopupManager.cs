@@ -15,21 +15,20 @@ public sealed class PriorityPopupManager : Module
     /// </summary>
     public const string QuietSetting = "VORP_QUIET_MENU";
 
-    private readonly QelLogger logger = QelLogger.GetLogger(nameof(PriorityPopupManager));
+    private readonly QelLogger Logger = QelLogger.GetLogger(nameof(PriorityPopupManager));
     private List<PriorityPopup>? priorityPopups;
     private Game? game;
     private PriorityConfig snapshotConfig;
     private Action? snapshotCallback;
     private int index;
     private bool isSubscribed;
+    private bool isPopping;
 
     // What each pop-up was shown for. One that the player closed while it stays due (points left unassigned, a gift
     // left uncollected) would otherwise come straight back each time the menu reopens. A pop-up that names what it
     // shows is remembered for the whole run, and shows again only for something new; the others, which keep their own
     // count of what they showed, only for the chain.
     private readonly Dictionary<PriorityPopup, string> shownInChain = [];
-
-    public bool IsPopping { get; private set; }
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
@@ -40,14 +39,21 @@ public sealed class PriorityPopupManager : Module
         IsInitialized = true;
     }
 
+    // A root that is reset mid-chain must not go on with its chain, nor build one, beside the new root's.
     public override void Terminate()
     {
         GameConfig.OnGameConfigLoaded -= OnGameConfigLoaded;
         Unsubscribe();
-        priorityPopups?.ForEach(popup => popup.OnUnsubscribeEvents());
     }
 
-    public void SetPopping(bool popping = true) => IsPopping = popping;
+    /// <summary>The pop-ups stop hearing their own events with the module's object.</summary>
+    protected override void OnDisable()
+    {
+        if (priorityPopups is { Count: > 0 })
+            priorityPopups.ForEach(popup => popup.OnUnsubscribeEvents());
+    }
+
+    public void SetPopping(bool popping = true) => isPopping = popping;
 
     /// <summary>Starts or continues a chain; true when a pop-up was shown.</summary>
     /// <param name="callback">Runs when the chain ends, which may be at once.</param>
@@ -59,9 +65,9 @@ public sealed class PriorityPopupManager : Module
             isSubscribed = true;
         }
         (snapshotConfig, snapshotCallback) = (config, callback);
-        if (priorityPopups is { Count: > 0 } && !IsPopping && App.Setting(QuietSetting, "") == "" && ShowNext())
+        if (priorityPopups is { Count: > 0 } && !isPopping && App.Setting(QuietSetting, "") == "" && ShowNext())
         {
-            IsPopping = true;
+            isPopping = true;
             return true;
         }
         EndChain();
@@ -108,7 +114,7 @@ public sealed class PriorityPopupManager : Module
                 continue;
             if (!popup.TryShowPopup(snapshotConfig, index))
                 continue;
-            logger.Info($"Showing priorityPopup {popup.GetType().Name}");
+            Logger.Info($"Showing priorityPopup {popup.GetType().Name}");
             index = popup.priority;
             shownInChain[popup] = popup.ShownFor;
             return true;
@@ -118,20 +124,19 @@ public sealed class PriorityPopupManager : Module
 
     private void OnClosePriorityPopup()
     {
-        IsPopping = false;
+        isPopping = false;
         if (!ShowNext())
             EndChain();
     }
 
     private void EndChain()
     {
-        var finished = snapshotCallback;
-        (snapshotConfig, snapshotCallback, index, IsPopping) = (default, null, 0, false);
+        snapshotCallback?.Invoke();
+        (snapshotConfig, snapshotCallback, index, isPopping) = (default, null, 0, false);
         foreach (var (popup, shownFor) in shownInChain.ToArray())
             if (shownFor == "")
                 shownInChain.Remove(popup);
         Unsubscribe();
-        finished?.Invoke();
     }
 
     private void Unsubscribe()

@@ -20,7 +20,7 @@ public class GUIWidgetCrateInfoPopupButton : Widget
         if (string.IsNullOrEmpty(crateToDisplay))
             return;
         var confirmation = GUI.GetOrAddWidget<WidgetStoreChestPurchaseConfirmation>();
-        confirmation.Open();
         confirmation.Initialize(crateToDisplay);
+        confirmation.Open();
     }
 }

@@ -104,6 +104,13 @@ public sealed class GUIWindowTrophyRoad : Window
         return Math.Max(0, level - TargetPlace);
     }
 
+    /// <summary>
+    /// The level that the scroll aims at: the target's, or the top level when nothing is left to reach; never past the
+    /// road's last level, where no cell stands and the scroll would wait for one while the window shows.
+    /// </summary>
+    public static int ScrollLevel(int targetLevel, int maxLevel, int lastLevel) =>
+        Math.Min(targetLevel < 0 ? maxLevel : targetLevel, lastLevel);
+
     /// <summary>The level at an index opens a rank: the ladder has a rank for its trophies that the level before lacks.</summary>
     public static bool OpensRank(IReadOnlyList<TrophyRoadLevelReward> levels, int index)
     {
@@ -368,16 +375,17 @@ public sealed class GUIWindowTrophyRoad : Window
                 return;
             if (trophyRoadLinkedList.Count <= amountToShow)
                 changed |= AddToBack(edgeCase: false);
-            if (!first.Value.IsReward)
+            // A rank's cell goes only with its level's reward, and stays while that reward shows.
+            if (first.Value.IsReward)
+                Remove(first.Value);
+            else if (first.Next is not { } second || !Visible(second.Value))
             {
-                if (first.Next is { } second && Visible(second.Value))
-                    return;
                 Remove(first.Value);
                 if (trophyRoadLinkedList.First is { } behind)
                     Remove(behind.Value);
             }
-            else
-                Remove(first.Value);
+            else if (!changed)
+                return;
             changed = true;
         }
         else if (scrollDirection == ScrollDirection.Left)
@@ -437,8 +445,7 @@ public sealed class GUIWindowTrophyRoad : Window
             yield return Wait.Frame;
         if (Target is not { } target || trophyRoadManager is null)
             yield break;
-        var level = target.rewardLevel < 0 ? trophyRoadManager.TrophyRoadMaxLevel : target.rewardLevel;
-        level = Math.Min(level, maxRewardLevel);
+        var level = ScrollLevel(target.rewardLevel, trophyRoadManager.TrophyRoadMaxLevel, maxRewardLevel);
         var onBucket = false;
         var trophies = trophyRoadManager.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0;
         var required = trophyRoadManager.GetTrophyLevelReward(level).requiredTrophies;

@@ -70,7 +70,8 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
         purchaseButton.OnClickEvent -= TryPurchasePremium;
     }
 
-    private void InitializeVisuals()
+    /// <summary>The days left and the price, from the kept status.</summary>
+    public void InitializeVisuals()
     {
         InitializeRemainingDays(subscriptionStatus.GetRemainingDays());
         purchaseButton.SetRealMoneyCost(product.Price.LocalizedPrice, storeManager?.CanAfford(product) ?? true);
