@@ -242,6 +242,8 @@ public sealed class MedalRoadScreens : IContentPack
             new UIRarityView { colorList = ColorLists.Rarities, labelsToColor = [nameLabel] }
         );
         var weaponClass = weapon.AddComponent(new UIWeaponClassView { labelView = classLabel });
+        // A live event's mode says so under its emblem; a mode of the medal season shows nothing there.
+        var liveEventTag = Theme.Pill(Theme.Caption("MEDAL_ROAD/LIVE_EVENT").Tint(Palette.Mint)).Inactive();
         var ticket = MainMenuScreen.TicketCost();
         var tournament = TournamentScreens.Info(out var tournamentInfo).Inactive();
         // Shown by the panel, for a mode that has a tournament, and not by the window's opening for every mode.
@@ -250,7 +252,13 @@ public sealed class MedalRoadScreens : IContentPack
             .Panel(
                 Layout
                     .Row(
-                        Layout.Stack(emblems.Select(emblem => emblem.visualList[0])).Size(150, 150),
+                        Layout
+                            .Column(
+                                Layout.Stack(emblems.Select(emblem => emblem.visualList[0])).Size(150, 150),
+                                liveEventTag
+                            )
+                            .Gap(Spacing.Tiny)
+                            .States(out var typeVisuals, new("LiveEvent", liveEventTag), new("Tournament")),
                         Layout
                             .Column(
                                 Theme.TitleView(out var name).Lines(1),
@@ -295,6 +303,7 @@ public sealed class MedalRoadScreens : IContentPack
             new GUIWidgetGameModeInfo
             {
                 gameModeVisuals = visuals,
+                gameModeTypeVisuals = typeVisuals,
                 gameModeNameLabelView = name,
                 gameModeDescriptionLabelView = tracker,
                 gameModeHowToLabelView = howTo,
