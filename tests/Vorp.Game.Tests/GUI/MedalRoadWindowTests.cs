@@ -37,10 +37,11 @@ public sealed class MedalRoadWindowTests : BackendTest
         gui.Pop();
         RunFor(1);
 
-        // Claimed once already, the level is refused.
+        // Claimed once already, the level is refused, which is logged.
         medals.ClaimMedalRoadReward(first);
         Settle();
         Assert.Same(window, gui.CurrentWindow);
+        ExpectError("The data of the game event \"OnMedalRoadRewardClaimed\" held no rewards: ");
     }
 
     [Fact]

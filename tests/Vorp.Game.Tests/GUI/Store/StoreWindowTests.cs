@@ -254,3 +254,47 @@ public sealed class SkinPreviewPriceTests : BackendTest
         Assert.True(button.Enabled);
     }
 }
+
+/// <summary>What the offer modules tell the store and its bubbles after each list reply.</summary>
+public sealed class OfferRefreshTests : BackendTest
+{
+    // A lost list is told too: the bundles it held are gone, the costumes stay. A usable bundle list is told once as
+    // it is read and again after the caller's callback.
+    [Theory]
+    [InlineData(false, false, 2)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 1)]
+    public void Every_offer_list_reply_is_told_a_lost_one_too_and_a_lost_bundle_list_empties(
+        bool costumes,
+        bool lost,
+        int told
+    )
+    {
+        var (bundleOffers, costumeOffers) = (new PopupOfferManager(), new SkinOfferManager());
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), bundleOffers, costumeOffers);
+        Settle();
+        var (heard, calledBack) = (0, false);
+        (costumes ? GameEvents.SkinOffersRefreshed : GameEvents.PopupOffersRefreshed).Subscribe(() => heard++);
+        if (lost)
+            StopBackend();
+
+        if (costumes)
+            costumeOffers.RefreshOffers(() => calledBack = true);
+        else
+            Assert.True(bundleOffers.TryRefreshOffers(() => calledBack = true));
+        RunUntil(() => calledBack, 120);
+        RunFor(1);
+
+        Assert.Equal(told, heard);
+        Assert.Equal(
+            costumes || !lost,
+            (costumes ? costumeOffers.GetOffers().Count : bundleOffers.GetOffers().Count) > 0
+        );
+        if (lost)
+        {
+            ExpectError("Connection refused");
+            ExpectError("Max retry count reached");
+        }
+    }
+}

@@ -268,11 +268,13 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
 
     private void OnAvailableGameModesUpdated() => RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
 
-    // A refusal changed nothing: the road's cells, fetched again, show it as it is.
+    // A refusal changed nothing: the road's cells, fetched again, show it as it is, and nothing opens.
     private void OnMedalRoadRewardClaimed(Answer<ItemCount[]> answer)
     {
         if (answer.TryGetValue(out var paid))
             GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(paid));
+        else
+            Logger.Error($"The data of the game event \"OnMedalRoadRewardClaimed\" held no rewards: {answer}");
     }
 
     // This window is where modes are picked, so it leaves only when a challenge that was running has ended, not

@@ -49,6 +49,9 @@ public sealed class GUIWidgetTrophyRoadLevelRewardCostume : GUIWidgetTrophyRoadL
             );
             return;
         }
-        rewardSpriteView?.SpriteIdentifier = skin.itemConfig?.Fields.PreviewSprite ?? "DEFAULT";
+        InitializeSkinSprite(skin.itemConfig?.Fields.PreviewSprite ?? "DEFAULT");
     }
+
+    /// <summary>Shows the blaster-skin picture of that sprite identifier, as it is.</summary>
+    public void InitializeSkinSprite(string type) => rewardSpriteView?.SpriteIdentifier = type;
 }
