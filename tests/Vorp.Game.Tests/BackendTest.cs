@@ -41,9 +41,12 @@ public abstract class BackendTest : EngineTest
     public override void Dispose()
     {
         EngineLoop.Shutdown();
-        Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        StopBackend();
         base.Dispose();
     }
+
+    /// <summary>Takes the backend away, as a lost connection does; every request after it fails.</summary>
+    protected void StopBackend() => Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
 
     /// <summary>A root with the backend client, the configurations and then these modules, each after the one before.</summary>
     protected BareGame StartGame(params Module[] modules)

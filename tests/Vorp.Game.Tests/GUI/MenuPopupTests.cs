@@ -66,6 +66,34 @@ public sealed class MenuPopupTests : BackendTest
     }
 
     [Fact]
+    public void A_level_reward_that_the_backend_refuses_is_told_raises_no_claim_and_can_be_claimed_again()
+    {
+        LogIn(GuiRig.Create());
+        Settle();
+        var gui = Game.RequireModule<GUIManager>();
+        var claims = 0;
+        GameEvents.OnLevelRewardClaimed.Subscribe(() => claims++);
+        var popup = (GUIWidgetLevelRewardPopUp)PriorityPopupWidgets.FindOrAdd(gui, nameof(GUIWidgetLevelRewardPopUp))!;
+        var problem = LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM");
+        bool Told() =>
+            gui.GetComponentsInChildren<Qel.Engine.UI.Label>().Any(label => label.IsVisible && label.Text == problem);
+
+        // Level 2 not reached yet: the backend refuses, and nothing is shown as paid.
+        popup.Open();
+        popup.SetRewardAndLevel(new("SOFT_CURRENCY", 80), 2);
+        popup.rewardButton.Click();
+        Settle();
+        Assert.Equal((0, true, false), (claims, Told(), SceneDirector.Find<GUIWindowRewardSequence>() is not null));
+
+        Give("PLAYER_XP", 80);
+        RunFor(3f);
+        popup.Open();
+        popup.rewardButton.Click();
+        Settle();
+        Assert.Equal((1, true), (claims, SceneDirector.Find<GUIWindowRewardSequence>() is not null));
+    }
+
+    [Fact]
     public void The_calendar_opens_by_itself_once_for_each_day_that_can_be_claimed()
     {
         var game = LogIn(GuiRig.Create(), new DailyRewardManager());

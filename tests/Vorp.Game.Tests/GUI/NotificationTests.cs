@@ -1,3 +1,5 @@
+using Qel.Inventory;
+
 namespace Qel.Tests;
 
 public sealed class NotificationTests : BackendTest
@@ -33,5 +35,28 @@ public sealed class NotificationTests : BackendTest
         Inventory.RequestItem(Costume, null);
         Settle();
         Assert.False(notifications.CheckIfItemIsNew(Costume));
+    }
+
+    [Fact]
+    public void Without_a_local_inventory_the_seen_request_still_goes_out_for_the_logged_in_player()
+    {
+        var notifications = new UINotificationManager();
+        StartGame(new ProfileManager(), notifications);
+        Give(Costume);
+        // The player's items as the backend holds them, read apart from the game.
+        var items = new PlayerInventory(Profile.PlayerId, -1);
+        items.RequestItem(Costume, null);
+        Settle();
+        Assert.Null(notifications.LocalPlayerInventory);
+        Assert.True(items.GetItem(Costume)?.IsNew);
+
+        var seen = false;
+        notifications.MarkItemAsSeen(items.GetItem(Costume)!.ID, () => seen = true);
+        Settle();
+        Assert.True(seen);
+        items.RequestItem(Costume, null);
+        Settle();
+        Assert.False(items.GetItem(Costume)!.IsNew);
+        ExpectError("Local player inventory could not be found");
     }
 }

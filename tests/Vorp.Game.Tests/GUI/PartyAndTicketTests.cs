@@ -311,6 +311,27 @@ public sealed class PartyAndTicketTests : BackendTest
         Assert.Single(starts, start => start.IsActive);
     }
 
+    /// <summary>The players found, clamped to what the mode's wait counts against: fixed, or from the mode's entry.</summary>
+    [Theory]
+    [InlineData(GameModeTypes.Siege, 7, "2/2")]
+    [InlineData(GameModeTypes.FreeForAll, -1, "0/10")]
+    [InlineData(GameModeTypes.ZombieRoyale, 12, "9/9")]
+    [InlineData(GameModeTypes.ZombieRoyale, 4, "4/9")]
+    public void A_wait_counts_the_players_found_against_its_mode_s_limit(GameModeTypes mode, int found, string shown)
+    {
+        LogIn(GuiRig.Create());
+        Gui.OpenWindow<GUIWindowLobby, GameModeTypes?>(mode);
+        Settle();
+        var wait = SceneDirector
+            .FindAll<GUIWidgetGemGrabStart>(includeInactive: true)
+            .Single(start => start.IsActive && !start.IsDisposed);
+
+        wait.SetPlayerCount(found);
+        Assert.Equal(shown, wait.Views.playersFound.Text);
+        if (wait is GUIWidgetZombieRoyaleStart royale)
+            Assert.Equal(9, royale.playerLimit);
+    }
+
     [Fact]
     public void A_mode_without_a_waiting_screen_borrows_none_while_another_is_still_up()
     {

@@ -95,6 +95,37 @@ public sealed class TrophyRoadWindowTests : BackendTest
             + window.Cells.Sum(cell => (cell.IsBucket ? bucket : reward) + gap);
     }
 
+    [Theory]
+    [InlineData("COSTUME", "COSTUME_HOPPER", "COSTUME_HOPPER", null)]
+    [InlineData("BLASTER_SKIN", "SKIN_ORVASK_KP4_EMBER", "SKIN_ORVASK_KP4_EMBER", null)]
+    [InlineData("COSTUME", "WEAPON_ORVASK_KP4", null, "no \"previewIcon\" string assigned in the data.")]
+    [InlineData("COSTUME", "COSTUME_NOBODY", null, "no ItemConfig found.")]
+    public void A_costume_cell_shows_its_items_preview_picture_or_says_what_the_data_lacks(
+        string key,
+        string type,
+        string? picture,
+        string? error
+    )
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), road);
+        Settle();
+        var window = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowTrophyRoad>()!;
+        RunFor(1);
+        var cell = window.trophyRoadPool.InstantiateNewObject(key)!.Require<GUIWidgetTrophyRoadLevelRewardCostume>();
+        cell.Initialize(Game.RequireModule<GUIManager>());
+        var level = new TrophyRoadLevelReward(
+            JsonNode.Parse($$"""{"level": 1, "trophies": 10, "rewards": [{"type": "{{type}}", "amount": 1}]}""")
+        );
+
+        cell.Initialize(level, null, road.LocalPlayerTrophyRoadProgress);
+
+        Assert.Equal(type, cell.rewardType);
+        if (error is not null)
+            ExpectError(error);
+        else
+            Assert.Equal(picture, cell.rewardSpriteView!.SpriteIdentifier);
+    }
+
     [Fact]
     public void Points_of_the_players_choice_are_claimed_once_a_blaster_is_picked_and_go_to_it()
     {

@@ -120,7 +120,7 @@ public sealed class StoreScreens : IContentPack
         }
 
         var deals = DailyDeals(out var dealsWidget, out var dealsRow);
-        rows[StoreSection.DailyDeals] = dealsRow;
+        rows[StoreSection.DailyDeals] = dealsRow.Object;
         var offers = Offers(out var offerLoader, out var offerRow);
         rows[StoreSection.Offers] = offerRow;
         var costumes = CostumeOffers(out var costumeLoader, out var costumeRow);
@@ -373,7 +373,7 @@ public sealed class StoreScreens : IContentPack
                 }
             );
 
-    private static SceneObject DailyDeals(out WidgetDailyDeals widget, out SceneObject row)
+    private static SceneObject DailyDeals(out WidgetDailyDeals widget, out TableLayout row)
     {
         var loading = Theme.Spinner(DealsTimerHeight).Inactive();
         var content = Layout
@@ -384,7 +384,7 @@ public sealed class StoreScreens : IContentPack
                     .FillWidth()
                     .Height(DealsTimerHeight)
                     .Align(Pivot.Left),
-                Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Deals").As(out row)
+                Layout.Table(0, out row).Gap(Spacing.Small).Align(Pivot.Top).Named("Deals")
             )
             .Gap(Spacing.Small)
             .Named("DailyDeals");

@@ -11,6 +11,7 @@ public sealed class TrophyRoadScreens : IContentPack
     private const float CellHeight = 500;
     private const float CellGap = 16;
     private const float PictureSize = 120;
+    private const float SmallSize = 72;
 
     /// <summary>The cells by the key that the window gives a level's first reward.</summary>
     private static readonly (string Id, Func<SceneObject> Build)[] cells =
@@ -23,9 +24,9 @@ public sealed class TrophyRoadScreens : IContentPack
         ("HARD_CURRENCY", () => Cell<GUIWidgetTrophyRoadLevelRewardCurrency>()),
         ("CURRENCY", () => Cell<GUIWidgetTrophyRoadLevelRewardCurrency>()),
         ("POWER_CARDS", () => Cell<GUIWidgetTrophyRoadLevelRewardPowerCard>(named: true)),
-        ("COSTUME", () => Cell<GUIWidgetTrophyRoadLevelRewardCostume>(named: true)),
+        ("COSTUME", CostumeCell),
         ("RANDOM_BLASTER_POINTS", () => Cell<GUIWidgetTrophyRoadLevelRewardRandomBlasterPoints>()),
-        ("BLASTER_SKIN", () => Cell<GUIWidgetTrophyRoadLevelRewardCostume>(named: true)),
+        ("BLASTER_SKIN", CostumeCell),
         ("BOOSTER", () => Cell<GUIWidgetTrophyRoadLevelReward>()),
         ("UNDEFINED", () => Cell<GUIWidgetTrophyRoadLevelReward>()),
     ];
@@ -157,6 +158,10 @@ public sealed class TrophyRoadScreens : IContentPack
                 },
                 out pulse
             );
+
+    private static SceneObject CostumeCell() =>
+        Cell<GUIWidgetTrophyRoadLevelRewardCostume>(named: true)
+            .Set<GUIWidgetTrophyRoadLevelRewardCostume>(cell => cell.maxSpriteSize = new(PictureSize, PictureSize));
 
     private static SceneObject Cell<T>(bool named = false)
         where T : GUIWidgetTrophyRoadLevelReward, new()
@@ -458,7 +463,7 @@ public sealed class TrophyRoadScreens : IContentPack
                 new("WEAPON", new Template("WEAPON", () => Small<GUIWidgetSmallTrophyRoadItemWeapon>())),
                 new("VORP_CRATE", new Template("VORP_CRATE", () => Small<GUIWidgetSmallTrophyRoadItemCrate>())),
                 new("POWER_CARDS", new Template("POWER_CARDS", () => Small<GUIWidgetSmallTrophyRoadItemPowerCard>())),
-                new("COSTUME", new Template("COSTUME", () => Small<GUIWidgetSmallTrophyRoadItemCostume>())),
+                new("COSTUME", new Template("COSTUME", SmallCostume)),
                 new("DEFAULT", new Template("DEFAULT", () => Small<GUIWidgetSmallTrophyRoadItem>())),
             ]
         );
@@ -511,5 +516,16 @@ public sealed class TrophyRoadScreens : IContentPack
 
     private static SceneObject Small<T>()
         where T : GUIWidgetSmallTrophyRoadItem, new() =>
-        Theme.ItemPicture(out var picture, 72).With(new T { spriteView = picture });
+        Theme.ItemPicture(out var picture, SmallSize).With(new T { spriteView = picture });
+
+    private static SceneObject SmallCostume() =>
+        Theme
+            .ItemPicture(out var picture, SmallSize)
+            .With(
+                new GUIWidgetSmallTrophyRoadItemCostume
+                {
+                    spriteView = picture,
+                    maxSpriteSize = new(SmallSize, SmallSize),
+                }
+            );
 }

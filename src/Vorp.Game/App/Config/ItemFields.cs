@@ -144,6 +144,10 @@ public sealed record ItemFields : IHoldsRecords
 
     public string PassiveScript { get; init; } = "";
 
+    /// <summary>A costume's picture on the trophy road, by its sprite name.</summary>
+    [JsonPropertyName("previewIcon")]
+    public string? PreviewIcon { get; init; }
+
     [JsonPropertyName("previewSprite")]
     public string? PreviewSprite { get; init; }
 

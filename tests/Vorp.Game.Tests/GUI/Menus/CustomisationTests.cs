@@ -1,6 +1,7 @@
 using Qel.Analytics;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
 using Qel.Weapons;
 using Vorp.Content.Screens;
 using Vorp.UI;
@@ -95,5 +96,35 @@ public sealed class CustomisationTests : BackendTest
         nameChange.Open();
         var portrait = nameChange.avatarWidget!;
         Assert.Equal(ItemConfig.GetItemConfig(Owned)!.Fields.MenuIcon ?? Owned, portrait.costumeSprite!.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(false, "MULTIPLE_WORDS/NAMECHANGE_INVALID")]
+    [InlineData(true, "ERRORS/SOMETHING_WENT_WRONG")]
+    public void A_refused_or_lost_rename_is_told_in_the_pop_up_and_the_connection_goes_on(bool lost, string said)
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule());
+        var notices = 0;
+        GameEvents.NetworkError.Subscribe(() => notices++);
+        var popup = Gui.AddWidget<GUIWidgetNameChangePopUp>();
+        popup.Open();
+        // The pop-up thinks the name is another, so only the backend refuses the player's own name.
+        popup.InitializeInfo("Someone else", null);
+        popup.nameField.Value = Profile.PlayerName;
+        if (lost)
+            StopBackend();
+
+        popup.acceptButton.Click();
+        RunUntil(() => popup.errorLabel.Active, 120);
+        Settle();
+
+        Assert.Equal(LocManager.GetLocalizedKey(said), popup.errorLabel.Text);
+        Assert.True(popup.IsActive);
+        Assert.Equal((0, true), (notices, NetworkRequestManager.IsQueueStarted));
+        if (lost)
+        {
+            ExpectError("Connection refused");
+            ExpectError("Max retry count reached");
+        }
     }
 }

@@ -32,7 +32,7 @@ public sealed class OfferRewardLoaderTests : GuiTest
                 subtitle = "STORE/OFFER_DAY_OUT",
             }
         );
-        Dictionary<OfferRewardType, Template> tiles = new()
+        OfferRewardTypePrefabLink tiles = new()
         {
             [OfferRewardType.Default] = Tile("Plain"),
             [OfferRewardType.BLASTER_POINT] = Tile("Points"),

@@ -41,7 +41,7 @@ public sealed class StoreRulesTests
             Deal("MYSTERY", 5),
         ];
 
-        var order = WidgetDailyDeals.Sorted(set).Select(entry => $"{entry.Deal.itemType}:{entry.Deal.price.amount}");
+        var order = AsTheRowSorts(set).Select(deal => $"{deal.itemType}:{deal.price.amount}");
 
         Assert.Equal(
             [
@@ -55,6 +55,16 @@ public sealed class StoreRulesTests
             ],
             order
         );
+    }
+
+    // The row's layout sorts by insertion, which keeps equals in the order that the tiles were made.
+    private static List<DailyOffer> AsTheRowSorts(IEnumerable<DailyOffer> deals)
+    {
+        var sorted = deals.ToList();
+        for (var i = 1; i < sorted.Count; i++)
+        for (var j = i; j > 0 && WidgetDailyDeals.CompareDeals(sorted[j], sorted[j - 1]) < 0; j--)
+            (sorted[j], sorted[j - 1]) = (sorted[j - 1], sorted[j]);
+        return sorted;
     }
 
     [Theory]

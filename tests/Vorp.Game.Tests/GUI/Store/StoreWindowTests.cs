@@ -101,6 +101,26 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
+    public void The_deals_row_sorts_its_tiles_whatever_order_the_set_lists_them_in()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new StoreManager(), new OfferManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+        var set = Game.RequireModule<OfferManager>().currentOffers;
+        var section = store.Object.GetComponentsInChildren<WidgetDailyDeals>().Single();
+        foreach (var offers in new List<DailyOffer>[] { set.itemOffers!, [.. Enumerable.Reverse(set.itemOffers!)] })
+        {
+            section.TryInitializeDailyDeals(set with { itemOffers = offers });
+            Step(2);
+            var shown = section.dailyDealGrid.Ordered.Select(tile => tile.Require<WidgetDailyDeal>().offer).ToList();
+            Assert.Equal(offers.Count, shown.Count);
+            Assert.True(shown[0].price.IsFree);
+            Assert.All(shown.Skip(1), (deal, i) => Assert.True(WidgetDailyDeals.CompareDeals(deal, shown[i]) >= 0));
+        }
+    }
+
+    [Fact]
     public void Something_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_its_card_preview_tile_and_confirmation()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new SkinOfferManager(), new OfferManager());

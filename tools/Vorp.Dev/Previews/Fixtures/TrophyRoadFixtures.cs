@@ -1,4 +1,5 @@
 using Qel;
+using Qel.GUI;
 using Vorp.UI;
 
 namespace Vorp.Dev.Previews.Fixtures;
@@ -20,9 +21,44 @@ public sealed class TrophyRoadFixtures : IScreenFixtures
             },
         ];
 
+    // The shipped road pays no costume or skin: two such levels stand among the cells on show.
+    private static SceneObject Costumes(PreviewStage stage)
+    {
+        var window = PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowTrophyRoad)).Require<GUIWindowTrophyRoad>();
+        stage.Session.Driver.Wait(0.5f);
+        var progress = Game.RequireModule<TrophyRoadManager>().LocalPlayerTrophyRoadProgress;
+        foreach (
+            var (key, type, level) in new[]
+            {
+                ("COSTUME", "COSTUME_KNIGHT", 1),
+                ("BLASTER_SKIN", "SKIN_ORVASK_KP4_EMBER", 2),
+            }
+        )
+        {
+            var made = window.trophyRoadPool.InstantiateNewObject(key)!;
+            made.SetParent(window.strip, keepWorldPose: false);
+            made.SiblingIndex =
+                window.Cells.First(shown => shown is { IsReward: true, RewardLevel: > 0 }).Object.SiblingIndex + 4;
+            var cell = made.Require<Qel.GUI.Widgets.GUIWidgetTrophyRoadLevelRewardCostume>();
+            cell.Initialize(stage.Gui);
+            cell.Initialize(
+                new TrophyRoadLevelReward(
+                    System.Text.Json.Nodes.JsonNode.Parse(
+                        $$"""{"level": {{level}}, "trophies": {{level * 10}}, "rewards": [{"type": "{{type}}", "amount": 1}]}"""
+                    )
+                ),
+                null,
+                progress
+            );
+            cell.Open();
+        }
+        return window.Object;
+    }
+
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             PreviewOpen.Window(nameof(GUIWindowTrophyRoad)),
+            new(nameof(GUIWindowTrophyRoad), "costumes", Costumes),
             new(
                 nameof(GUIWidgetBucketRankUpPopUp),
                 "",

@@ -7,7 +7,7 @@ public class GUIWidgetCostumeItem : Widget
 {
     public required ButtonView buttonView { get; init; }
     public required GUIWidgetCustomizableAvatar customizableAvatar { get; init; }
-    public GUIRarityView? costumeRarityView { get; init; }
+    public UIRarityView? costumeRarityView { get; init; }
 
     public GUIWidgetCostumeList? costumeListOwner { get; private set; }
     public InventoryItem? costumeItem { get; private set; }

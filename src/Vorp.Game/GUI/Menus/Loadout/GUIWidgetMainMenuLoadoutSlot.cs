@@ -10,6 +10,8 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
 {
     private InventoryManager? inventoryManager;
     private TavimWeaponManager? weaponManager;
+    private bool inventoryManagerSought;
+    private bool weaponManagerSought;
 
     /// <summary>The index of its slot in the default loadout.</summary>
     public int weaponSlotId { get; init; }
@@ -32,25 +34,12 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
 
     public TavimWeaponInfo? extraWeaponInfo { get; private set; }
 
-    private InventoryManager? Inventory
-    {
-        get
-        {
-            if (inventoryManager is null && (inventoryManager = Game.GetGameModule<InventoryManager>()) is null)
-                Logger.Error("Inventory Manager could not be found, things will not work as expected.");
-            return inventoryManager;
-        }
-    }
+    // Each module is looked up once: a slot without one says so once and goes on without it.
+    private InventoryManager? Inventory =>
+        ModuleLookup.Once(ref inventoryManager, ref inventoryManagerSought, Logger, "Inventory Manager");
 
-    private TavimWeaponManager? WeaponManager
-    {
-        get
-        {
-            if (weaponManager is null && (weaponManager = Game.GetGameModule<TavimWeaponManager>()) is null)
-                Logger.Error("Weapon Manager could not be found, things will not work as expected.");
-            return weaponManager;
-        }
-    }
+    private TavimWeaponManager? WeaponManager =>
+        ModuleLookup.Once(ref weaponManager, ref weaponManagerSought, Logger, "Weapon Manager");
 
     public void Initialize(string? weaponType) =>
         Initialize(

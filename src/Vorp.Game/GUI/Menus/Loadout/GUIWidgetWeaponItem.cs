@@ -88,10 +88,10 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     // Each module is looked up once: a tile without one says so once and goes on without it.
     private TavimWeaponManager? WeaponManager =>
-        LookUpOnce(ref weaponManager, ref weaponManagerSought, "Weapon Manager");
+        ModuleLookup.Once(ref weaponManager, ref weaponManagerSought, Logger, "Weapon Manager");
 
     private InventoryManager? Inventory =>
-        LookUpOnce(ref inventoryManager, ref inventoryManagerSought, "Inventory Manager");
+        ModuleLookup.Once(ref inventoryManager, ref inventoryManagerSought, Logger, "Inventory Manager");
 
     /// <summary>An empty type closes the tile.</summary>
     public void Initialize(string? weaponType)
@@ -316,17 +316,5 @@ public sealed class GUIWidgetWeaponItem : Widget
             return;
         }
         MenuWidgets.OpenPowerCardSelection(GUI, ExtraWeaponInfo?.weaponId, CardMode);
-    }
-
-    private T? LookUpOnce<T>(ref T? module, ref bool sought, string name)
-        where T : class, IModule
-    {
-        if (sought)
-            return module;
-        sought = true;
-        module = Game.GetGameModule<T>();
-        if (module is null)
-            Logger.Error($"{name} could not be found, things will not work as expected.");
-        return module;
     }
 }

@@ -9,6 +9,7 @@ namespace Qel.GUI.Widgets;
 public sealed class GUIWidgetWeaponLoadout : Widget
 {
     private TavimWeaponManager? weaponManager;
+    private bool weaponManagerSought;
 
     /// <summary>In slot order.</summary>
     public List<GUIWidgetWeaponLoadoutSlot> weaponLoadoutSlots { get; init; } = [];
@@ -18,15 +19,9 @@ public sealed class GUIWidgetWeaponLoadout : Widget
 
     public string gameMode { get; private set; } = "";
 
-    private TavimWeaponManager? WeaponManager
-    {
-        get
-        {
-            if (weaponManager is null && (weaponManager = Game.GetGameModule<TavimWeaponManager>()) is null)
-                Logger.Error("Weapon Manager could not be found, things will not work as expected.");
-            return weaponManager;
-        }
-    }
+    // Looked up once: a row without the module says so once and goes on without it.
+    private TavimWeaponManager? WeaponManager =>
+        ModuleLookup.Once(ref weaponManager, ref weaponManagerSought, Logger, "Weapon Manager");
 
     public void Initialize(string mode)
     {

@@ -7,6 +7,7 @@ public sealed class GUIWidgetRotatingTips : Component
     private const float ShortestInterval = 0.1f;
 
     private Routine? autoCheckHandle;
+    private bool autoRotate;
 
     public List<GUIWidgetTip> tipImages { get; init; } = [];
 
@@ -17,10 +18,10 @@ public sealed class GUIWidgetRotatingTips : Component
 
     public bool AutoRotate
     {
-        get;
+        get => autoRotate;
         set
         {
-            field = value;
+            autoRotate = value;
             StopAutoCheckRoutine();
             if (value)
                 StartAutoCheckRoutine();
@@ -81,8 +82,14 @@ public sealed class GUIWidgetTip : Component
     public List<Tween> slideInTweeners { get; init; } = [];
     public List<Tween> slideOutTweeners { get; init; } = [];
 
+    private float slideOutDuration;
+
     /// <summary>Seconds.</summary>
-    public float SlideOutDuration { get; init; }
+    public float SlideOutDuration
+    {
+        get => slideOutDuration;
+        init => slideOutDuration = value;
+    }
 
     public void OnSlideIn() => slideInTweeners.ForEach(tween => tween.Restart());
 

@@ -14,6 +14,7 @@ public sealed class GUIWidgetNameChange : Widget
     public ButtonView? nameButton { get; init; }
 
     private ProfileManager? profileManager;
+    private AnalyticsService? analytics;
 
     public void OnNameSubmit()
     {
@@ -39,7 +40,12 @@ public sealed class GUIWidgetNameChange : Widget
             {
                 if (reply.TryGetValue(out var changed) && changed.is_valid)
                 {
-                    GUIWidgetNameChangePopUp.ApplyAcceptedName(profileManager, changed.name, reportFirstPrice: true);
+                    GUIWidgetNameChangePopUp.ApplyAcceptedName(
+                        profileManager,
+                        analytics,
+                        changed.name,
+                        reportFirstPrice: true
+                    );
                     UpdateName(changed.name);
                 }
             }
@@ -48,8 +54,10 @@ public sealed class GUIWidgetNameChange : Widget
     protected override void OnInitialize()
     {
         profileManager = Game.FindModule<ProfileManager>();
+        analytics = AnalyticsModule.Service;
         nameLabel.Text = profileManager?.PlayerName;
         avatarWidget?.Initialize(GUI);
+        avatarWidget?.Open();
     }
 
     protected override void OnOpen()

@@ -43,6 +43,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     private bool canAfford;
     private bool unavailable;
     private bool isNameRandomlyGenerated;
+    private AnalyticsService? analytics;
 
     /// <summary>Clears the error and shows what this change costs, or why there is none.</summary>
     public void InitializeInfo(string current, GUIWidgetNameChange? panel)
@@ -65,7 +66,12 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     }
 
     /// <summary>Stores a name that the backend accepted, counts the change and reports what it cost.</summary>
-    public static void ApplyAcceptedName(ProfileManager? profile, string name, bool reportFirstPrice)
+    public static void ApplyAcceptedName(
+        ProfileManager? profile,
+        AnalyticsService? analytics,
+        string name,
+        bool reportFirstPrice
+    )
     {
         GameEvents.NAME_CHANGED.Raise(name);
         if (profile is null)
@@ -74,7 +80,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
         profile.NameChangeCount++;
         var changes = profile.NameChangeCount;
         var (type, amount) = GetNameChangeCost(changes - 1);
-        AnalyticsModule.Service?.NameChanged(name, type, changes == 1 && !reportFirstPrice ? 0 : amount);
+        analytics?.NameChanged(name, type, changes == 1 && !reportFirstPrice ? 0 : amount);
     }
 
     public void OnRandomClick()
@@ -108,11 +114,14 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
         }
         errorLabel.Active = false;
         GUI.ShowNetworkRequestLoadingOverlay(true, false, true);
-        NetworkRequest.Send(
-            AccountRoutes.UpdateName,
-            new Bundle<NameChange>(new NameChange(name, isNameRandomlyGenerated)),
-            OnNameUpdated
-        );
+        // A lost rename is this pop-up's own error, not a lost connection: the player may simply try again.
+        NetworkRequest
+            .Send(
+                AccountRoutes.UpdateName,
+                new Bundle<NameChange>(new NameChange(name, isNameRandomlyGenerated)),
+                OnNameUpdated
+            )
+            .IsImportant = false;
     }
 
     protected override void OnInitialize()
@@ -120,6 +129,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
         inventoryManager = Game.FindModule<InventoryManager>();
         profileManager = Game.FindModule<ProfileManager>();
         storeManager = Game.FindModule<StoreManager>();
+        analytics = AnalyticsModule.Service;
     }
 
     protected override void OnEnable()
@@ -206,10 +216,9 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     // The price's own currency, whichever it is.
     private bool CanAfford()
     {
-        currentCurrencyAmount =
-            nextChangeCost == 0 ? 0 : inventoryManager?.PlayerInventory?.GetItem(priceType)?.GetAmount() ?? 0;
-        return nextChangeCost == 0
-            || inventoryManager?.PlayerInventory is not null && currentCurrencyAmount >= nextChangeCost;
+        var inventory = inventoryManager?.PlayerInventory;
+        currentCurrencyAmount = inventory?.GetItem(priceType)?.GetAmount() ?? 0;
+        return inventory is not null && currentCurrencyAmount >= nextChangeCost;
     }
 
     private void ShowError(string key)
@@ -221,13 +230,14 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     private void OnNameUpdated(Answer<NameChanged> reply)
     {
         GUI.ShowNetworkRequestLoadingOverlay(false, false, true);
+        // Only the backend's verdict says that the name cannot be used; a request that failed says nothing about it.
         if (!reply.TryGetValue(out var changed) || !changed.is_valid)
         {
-            ShowError("MULTIPLE_WORDS/NAMECHANGE_INVALID");
+            ShowError(reply.IsError ? "ERRORS/SOMETHING_WENT_WRONG" : "MULTIPLE_WORDS/NAMECHANGE_INVALID");
             return;
         }
         nameField.Value = changed.name;
-        ApplyAcceptedName(profileManager, changed.name, reportFirstPrice: false);
+        ApplyAcceptedName(profileManager, analytics, changed.name, reportFirstPrice: false);
         nameChangeWidget?.UpdateName(changed.name);
         if (priceType != "")
             inventoryManager?.PlayerInventory?.RequestItem(priceType, null);

@@ -15,14 +15,14 @@ public sealed class NameChangeRules
     private static readonly TimeSpan PatternTimeout = TimeSpan.FromMilliseconds(50);
 
     /// <summary>Keycaps, pictographs and symbols with their variation selector, flags, skin tones and joined sequences.</summary>
-    public const string EmojiPattern =
+    public const string emojiPattern =
         @"[#*0-9]\uFE0F?\u20E3"
         + @"|(?:[\u00A9\u00AE\u203C\u2049\u2122\u2139\u2194-\u2199\u21A9\u21AA\u231A\u231B\u2328\u23CF\u23E9-\u23F3\u23F8-\u23FA\u24C2\u25AA\u25AB\u25B6\u25C0\u25FB-\u25FE\u2600-\u27BF\u2934\u2935\u2B05-\u2B07\u2B1B\u2B1C\u2B50\u2B55\u3030\u303D\u3297\u3299]\uFE0F?)"
         + @"|\uD83C[\uDDE6-\uDDFF]\uD83C[\uDDE6-\uDDFF]"
         + @"|[\uD83C-\uD83E][\uDC00-\uDFFF]"
         + @"|\u200D|\uFE0F";
 
-    private static readonly Regex emoji = new(EmojiPattern, RegexOptions.CultureInvariant, PatternTimeout);
+    private static readonly Regex emoji = new(emojiPattern, RegexOptions.CultureInvariant, PatternTimeout);
 
     /// <summary>Backslash, slash, dollar, both braces, both brackets, backtick and the acute accent.</summary>
     public static readonly IReadOnlyList<string> BuiltInForbidden = ["\\", "/", "$", "{", "[", "]", "}", "`", "\u00B4"];

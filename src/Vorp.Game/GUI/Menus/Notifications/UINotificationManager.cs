@@ -1,6 +1,7 @@
 using System.Globalization;
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -105,24 +106,33 @@ public sealed class UINotificationManager : Module
 
     public string ItemToId(string itemType) => LocalPlayerInventory?.GetItem(itemType)?.ID ?? "";
 
-    /// <summary>One request for all the ids; none for an empty list.</summary>
+    /// <summary>
+    /// One request for all the ids; none for an empty list. Without a local inventory the request still goes out,
+    /// for the profile's player, and its reply has nothing to be merged into.
+    /// </summary>
     public void MarkItemsAsSeen(IReadOnlyCollection<string>? ids, Action? callback = null)
     {
-        if (ids is null || ids.Count == 0 || LocalPlayerInventory is not { } inventory)
+        if (ids is null || ids.Count == 0)
             return;
-        inventory.MarkItemsAsSeen(
-            ids,
-            reply =>
+        void OnReply(Answer<ItemStateList> reply)
+        {
+            if (reply.IsError)
             {
-                if (reply.IsError)
-                {
-                    EngineLog.Error("cannot set items to seen");
-                    return;
-                }
-                TriggerUpdate();
-                callback?.Invoke();
+                EngineLog.Error("cannot set items to seen");
+                return;
             }
-        );
+            TriggerUpdate();
+            callback?.Invoke();
+        }
+        if (LocalPlayerInventory is { } inventory)
+            inventory.MarkItemsAsSeen(ids, OnReply);
+        else
+            InventoryRequest.Send(
+                InventoryRoutes.MarkSeen,
+                game?.GetGameModule<ProfileManager>()?.PlayerId,
+                new ItemsSeen([.. ids]),
+                OnReply
+            );
     }
 
     public void MarkItemAsSeen(string id, Action? callback = null) => MarkItemsAsSeen([id], callback);

@@ -97,7 +97,10 @@ public sealed class SettingsWindow : Window
     {
         if (Preferences is not { } settings)
         {
+            // Before the account's settings arrive only the machine's own volumes have somewhere to go.
             Logger.Error("Settings: no preferences to save to");
+            sliders.StoreVolumes();
+            PreferenceStore.Save();
             return;
         }
         ReportChanges(settings);

@@ -32,11 +32,11 @@ public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "Rate
             if (
                 profileManager is not { HasCompletedRating: false } profile
                 || ftueManager?.IsAllFtueCompleted != true
-                || profile.Sessions < requirements.SessionRequirement
+                || profile.Sessions < requirements.Sessions
             )
                 return false;
             var wins = inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.DataFields.Wins ?? -1;
-            return wins >= requirements.WinsRequirement;
+            return wins >= requirements.Wins;
         }
     }
 

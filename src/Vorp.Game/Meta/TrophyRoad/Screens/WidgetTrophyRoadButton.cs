@@ -14,6 +14,7 @@ public sealed class WidgetTrophyRoadButton : Widget
     public const string DefaultState = "Default";
     public const string MaxLevelState = "MaxLevel";
 
+    private TrophyRoadManager? trophyRoadManager;
     private bool isSubscribed;
     private bool isInitialized;
 
@@ -32,7 +33,7 @@ public sealed class WidgetTrophyRoadButton : Widget
     /// <summary>"Default" and "MaxLevel".</summary>
     public StateObjectWrapper? visualStates { get; init; }
 
-    private TrophyRoadManager? TrophyRoadManager => field ??= Game.FindModule<TrophyRoadManager>();
+    private TrophyRoadManager? TrophyRoadManager => trophyRoadManager ??= Game.FindModule<TrophyRoadManager>();
 
     /// <summary>The small picture's key, from the kind of the level's first reward; empty for a reward without type.</summary>
     public static string GetTrophyRoadRewardType(TrophyRoadLevelReward level)

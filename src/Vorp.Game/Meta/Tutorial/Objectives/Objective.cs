@@ -332,7 +332,7 @@ public sealed partial class Objective : NetComponent
     public sealed class SyncedRewardList : SyncedList<Reward>
     {
         /// <summary>What the rewards were read from, as one array; empty on a client.</summary>
-        public JsonArray ToJson() => [.. this.Select(reward => reward.ToJson().Detached()).OfType<JsonObject>()];
+        public JsonArray ToJson() => new([.. this.Select(reward => reward.ToJson().Detached()).OfType<JsonObject>()]);
     }
 
     /// <summary>What completing the task earns.</summary>

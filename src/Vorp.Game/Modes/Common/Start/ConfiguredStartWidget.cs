@@ -7,7 +7,10 @@ public abstract class ConfiguredStartWidget(int usualPlayers) : GUIWidgetGemGrab
     {
         base.OnInitialize();
         var mode = ModeDefinitions.OwnerOfWaitingWidget(GetType());
-        maxPlayers = ModeEntries.Find(mode.Key)?.MaxPlayers ?? usualPlayers;
+        TakePlayerLimit(ModeEntries.Find(mode.Key)?.MaxPlayers ?? usualPlayers);
         SetPlayerCount(1);
     }
+
+    /// <summary>Keeps the configured count of players; here as the maximum that the label shows.</summary>
+    protected virtual void TakePlayerLimit(int limit) => maxPlayers = limit;
 }

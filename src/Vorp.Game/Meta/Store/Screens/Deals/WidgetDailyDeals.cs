@@ -6,7 +6,8 @@ using Qel.NetworkRequestModule;
 namespace Qel.Store;
 
 /// <summary>
-/// The store's daily deals: a tile for each deal of the player's set, free ones first, with the time left. It
+/// The store's daily deals: a tile for each deal of the player's set, in a row that sorts them with
+/// <see cref="SortDeals"/>, with the time left. It
 /// rebuilds when the set changes or runs out, and asks for a new set once when it finds the old one ended.
 /// </summary>
 public sealed class WidgetDailyDeals : Widget
@@ -17,7 +18,7 @@ public sealed class WidgetDailyDeals : Widget
     private DateTime? refreshedFor;
 
     /// <summary>The row that holds the tiles.</summary>
-    public required SceneObject dailyDealGrid { get; init; }
+    public required CellLayout dailyDealGrid { get; init; }
 
     /// <summary>Tiles by "BLASTER_POINT", a main category such as "CHESTS", or "DEFAULT".</summary>
     public required PrefabReferenceList dailyDealPrefabList { get; init; }
@@ -32,27 +33,38 @@ public sealed class WidgetDailyDeals : Widget
         : config.MainCategory;
 
     /// <summary>
-    /// Free deals first; then deals of unknown items, chests, power cards, currencies and the rest. A rank rather than a
-    /// pairwise rule, so that the order is total and a stable sort keeps the set's own order within a rank.
+    /// The row's order of two deals' tiles, negative to put <paramref name="a"/> first: free deals first, then deals of
+    /// unknown items, chests, power cards and currencies. What is missing, hidden or no tile goes first.
     /// </summary>
-    public static (int Price, int Kind) SortKey(DailyOffer deal, ItemConfig? config) =>
-        (
-            deal.price.IsFree ? 0 : 1,
-            config?.MainCategory switch
-            {
-                null => 0,
-                "CHESTS" => 1,
-                "POWER_CARDS" => 2,
-                "CURRENCY" => 3,
-                _ => 4,
-            }
-        );
+    public static int SortDeals(SceneObject? a, SceneObject? b)
+    {
+        if (a is null || b is null)
+            return 1;
+        if (!a.Active)
+            return -1;
+        if (!b.Active)
+            return 1;
+        if (a.GetComponent<WidgetDailyDeal>() is not { } first)
+            return -1;
+        if (b.GetComponent<WidgetDailyDeal>() is not { } second)
+            return 1;
+        return CompareDeals(first.offer, second.offer);
+    }
 
-    /// <summary>The deals in the order of their tiles, each with its item's configuration.</summary>
-    public static IEnumerable<(DailyOffer Deal, ItemConfig? Config)> Sorted(IEnumerable<DailyOffer> deals) =>
-        deals
-            .Select(deal => (deal, ItemConfig.GetItemConfig(deal.itemType)))
-            .OrderBy(entry => SortKey(entry.Item1, entry.Item2));
+    /// <summary>The order of two deals in the row, as <see cref="SortDeals"/> gives it for their tiles.</summary>
+    public static int CompareDeals(DailyOffer a, DailyOffer b)
+    {
+        if (a.price.IsFree != b.price.IsFree)
+            return a.price.IsFree ? -1 : 1;
+        if (ItemConfig.GetItemConfig(a.itemType) is not { } x)
+            return -1;
+        if (ItemConfig.GetItemConfig(b.itemType) is not { } y)
+            return 1;
+        foreach (var category in (ReadOnlySpan<string>)["CHESTS", "POWER_CARDS", "CURRENCY"])
+            if ((x.MainCategory == category) != (y.MainCategory == category))
+                return x.MainCategory == category ? -1 : 1;
+        return 0;
+    }
 
     public void TryInitializeDailyDeals(DailyOffers set)
     {
@@ -77,6 +89,7 @@ public sealed class WidgetDailyDeals : Widget
     {
         offerManager = Game.FindModule<OfferManager>();
         inventoryManager = Game.FindModule<InventoryManager>();
+        dailyDealGrid.Sort = SortDeals;
     }
 
     protected override void OnOpen()
@@ -104,13 +117,17 @@ public sealed class WidgetDailyDeals : Widget
     {
         if (inventoryManager?.PlayerInventory is not { } inventory)
             return;
-        foreach (var (deal, config) in Sorted(set.itemOffers!))
+        foreach (var deal in set.itemOffers!)
         {
+            var config = ItemConfig.GetItemConfig(deal.itemType);
             var prototype = dailyDealPrefabList.GetPrefabOrBackupOrNull<WidgetDailyDeal>(
                 GetPrefabIdentifierForItemConfig(config),
                 "DEFAULT"
             );
-            if (prototype?.Object.Source?.Instantiate(dailyDealGrid).GetComponent<WidgetDailyDeal>() is not { } tile)
+            if (
+                prototype?.Object.Source?.Instantiate(dailyDealGrid.Object).GetComponent<WidgetDailyDeal>()
+                is not { } tile
+            )
                 continue;
             // Named by kind, which a deal of the day keeps whichever item it turns out to be.
             var kind = config?.MainCategory ?? deal.itemType;

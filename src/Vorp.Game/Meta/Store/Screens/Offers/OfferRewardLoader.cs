@@ -11,6 +11,9 @@ public enum OfferRewardType
     BLASTER_POINT = 1,
 }
 
+/// <summary>Reward tile templates by the kind of the reward that they show.</summary>
+public sealed class OfferRewardTypePrefabLink : Dictionary<OfferRewardType, Template>;
+
 /// <summary>
 /// Lays an offer's rewards in a grid, a tile for each item from the template of the item's kind. It serves layouts
 /// that show an offer's rewards this way; the shipped ones use the shared reward tiles instead.
@@ -22,7 +25,7 @@ public class OfferRewardLoader : Component
     public CellLayout? rewardGrid { get; init; }
 
     /// <summary>A tile template for each kind; <see cref="OfferRewardType.Default"/> stands in for the others.</summary>
-    public Dictionary<OfferRewardType, Template> rewardPrefabList { get; init; } = [];
+    public OfferRewardTypePrefabLink rewardPrefabList { get; init; } = new();
 
     public List<RewardItem> rewardItems { get; } = [];
 

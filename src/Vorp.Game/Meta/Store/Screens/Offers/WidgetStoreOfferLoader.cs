@@ -12,7 +12,7 @@ public sealed class WidgetStoreOfferLoader : Widget
     private PopupOfferManager? offerManager;
 
     /// <summary>A tile template for each visuals kind ("Generic", "Special", "Premium").</summary>
-    public required Dictionary<string, Template> OfferVisualsDictionary { get; init; }
+    public required StoreOfferPrefabLink OfferVisualsDictionary { get; init; }
 
     public required SceneObject offerGrid { get; init; }
 
@@ -29,8 +29,8 @@ public sealed class WidgetStoreOfferLoader : Widget
                 continue;
             if (GetOfferWidget(offer.offerPopupVisuals) is not { } tile)
                 continue;
-            tile.Object.Active = true;
             tile.Initialize(offer);
+            tile.Object.Active = true;
         }
         return offerGrid.Children.Count > 0;
     }
@@ -67,4 +67,7 @@ public sealed class WidgetStoreOfferLoader : Widget
         tiles.Add(made);
         return made;
     }
+
+    /// <summary>Tile templates by the visuals kind of the bundles that they show.</summary>
+    public sealed class StoreOfferPrefabLink : Dictionary<string, Template>;
 }
