@@ -59,6 +59,27 @@ public sealed class CustomisationTests : BackendTest
     }
 
     [Fact]
+    public void Opening_on_the_worn_costume_keeps_the_stored_colour()
+    {
+        var window = Open();
+        Choose(window, Owned);
+        window.skinColorSelectionWidget.SelectItem(1);
+        var colour = window.currentCharacterCustomization!.SkinColorId;
+        window.saveButtonView.Click();
+        Settle();
+
+        window = (GUIWindowCustomization)Gui.OpenWindow(nameof(GUIWindowCustomization))!;
+        Step(2);
+        Assert.Equal(
+            (Owned, colour),
+            (window.selectedCostume?.Type, window.currentCharacterCustomization!.SkinColorId)
+        );
+        window.saveButtonView.Click();
+        Settle();
+        Assert.Equal($$"""{"costume":["{{Owned}}"],"skinColor":"{{colour}}"}""", Stored());
+    }
+
+    [Fact]
     public void A_refused_save_puts_the_old_look_back_and_says_so()
     {
         // A costume that this copy of the inventory holds and the backend does not, as after a sale elsewhere.
