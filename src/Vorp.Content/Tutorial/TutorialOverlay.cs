@@ -21,6 +21,14 @@ public static class TutorialOverlay
     private const float LineEntrance = 0.3f;
 
     private const float FaceSize = 150f;
+
+    /// <summary>
+    /// How far the pointing hand reaches over its element's edge. The fingertip sits about a tenth of the hand in from
+    /// the hand's end and the hand bobs by 14, so this keeps the fingertip some 25 to 40 inside the element: on the
+    /// button, not on its edge or on whatever lies beside it.
+    /// </summary>
+    private const float HandReach = 48f;
+    private const float HandSize = 120f;
     private const float BubbleWidth = 820f;
 
     /// <summary>The two guides, by the index that a line of dialogue names.</summary>
@@ -151,7 +159,7 @@ public static class TutorialOverlay
         Layout
             .Stack(
                 Theme
-                    .Icon(icon, 120f)
+                    .Icon(icon, HandSize)
                     .With(
                         new PositionTween
                         {
@@ -163,7 +171,7 @@ public static class TutorialOverlay
                         }
                     )
             )
-            .Anchored(Anchors.Point(own, at, new(40f, 6f * away)))
+            .Anchored(Anchors.Point(own, at, new(40f, -HandReach * away)))
             .Named(away < 0f ? "HandBelow" : "HandAbove");
 
     private static SceneObject Bubble(string face, bool left)

@@ -15,7 +15,7 @@ public sealed class MenuDisplayTests : GuiTest
             .Get<Template>(nameof(GUIWidgetCurrentBonusEventDisplay))
             .Draft()
             .Require<GUIWidgetCurrentBonusEventDisplay>()
-            .eventPrefabList["WEEKEND_BONUS"]
+            .eventPrefabList.GetPrefabOrNull("WEEKEND_BONUS")!
             .Draft();
         var wins = AssetCatalog.Get<Template>(nameof(DailyVictoryChestToUI)).Draft();
 

@@ -111,13 +111,15 @@ public sealed class LiveEventScreens : IContentPack
                 new GUIWidgetLiveEventsInfoPopup
                 {
                     eventGrid = grid,
-                    prefabReferenceList = new()
-                    {
-                        [GUIWidgetLiveEventsInfoPopup.DefaultTemplate] = new(
-                            nameof(GUIWidgetLiveEventInfo),
-                            () => Card(compact: false, out _).Size(CardWidth, CardHeight)
-                        ),
-                    },
+                    prefabReferenceList = new(
+                        nameof(GUIWidgetLiveEventsInfoPopup),
+                        new PrefabReferenceConfig(
+                            GUIWidgetLiveEventsInfoPopup.DefaultTemplate,
+                            new Template<GUIWidgetLiveEventInfo>(() =>
+                                Card(compact: false, out _).Size(CardWidth, CardHeight)
+                            )
+                        )
+                    ),
                     closeButton = close,
                 }
             );
@@ -206,9 +208,9 @@ public sealed class LiveEventScreens : IContentPack
             .With(
                 new GUIWidgetCurrentBonusEventDisplay
                 {
-                    eventPrefabList = bonusEvents.ToDictionary(
-                        id => id,
-                        id => new Template<GUIWidgetBonusLiveEventInfo>(id, BonusPanel)
+                    eventPrefabList = new(
+                        nameof(GUIWidgetCurrentBonusEventDisplay),
+                        [.. bonusEvents.Select(id => new PrefabReferenceConfig(id, new Template(id, BonusPanel)))]
                     ),
                     visualsParent = place,
                 }

@@ -16,6 +16,9 @@ public sealed class MedalRoadScreens : IContentPack
     private const float CellWidth = 250;
     private const float CellHeight = 290;
     private const float PanelHeight = 420;
+
+    /// <summary>How far below the emblem's lower edge the live event's tag stands.</summary>
+    private const float TagDrop = 48;
     private const float InfoButtonSize = 52;
 
     /// <summary>
@@ -242,6 +245,12 @@ public sealed class MedalRoadScreens : IContentPack
             new UIRarityView { colorList = ColorLists.Rarities, labelsToColor = [nameLabel] }
         );
         var weaponClass = weapon.AddComponent(new UIWeaponClassView { labelView = classLabel });
+        // A live event's mode says so under its emblem, outside the layout so that the texts keep their room; a mode of
+        // the medal season shows nothing there.
+        var liveEventTag = Theme
+            .Pill(Theme.Caption("MEDAL_ROAD/LIVE_EVENT").Tint(Palette.Mint))
+            .Dock(Pivot.Bottom, 0, -TagDrop)
+            .Inactive();
         var ticket = MainMenuScreen.TicketCost();
         var tournament = TournamentScreens.Info(out var tournamentInfo).Inactive();
         // Shown by the panel, for a mode that has a tournament, and not by the window's opening for every mode.
@@ -250,16 +259,15 @@ public sealed class MedalRoadScreens : IContentPack
             .Panel(
                 Layout
                     .Row(
-                        Layout.Stack(emblems.Select(emblem => emblem.visualList[0])).Size(150, 150),
+                        Layout
+                            .Stack([.. emblems.Select(emblem => emblem.visualList[0]), liveEventTag])
+                            .Size(150, 150)
+                            .States(out var typeVisuals, new("LiveEvent", liveEventTag), new("Tournament")),
                         Layout
                             .Column(
                                 Theme.TitleView(out var name).Lines(1),
                                 Theme.BodyView(out var tracker).Tint(Palette.Sunflower).Lines(1),
                                 Theme.CaptionView(out var howTo).Lines(4).FillWidth(),
-                                // The price on a line of its own: beside the countdown it squeezed both.
-                                Layout
-                                    .Row(Theme.Countdown(out var league), Theme.Countdown(out var liveEvent).Inactive())
-                                    .Gap(Spacing.Small),
                                 ticket.Object
                             )
                             .Align(Pivot.Left)
@@ -277,8 +285,12 @@ public sealed class MedalRoadScreens : IContentPack
                     .Gap(Spacing.Medium)
                     .Align(Pivot.Top)
                     .FillWidth(),
+                // The countdown before the bar, the time left to climb it: under the texts it left a live event's
+                // price, on a line of its own, too little room.
                 Layout
                     .Row(
+                        Theme.Countdown(out var league),
+                        Theme.Countdown(out var liveEvent).Inactive(),
                         Theme.Icon(Icons.Star, 48).Tint(Palette.Sunflower),
                         Theme.BarView(out var bar, Palette.Sunflower).FillWidth(),
                         Theme.Heading(out _).AsProgressLabelView(out var progress)
@@ -287,6 +299,8 @@ public sealed class MedalRoadScreens : IContentPack
                     .FillWidth()
             )
             .AsColumn(Spacing.Small)
+            // Less above and below than a panel has, for a live event's price under three lines of how-to.
+            .Padding(32f, Spacing.Medium)
             .FillWidth()
             .Height(PanelHeight)
             .Named("Info")
@@ -295,6 +309,7 @@ public sealed class MedalRoadScreens : IContentPack
             new GUIWidgetGameModeInfo
             {
                 gameModeVisuals = visuals,
+                gameModeTypeVisuals = typeVisuals,
                 gameModeNameLabelView = name,
                 gameModeDescriptionLabelView = tracker,
                 gameModeHowToLabelView = howTo,

@@ -41,6 +41,8 @@ public sealed class LiveEventCardTests : BackendTest
         gui.ClearWindows();
         Play();
         RunFor(1);
-        Assert.IsType<GUIWindowMedalRoad>(gui.CurrentWindow);
+        // The event's own mode, whose panel is tagged as a live event's.
+        var info = Assert.IsType<GUIWindowMedalRoad>(gui.CurrentWindow).gameModeSelection.gameModeInfoWidget;
+        Assert.Equal("LiveEvent", info.gameModeTypeVisuals!.CurrentState);
     }
 }

@@ -148,6 +148,31 @@ public sealed class TutorialStepTests : GuiTest
     }
 
     [Fact]
+    public void A_line_kept_for_the_last_step_stays_while_it_points_and_goes_with_the_lesson()
+    {
+        var kept = new FtueTextSequence
+        {
+            sequenceStep = 0,
+            disableWhenDone = false,
+            _waitDuration = 0f,
+        };
+        var press = new FtueClickSequence { sequenceStep = 1, _waitDuration = 0f };
+        var lesson = Begin([TutorialOverlay.Text(kept), TutorialOverlay.Tap(press)]);
+        var dialogue = lesson.overlay!.DialogueSystem;
+        Step();
+        kept.OnClick();
+        Step(2);
+        Assert.Equal((1, true), (lesson.Index, dialogue.Object.Active));
+
+        press.OnClick();
+        Step(2);
+
+        // The overlay outlives its lesson until the next one's is up; its words must not.
+        Assert.True(lesson.overlay.IsAlive());
+        Assert.Equal((-1, false), (lesson.Index, dialogue.Object.Active));
+    }
+
+    [Fact]
     public void A_scene_object_follows_the_steps_that_any_lesson_enters_the_last_action_of_a_step_deciding()
     {
         var hint = Spawn(

@@ -63,6 +63,7 @@ public sealed class MenuFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
             PreviewOpen.Window(nameof(GUIWindowMedalRoad)),
             PreviewOpen.Window(nameof(GUIWindowMedalRoad), nameof(GameModeTypes.GemRush), name: "gem-grab"),
+            new(nameof(GUIWindowMedalRoad), "live-event", LiveEventMode),
             PreviewOpen.Window(nameof(GUIWindowSupport)),
             // As the support desk opens it over its window.
             new(
@@ -115,6 +116,14 @@ public sealed class MenuFixtures : IScreenFixtures
         var spawner = PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetFlyingRewardSpawner));
         ((GUIWidgetFlyingRewardSpawner)spawner).SpawnItems(flown, actualAmount: false);
         return spawner.Object;
+    }
+
+    // The panel of the account's running live event's mode, tagged as one under its emblem.
+    private static SceneObject LiveEventMode(PreviewStage stage)
+    {
+        // The made-up inventory came without the event that has the module look at it again.
+        GameEvents.INVENTORY_UPDATED.RaiseImmediately();
+        return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMedalRoad), nameof(GameModeTypes.RandomEvent));
     }
 
     private static SceneObject Swatch(PreviewStage stage)

@@ -25,7 +25,11 @@ public sealed class GUIWidgetKillfeed : HUDWidget
     // From initialisation to disposal: deaths are recorded while the HUD is hidden, too.
     protected override void OnInitialize() => GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
-    protected override void OnDispose(bool disposing) => GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
+    protected override void OnDispose(bool disposing)
+    {
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
+        base.OnDispose(disposing);
+    }
 
     private void OnCharacterDied(CharacterDeath death)
     {

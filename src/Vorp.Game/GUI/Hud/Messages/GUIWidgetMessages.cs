@@ -50,6 +50,7 @@ public sealed class GUIWidgetMessages : Widget
     {
         unbind.ForEach(action => action());
         unbind.Clear();
+        base.OnDispose(disposing);
     }
 
     // Starts empty in every match: a writer of the last one may have left a line behind.

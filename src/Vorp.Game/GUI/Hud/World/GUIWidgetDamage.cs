@@ -47,7 +47,11 @@ public sealed class GUIWidgetDamage : ScaledByDistanceWidget
         pool.ReturnAll();
     }
 
-    protected override void OnDispose(bool disposing) => damageBoost.OnValueChanged -= OnDamageBoost;
+    protected override void OnDispose(bool disposing)
+    {
+        damageBoost.OnValueChanged -= OnDamageBoost;
+        base.OnDispose(disposing);
+    }
 
     protected override void LateUpdate() => pool.Simulate(Time.Delta);
 

@@ -164,7 +164,11 @@ public sealed class GUIWidgetGameModeInfo : Widget
 
     protected override void OnClose() => GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
 
-    protected override void OnDispose(bool disposing) => OnClose();
+    protected override void OnDispose(bool disposing)
+    {
+        OnClose();
+        base.OnDispose(disposing);
+    }
 
     private void OnMedalRoadUpdated()
     {

@@ -107,7 +107,11 @@ public sealed class GUIWidgetGameModeSelection : Widget
         GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
     }
 
-    protected override void OnDispose(bool disposing) => OnClose();
+    protected override void OnDispose(bool disposing)
+    {
+        OnClose();
+        base.OnDispose(disposing);
+    }
 
     private void OnAvailableGameModesUpdated() => RebuildVisibility();
 

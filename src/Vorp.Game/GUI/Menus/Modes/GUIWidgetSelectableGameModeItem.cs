@@ -134,6 +134,7 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
         OnClose();
         GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnMedalRoadRewardClaimed);
         GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadChanged);
+        base.OnDispose(disposing);
     }
 
     private void OnMedalRoadRewardClaimed(Answer<ItemCount[]> _) => OnMedalRoadChanged();

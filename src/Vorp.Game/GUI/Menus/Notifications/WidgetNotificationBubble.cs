@@ -80,6 +80,4 @@ public abstract class WidgetNotificationBubble : Widget
     }
 
     private void OnNotificationRefresh() => RefreshNotificationBubbleVisuals();
-
-    private void OnRefreshEvent(object? _) => RefreshNotificationBubbleVisuals();
 }

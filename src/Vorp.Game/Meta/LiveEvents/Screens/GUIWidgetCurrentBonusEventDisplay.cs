@@ -6,7 +6,7 @@ namespace Qel;
 public sealed class GUIWidgetCurrentBonusEventDisplay : Widget
 {
     /// <summary>Panel templates by the bonus event's id.</summary>
-    public required Dictionary<string, Template<GUIWidgetBonusLiveEventInfo>> eventPrefabList { get; init; }
+    public required PrefabReferenceList eventPrefabList { get; init; }
 
     public required SceneObject visualsParent { get; init; }
 
@@ -35,9 +35,9 @@ public sealed class GUIWidgetCurrentBonusEventDisplay : Widget
         }
         liveEventInfo.OrNull()?.Object.Discard();
         liveEventInfo = null;
-        if (!eventPrefabList.TryGetValue(data.Id, out var template))
+        if (eventPrefabList.GetPrefabOrNull(data.Id) is not { } template)
             return;
-        liveEventInfo = template.Create(visualsParent);
+        liveEventInfo = template.Instantiate(visualsParent).Require<GUIWidgetBonusLiveEventInfo>();
         liveEventInfo.Initialize(GUI);
         liveEventInfo.Initialize(data);
     }

@@ -10,7 +10,7 @@ public sealed class GUIWidgetLiveEventsInfoPopup : PopupWidget
     public required SceneObject eventGrid { get; init; }
 
     /// <summary>Card templates by mode in upper case, with one under <see cref="DefaultTemplate"/>.</summary>
-    public required Dictionary<string, Template<GUIWidgetLiveEventInfo>> prefabReferenceList { get; init; }
+    public required PrefabReferenceList prefabReferenceList { get; init; }
 
     private readonly Dictionary<string, Stack<GUIWidgetLiveEventInfo>> eventInfoDictionary = [];
     private readonly List<GUIWidgetLiveEventInfo> liveEventInfos = [];
@@ -52,12 +52,11 @@ public sealed class GUIWidgetLiveEventsInfoPopup : PopupWidget
 
     public GUIWidgetLiveEventInfo? InstantiateNewWidget(string identifier)
     {
-        if (
-            !prefabReferenceList.TryGetValue(identifier, out var template)
-            && !prefabReferenceList.TryGetValue(DefaultTemplate, out template)
-        )
+        var template =
+            prefabReferenceList.GetPrefabOrNull(identifier) ?? prefabReferenceList.GetPrefabOrNull(DefaultTemplate);
+        if (template is null)
             return null;
-        var card = template.Create(eventGrid);
+        var card = template.Instantiate(eventGrid).Require<GUIWidgetLiveEventInfo>();
         card.Initialize(GUI);
         card.Open();
         return card;

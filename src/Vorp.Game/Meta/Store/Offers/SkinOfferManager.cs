@@ -7,7 +7,8 @@ namespace Qel.Store;
 /// <summary>The costumes that are on offer, fetched again when the list ends.</summary>
 public sealed class SkinOfferManager : ShopModule
 {
-    private List<SkinOffer> currentOffers = [];
+    /// <summary>The costumes of the rotation, bought ones included, in the order the backend gave them.</summary>
+    public List<SkinOffer> currentOffers { get; private set; } = [];
 
     public DateTime currentOffersEndDate { get; private set; }
 

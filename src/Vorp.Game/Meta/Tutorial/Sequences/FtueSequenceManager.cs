@@ -180,8 +180,13 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
             text.ShowNextText(overlay.DialogueSystem);
     }
 
+    /// <summary>
+    /// Ends the lesson. Its overlay may stay up until the next lesson's is ready, so its words go now: a line kept
+    /// while the last step pointed would otherwise stand over the screen that the next lesson points at.
+    /// </summary>
     public virtual void Stop()
     {
+        overlay.OrNull()?.HideDialogue();
         IsInProgress = false;
         FtueClickSequence.OnClickAction -= OnClick;
         Current = null;

@@ -21,7 +21,7 @@ public sealed class WidgetStoreSkinOfferLoader : Widget
     {
         DisableAllOffers();
         var manager = offerManager;
-        var offers = manager?.GetOffers() ?? [];
+        var offers = manager?.currentOffers ?? [];
         if (manager is not null)
             offersTimer?.InitializeTimer(manager.currentOffersEndDate, -1, "{0}");
         foreach (var offer in offers.Where(offer => !offer.isPurchased))
