@@ -64,6 +64,46 @@ public sealed class MedalRoadWindowTests : BackendTest
         Assert.Same(window, gui.CurrentWindow);
     }
 
+    [Fact]
+    public void A_blaster_cell_given_a_level_without_a_blaster_keeps_nothing_of_the_one_before()
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), new TrophyRoadManager(), medals);
+        Settle();
+        var gui = Game.RequireModule<GUIManager>();
+        var window = gui.OpenWindow<GUIWindowMedalRoad, string?>("VorpWar")!;
+        RunFor(1);
+        var cell = window
+            .TemplateFor(MedalRoadReward.MedalRoadRewardType.WEAPON)!
+            .Instantiate(window.medalRoadRewardGrid)
+            .Require<GUIWidgetMedalRoadLevelRewardBlaster>();
+        cell.Initialize(gui);
+        var player = medals.LocalPlayerMedalRoadProgress(WarRoad);
+        MedalRoadLevelReward Level(string type) =>
+            new(
+                new JsonObject
+                {
+                    ["level"] = 1,
+                    ["medals"] = 10,
+                    ["rewards"] = new JsonArray(new JsonObject { ["type"] = type, ["amount"] = 1 }),
+                },
+                "VorpWar"
+            );
+
+        cell.Initialize(Level("WEAPON_DURNAL"), player, "VorpWar");
+        Assert.Equal(
+            (true, "WEAPON_DURNAL"),
+            (cell.rewardSpriteView!.Object.Active, cell.notificationBubble!.blasterType)
+        );
+        Assert.NotEmpty(cell.nameLabelView!.Text!);
+
+        cell.Initialize(Level("SOFT_CURRENCY"), player, "VorpWar");
+        Assert.Equal(
+            (false, "", ""),
+            (cell.rewardSpriteView.Object.Active, cell.nameLabelView.Text, cell.notificationBubble.blasterType)
+        );
+        ExpectError("does not contain a weapon object");
+    }
+
     // What the trophy road gives opens only once it is claimed, so trophies alone leave a padlock, which says so: the
     // free-for-all tile's and that of the tournaments on team war's panel.
     [Fact]

@@ -93,6 +93,15 @@ public sealed class MenuPopupTests : BackendTest
         Assert.Equal((1, true), (claims, SceneDirector.Find<GUIWindowRewardSequence>() is not null));
     }
 
+    [Theory]
+    [InlineData(0.025f, "+2.5% Damage")]
+    [InlineData(0.075f, "+7.5% Damage")]
+    [InlineData(0.1f, "+10% Damage")]
+    [InlineData(0.135f, "+13.5% Damage")]
+    [InlineData(0f, "+0% Damage")]
+    public void The_mastery_pop_up_shows_the_bonus_percentage_as_written(float reward, string line) =>
+        Assert.Equal(line, GUIWidgetMasteryLevelPopUp.RewardLine(reward, "Damage"));
+
     [Fact]
     public void The_calendar_opens_by_itself_once_for_each_day_that_can_be_claimed()
     {

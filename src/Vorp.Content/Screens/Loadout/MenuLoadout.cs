@@ -68,8 +68,11 @@ public static class MenuLoadout
     {
         var perks = Theme.Icon(Icons.Plus, 30f).Tint(Palette.Mint).Dock(Pivot.TopLeft, 8f, -52f).Inactive();
         var upgrade = Theme.Icon(Icons.Up, 32f).Tint(Palette.Sunflower).Dock(Pivot.TopRight, -6f, -48f).Inactive();
+        // The card's own mark sits where the invitation to attach one does: the two never show together.
+        var cardUpgrade = Theme.Icon(Icons.Up, 24f).Tint(Palette.Sunflower).Dock(Pivot.TopRight, 4f, -2f).Inactive();
         var card = WeaponTiles
             .Card(out var cardView, out var emptyCard, out var highlight, 36f)
+            .Add(cardUpgrade)
             .Dock(Pivot.TopLeft, 4f, -4f);
         // Without an element of its own, so that its parts are laid out as the card's.
         var filled = new SceneObject("Filled").Add(
@@ -104,6 +107,7 @@ public static class MenuLoadout
                     selectedPowerCard = cardView,
                     emptyPowerCardVisuals = emptyCard,
                     emptyPowerCardHighlightVisuals = highlight,
+                    powerCardUpgradeableVisuals = cardUpgrade,
                 }
             )
             .Require<GUIWidgetMainMenuLoadoutSlot>();

@@ -4,6 +4,7 @@ using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Qel.Weapons;
 using Vorp.Content.Screens;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Tests;
@@ -59,6 +60,27 @@ public sealed class CustomisationTests : BackendTest
     }
 
     [Fact]
+    public void Opening_on_the_worn_costume_keeps_the_stored_colour()
+    {
+        var window = Open();
+        Choose(window, Owned);
+        window.skinColorSelectionWidget.SelectItem(1);
+        var colour = window.currentCharacterCustomization!.SkinColorId;
+        window.saveButtonView.Click();
+        Settle();
+
+        window = (GUIWindowCustomization)Gui.OpenWindow(nameof(GUIWindowCustomization))!;
+        Step(2);
+        Assert.Equal(
+            (Owned, colour),
+            (window.selectedCostume?.Type, window.currentCharacterCustomization!.SkinColorId)
+        );
+        window.saveButtonView.Click();
+        Settle();
+        Assert.Equal($$"""{"costume":["{{Owned}}"],"skinColor":"{{colour}}"}""", Stored());
+    }
+
+    [Fact]
     public void A_refused_save_puts_the_old_look_back_and_says_so()
     {
         // A costume that this copy of the inventory holds and the backend does not, as after a sale elsewhere.
@@ -96,6 +118,41 @@ public sealed class CustomisationTests : BackendTest
         nameChange.Open();
         var portrait = nameChange.avatarWidget!;
         Assert.Equal(ItemConfig.GetItemConfig(Owned)!.Fields.MenuIcon ?? Owned, portrait.costumeSprite!.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(1, false, true)]
+    public void Only_the_first_change_or_one_with_no_price_list_reads_as_free(int changes, bool listed, bool free)
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule());
+        GameConfig.LoadConfig(
+            listed
+                ?
+                [
+                    new GameConfigRow(
+                        GUIWidgetNameChangePopUp.PricesKey,
+                        JsonNode.Parse("""[{ "price": { "type": "HARD_CURRENCY", "amount": 0 } }]""")!
+                    ),
+                ]
+                : []
+        );
+        Profile.NameChangeCount = changes;
+        var popup = Gui.AddWidget<GUIWidgetNameChangePopUp>();
+        popup.Open();
+
+        popup.InitializeInfo(Profile.PlayerName, null);
+
+        var priced = string.Format(
+            LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_NORMAL"),
+            0,
+            LocManager.GetLocalizedKey("SINGLE_WORDS/HARD_CURRENCY")
+        );
+        Assert.Equal(
+            free ? LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_FREE") : priced,
+            popup.contentLabel.Text
+        );
     }
 
     [Theory]

@@ -16,16 +16,16 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
     /// <summary>The index of its slot in the default loadout.</summary>
     public int weaponSlotId { get; init; }
 
-    public GUIAdvancedSpriteView? weaponSpriteView { get; init; }
+    public UIAdvancedSpriteView? weaponSpriteView { get; init; }
     public LabelView? weaponLevelLabelView { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
-    public UIWeaponRankView? weaponRankView { get; init; }
+    public GUIWeaponRankView? weaponRankView { get; init; }
     public SceneObject? upgradeVisuals { get; init; }
     public SceneObject? purchaseablePerksVisuals { get; init; }
     public SceneObject? emptyWeaponVisuals { get; init; }
     public SceneObject? filledWeaponVisuals { get; init; }
     public ButtonView? buttonView { get; init; }
-    public UIWeaponClassView? classView { get; init; }
+    public GUIWeaponClassView? classView { get; init; }
     public UIPowerCardInfoView? selectedPowerCard { get; init; }
     public SceneObject? emptyPowerCardVisuals { get; init; }
     public SceneObject? emptyPowerCardHighlightVisuals { get; init; }

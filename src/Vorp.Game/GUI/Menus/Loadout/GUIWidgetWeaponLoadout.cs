@@ -61,7 +61,7 @@ public sealed class GUIWidgetWeaponLoadout : Widget
     {
         if (pressed is null || weaponToEquip is null)
             return;
-        if (weaponToEquip.ExtraWeaponInfo is not { } chosen || weaponLoadoutSlots.Count == 0)
+        if (weaponToEquip.ExtraWeaponInfo is not { } chosen)
             return;
         if (pressed.ExtraWeaponInfo?.weaponId == chosen.weaponId || GetWeaponSlot(pressed) is not { } target)
         {

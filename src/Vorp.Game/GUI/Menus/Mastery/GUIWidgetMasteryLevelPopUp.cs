@@ -10,9 +10,12 @@ public sealed class GUIWidgetMasteryLevelPopUp : Widget
     public LabelView? secondRewardLabel { get; init; }
     public LabelView? levelLabel { get; init; }
 
-    /// <summary>A bonus line: "+2.5% Damage".</summary>
+    /// <summary>
+    /// A bonus line: "+2.5% Damage". The percentage is worked out in double and kept to three decimals, so that a
+    /// fraction stored as a float (0.075) shows as written ("7.5"), not with its float noise ("7.5000005").
+    /// </summary>
     public static string RewardLine(float reward, string what) =>
-        $"+{(reward * 100f).ToString(CultureInfo.InvariantCulture)}% {what}";
+        $"+{Math.Round(reward * 100d, 3).ToString(CultureInfo.InvariantCulture)}% {what}";
 
     public void SetRewardAndLevel(int level, float reward)
     {

@@ -1,4 +1,5 @@
 using Qel.GUI.Views;
+using Qel.Values;
 
 namespace Qel.GUI.Widgets;
 
@@ -11,6 +12,8 @@ public sealed class GUIWidgetVorpLevel : Widget
     /// <summary>Seconds before the bar runs and before the pop-up is looked for.</summary>
     private const float Delay = 1f;
 
+    /// <summary>The application root that the GUI holds; none where its value is not a game.</summary>
+    private Game? game;
     private ProgressManager? progressManager;
     private bool initialized;
     private int level;
@@ -68,7 +71,8 @@ public sealed class GUIWidgetVorpLevel : Widget
 
     protected override void OnInitialize()
     {
-        progressManager = Game.GetGameModule<ProgressManager>();
+        game = GetValue<ObjectValue>("game")?.Value as Game;
+        progressManager = game?.GetGameModule<ProgressManager>();
         GameEvents.OnCardUpgraded.Subscribe(InitializeMastery);
         GameEvents.OnPerkPurchased.Subscribe(InitializeMastery);
     }

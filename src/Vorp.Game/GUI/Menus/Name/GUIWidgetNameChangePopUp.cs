@@ -178,14 +178,17 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
                 child ? "MULTIPLE_WORDS/TAP_RANDOM_NAME_BUTTON" : "MULTIPLE_WORDS/TYPE_YOUR_NAME_HERE"
             );
         (priceType, nextChangeCost) = changes == 0 ? ("", 0) : GetNameChangeCost(changes);
-        contentLabel.Text =
-            changes == 0 || nextChangeCost == 0
-                ? LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_FREE")
-                : string.Format(
-                    LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_NORMAL"),
-                    nextChangeCost,
-                    LocManager.GetLocalizedKey("SINGLE_WORDS/" + priceType)
-                );
+        // A later change tells its price, even one of 0; only a change that no price list prices reads as free.
+        var priced =
+            changes != 0
+            && NameChangeRules.PriceAt(GameConfig.GetConfigValue(PricesKey, (JsonNode?)null), changes - 1).Amount >= 0;
+        contentLabel.Text = priced
+            ? string.Format(
+                LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_NORMAL"),
+                nextChangeCost,
+                LocManager.GetLocalizedKey("SINGLE_WORDS/" + priceType)
+            )
+            : LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_FREE");
         canAfford = CanAfford();
         if (canAfford)
         {

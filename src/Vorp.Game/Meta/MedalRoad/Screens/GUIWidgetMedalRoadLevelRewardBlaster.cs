@@ -10,20 +10,26 @@ public sealed class GUIWidgetMedalRoadLevelRewardBlaster : GUIWidgetMedalRoadLev
 
     protected override void InitializeReward(MedalRoadLevelReward level, MedalRoadReward shown)
     {
-        if (level.GetRewardOfType(MedalRoadReward.MedalRoadRewardType.WEAPON) is not { rewardId: not "" } weapon)
+        // Cells are reused along the road: everything is shown afresh, so that a level without a blaster keeps none
+        // of the blaster that the cell showed before.
+        var weapon = level.GetRewardOfType(MedalRoadReward.MedalRoadRewardType.WEAPON) is { rewardId: not "" } entry
+            ? entry.rewardId
+            : null;
+        rewardSpriteView?.Object.Active = weapon is not null;
+        nameLabelView?.Text = weapon is null ? "" : LocManager.GetLocalizedKey(TextKeys.Blaster(weapon));
+        if (notificationBubble is not null)
+        {
+            // The bubble follows the cell's new blaster at once.
+            notificationBubble.blasterType = weapon ?? "";
+            notificationBubble.RefreshNotificationBubbleVisuals();
+        }
+        if (weapon is null)
         {
             Logger.Error(
                 "Could not initialize widget visuals, the provided medal road level reward does not contain a weapon object"
             );
             return;
         }
-        rewardSpriteView?.SpriteIdentifier = weapon.rewardId;
-        if (notificationBubble is not null)
-        {
-            // Cells are reused along the road: the bubble follows the cell's new blaster at once.
-            notificationBubble.blasterType = weapon.rewardId;
-            notificationBubble.RefreshNotificationBubbleVisuals();
-        }
-        nameLabelView?.Text = LocManager.GetLocalizedKey(TextKeys.Blaster(weapon.rewardId));
+        rewardSpriteView?.SpriteIdentifier = weapon;
     }
 }

@@ -10,6 +10,9 @@ public abstract class PurchasePrompt : Widget
     public required LabelView titleView { get; init; }
     public required LabelView labelView { get; init; }
     public required UIUpgradeButtonView upgradeButtonView { get; init; }
+
+    /// <summary>The purchase button, with its price and its enabled look.</summary>
+    public UIUpgradeButtonView UpgradeButton => upgradeButtonView;
     public required ButtonView cancelButtonView { get; init; }
 
     public Action? OnButtonPressedAction { get; set; }
@@ -22,21 +25,21 @@ public abstract class PurchasePrompt : Widget
     protected void SetPrice(long amount, string? currency, bool canAfford)
     {
         if (amount < 1)
-            upgradeButtonView.SetFree();
+            UpgradeButton.SetFree();
         else
-            upgradeButtonView.SetCost(amount, currency, canAfford);
-        upgradeButtonView.SetEnabled(canAfford);
+            UpgradeButton.SetCost(amount, currency, canAfford);
+        UpgradeButton.SetEnabled(canAfford);
     }
 
     protected void SetPrice(RealMoneyProduct product, bool canAfford)
     {
-        upgradeButtonView.SetRealMoneyCost(product.Price.LocalizedPrice, canAfford);
-        upgradeButtonView.SetEnabled(canAfford);
+        UpgradeButton.SetRealMoneyCost(product.Price.LocalizedPrice, canAfford);
+        UpgradeButton.SetEnabled(canAfford);
     }
 
     protected override void OnCreate()
     {
-        upgradeButtonView.OnClickEvent += OnOkButtonPressed;
+        UpgradeButton.OnClickEvent += OnOkButtonPressed;
         cancelButtonView.OnClickEvent += Close;
     }
 

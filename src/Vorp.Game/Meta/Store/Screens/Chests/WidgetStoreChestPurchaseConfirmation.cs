@@ -33,9 +33,9 @@ public sealed class WidgetStoreChestPurchaseConfirmation : PurchasePrompt
             return;
         (canAfford, inGameCurrencyProduct, storeManager) = (affordable, product, manager);
         ShowChest(first.Id);
-        upgradeButtonView.SetCost(product.Price.Amount, product.Price.CurrencyType, affordable);
-        upgradeButtonView.ExecuteOnClickWhileDisabled = true;
-        upgradeButtonView.SetEnabled(affordable);
+        UpgradeButton.SetCost(product.Price.Amount, product.Price.CurrencyType, affordable);
+        UpgradeButton.ExecuteOnClickWhileDisabled = true;
+        UpgradeButton.SetEnabled(affordable);
     }
 
     public void Initialize(string chestType)
@@ -66,7 +66,7 @@ public sealed class WidgetStoreChestPurchaseConfirmation : PurchasePrompt
 
     protected override void OnOkButtonPressed()
     {
-        if (!upgradeButtonView.Enabled)
+        if (!UpgradeButton.Enabled)
         {
             StoreItemWidget.ShowNotEnough(GUI, storeManager, inGameCurrencyProduct.Price.CurrencyType);
             Close();

@@ -180,10 +180,10 @@ public sealed class WidgetGenericStoreOffer(OfferParts parts) : WidgetStoreOffer
 /// <summary>A bundle's tile that features a blaster: its rarity beside the bundle's own pictures.</summary>
 public sealed class WidgetSpecialStoreOffer(OfferParts parts) : WidgetStoreOfferBase(parts)
 {
-    public GUIAdvancedTextureView? centerTexture { get; init; }
-    public GUIAdvancedTextureView? sideTexture { get; init; }
-    public GUIAdvancedSpriteView? centerSprite { get; init; }
-    public GUIAdvancedSpriteView? sideSprite { get; init; }
+    public UIAdvancedTextureView? centerTexture { get; init; }
+    public UIAdvancedTextureView? sideTexture { get; init; }
+    public UIAdvancedSpriteView? centerSprite { get; init; }
+    public UIAdvancedSpriteView? sideSprite { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
 
     protected override void InitializeVisuals(PopupOffer offer)
