@@ -33,7 +33,6 @@ public sealed partial class FriendManager : Module
     private GUIManager? guiManager;
     private ProfileManager? profileManager;
     private List<FriendData> friendList = [];
-    private List<IncomingFriendRequestData> friendRequestList = [];
     private List<FriendData> recentPlayers = [];
     private int recentPlayerSnapshot = -1;
     private bool isFirstRecentPlayersRequest = true;
@@ -89,6 +88,9 @@ public sealed partial class FriendManager : Module
     }
 
     public List<FriendData> GetFriends() => friendList;
+
+    /// <summary>The incoming requests, replaced whole when the backend answers.</summary>
+    public List<IncomingFriendRequestData> friendRequestList { get; private set; } = [];
 
     public List<IncomingFriendRequestData> GetFriendRequests() => friendRequestList;
 

@@ -5,10 +5,12 @@ namespace Qel;
 
 /// <summary>
 /// One quest as the backend reported it. It is a value: each list holds its own copy, and only the list of rewards is
-/// shared. The default quest has no id and zero amounts.
+/// shared. A new quest has an empty id, zero amounts, no rewards and a sort order of -1.
 /// </summary>
 public record struct Quest
 {
+    public Quest() => (id, detail, rewardList) = ("", "", []);
+
     public string id { get; init; }
     public QuestCategory category { get; init; }
     public QuestType type { get; init; }
@@ -21,8 +23,8 @@ public record struct Quest
     /// <summary>When the backend replaces the quest, in UTC.</summary>
     public DateTime nextRefresh { get; init; }
 
-    /// <summary>The order in which the quest screens list it.</summary>
-    public int sortOrder { get; init; }
+    /// <summary>The order in which the quest screens list it; -1 when it is not given.</summary>
+    public int sortOrder { get; init; } = -1;
 
     public List<ItemData> rewardList { get; init; }
     public bool rewardsClaimed { get; init; }

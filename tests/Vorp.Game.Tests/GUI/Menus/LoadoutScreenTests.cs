@@ -117,6 +117,25 @@ public sealed class LoadoutScreenTests : BackendTest
         Assert.Equal(before - shown, Inventory.GetSoftCurrency());
     }
 
+    [Fact]
+    public void A_reused_level_up_shows_no_price_and_a_disabled_button_for_a_level_that_has_no_price()
+    {
+        Give("SOFT_CURRENCY", 5000);
+        Give(PointsOf(Rifle), 5000);
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
+        Settle();
+        var button = OpenLevelUp(inspection).upgradeButton;
+        Assert.True(button.Enabled);
+        Assert.True(button.CurrencyCost > 0);
+        Gui.GetWidget<WidgetWeaponLevelUp>()!.Close();
+        Step(2);
+
+        // No level past this one is priced, so the same widget must not keep the price it showed before.
+        inspection.weaponInfo!.level = 999;
+        OpenLevelUp(inspection);
+        Assert.Equal((false, 0f, ""), (button.Enabled, button.CurrencyCost, button.CurrencyType));
+    }
+
     [Theory]
     [InlineData(MenuWidgets.WeaponPerks)]
     [InlineData(MenuWidgets.WeaponSkinSelection)]

@@ -10,7 +10,7 @@ public sealed class WidgetFriendsNotificationBubble : WidgetNotificationBubble
         var friends = Game.FindModule<FriendManager>();
         return (
             NotificationBubbleType.NEW_AMOUNT,
-            (friends?.GetFriendRequests().Count ?? 0) + (friends?.UnvisitedRecentPlayerAmount ?? 0)
+            (friends?.friendRequestList.Count ?? 0) + (friends?.UnvisitedRecentPlayerAmount ?? 0)
         );
     }
 }

@@ -23,9 +23,10 @@ public readonly record struct LevelUpPrice(
 
     public static LevelUpPrice Of(TavimWeaponInfo weapon)
     {
-        if (weapon.GetUpgradeCostForNextUpgrade() is not { } cost || cost.GetUpgradeCostList().Count == 0)
-            return default;
-        var (currency, amount) = cost.GetCostContaining("CURRENCY");
+        // Without a price for the next level the currency is empty and the amount 0, which nothing can afford.
+        var cost = weapon.GetUpgradeCostForNextUpgrade();
+        var hasCost = cost?.GetUpgradeCostList().Count > 0;
+        var (currency, amount) = cost?.GetCostContaining("CURRENCY") ?? ("", 0);
         var perks = weapon
             .GetRemainingMainPerkCostsForNextUpgrade()
             .Where(perk => perk.Currency == currency)
@@ -35,18 +36,19 @@ public readonly record struct LevelUpPrice(
             amount,
             weapon.CanAffordNextUpgrade(includeRegularCurrency: false, includeWeaponDuplicates: true),
             weapon.CanAfford(currency, amount + perks),
-            HasCost: true
+            hasCost
         )
         {
             Total = amount + perks,
         };
     }
 
-    /// <summary>The button takes clicks while disabled, so that a press can say what is missing.</summary>
+    /// <summary>
+    /// The button takes clicks while disabled, so that a press can say what is missing. A price that is not there
+    /// still shows, as 0 with no currency, so that a reused button never keeps the last blaster's price.
+    /// </summary>
     public void ShowOn(GUIUpgradeButtonView button, TavimWeaponInfo weapon)
     {
-        if (!HasCost)
-            return;
         button.ExecuteOnClickWhileDisabled = true;
         button.Enabled = Affordable && weapon.IsOwned && !weapon.IsMaxLevel;
         button.SetCost(Total, Currency, CurrencyAffordable);

@@ -11,7 +11,7 @@ public sealed class GUIWidgetFriendRequestList
     public override void UpdateList()
     {
         Logger.Info("Updating friend request list.");
-        UpdateList(friendManager?.GetFriendRequests() ?? []);
+        UpdateList(friendManager?.friendRequestList ?? []);
     }
 
     protected override void OnInitialize()

@@ -20,7 +20,10 @@ public sealed class GUIWidgetQuestListProgressItem(QuestRowParts parts) : GUIWid
         AnimateProgress(pair, animationDuration, animationDelay - IntroLead);
         introTweenList?.PlayTweensForwardDelayedWithInsurance(animationDelay);
         visualStates.ActivateState(QuestRowVisuals.Default);
-        if (pair.After.GetReward() is { } reward)
+        // A quest without a reward shows none, rather than whatever the template's item shows.
+        var reward = pair.After.GetReward();
+        rewardItem.Object.Active = reward is not null;
+        if (reward is not null)
             rewardItem.Initialize(reward.ItemType, reward.Amount, "");
     }
 

@@ -21,6 +21,7 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
     /// <summary>"PURCHASE" and "RENEW".</summary>
     public StateObjectWrapper? visualStates { get; init; }
 
+    /// <summary>Closes instead, when the store does not sell the subscription.</summary>
     public void Initialize()
     {
         if (premiumSubscriptionManager is null || product.Id is null)
@@ -53,7 +54,8 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
         premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
         storeManager = Game.FindModule<StoreManager>();
         rewardLoader.Initialize(GUI);
-        WidgetStorePremiumSubscription.TryGetProduct(storeManager, out product);
+        if (!WidgetStorePremiumSubscription.TryGetProduct(storeManager, out product))
+            Object.Active = false;
     }
 
     protected override void OnEnable()

@@ -6,7 +6,7 @@ namespace Qel.Store;
 public sealed class WidgetPremiumSubscriptionRewards : Widget
 {
     private readonly List<PremiumSubscriptionRewardItem> instantiatedRewardItems = [];
-    private JsonNode? assignedConfig;
+    private PremiumSubscriptionConfigModel? assignedConfig;
 
     public required Template<PremiumSubscriptionRewardItem> rewardItemPrefab { get; init; }
     public required SceneObject rewardGrid { get; init; }
@@ -45,9 +45,9 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
     /// <summary>Rebuilds only for a configuration read from another object than the one shown.</summary>
     public void Initialize(PremiumSubscriptionConfigModel config)
     {
-        if (assignedConfig is not null && ReferenceEquals(assignedConfig, config.rawConfig))
+        if (assignedConfig is { rawConfig: { } shown } && ReferenceEquals(shown, config.rawConfig))
             return;
-        assignedConfig = config.rawConfig;
+        assignedConfig = config;
         LoadRewards(config.initialRewards, config.dailyRewards, config.dayDuration);
     }
 
