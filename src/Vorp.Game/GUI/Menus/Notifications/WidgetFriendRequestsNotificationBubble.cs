@@ -6,5 +6,5 @@ namespace Qel.GUI;
 public sealed class WidgetFriendRequestsNotificationBubble : WidgetNotificationBubble
 {
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
-        (NotificationBubbleType.NEW_AMOUNT, Game.FindModule<FriendManager>()?.friendRequestList.Count ?? 0);
+        (NotificationBubbleType.NEW_AMOUNT, Game.FindModule<FriendManager>()?.GetFriendRequests().Count ?? 0);
 }

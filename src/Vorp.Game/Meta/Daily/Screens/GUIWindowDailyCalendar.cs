@@ -104,10 +104,10 @@ public sealed class GUIWindowDailyCalendar : Window
             return;
         foreach (var entry in days)
         {
-            if (entry.rewardDay == -1)
-                return;
             if (RewardOf(entry, manager) is not { } reward)
                 continue;
+            if (entry.rewardDay == -1)
+                return;
             var tile =
                 entry.rewardDay == LastDay ? AddSpecialPreview(d7SpecialRewardPrefab) : AddPreview(d7RewardPrefab);
             tile.Initialize(GUI);

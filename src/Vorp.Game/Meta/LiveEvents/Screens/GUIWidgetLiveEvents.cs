@@ -124,8 +124,8 @@ public class GUIWidgetLiveEvents : PopupWidget
         }
         if (paid is [{ amount: > 0 }, ..])
         {
-            analytics?.ReportRewards(RewardSource.LiveEvent, paid, gain: null, inventory: inventoryManager);
             gui.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(paid));
+            analytics?.ReportRewards(RewardSource.LiveEvent, paid, gain: null, inventory: inventoryManager);
         }
         manager.SetLiveEventPopupSeen(GameMode);
     }

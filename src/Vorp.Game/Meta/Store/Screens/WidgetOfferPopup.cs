@@ -140,7 +140,7 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
 /// <summary>A bundle's pop-up over the bundle's own background picture.</summary>
 public sealed class WidgetGenericOfferPopup(OfferParts parts) : WidgetOfferPopup(parts)
 {
-    public GUIAdvancedTextureView? backgroundTexture { get; init; }
+    public UIAdvancedTextureView? backgroundTexture { get; init; }
 
     public override void Initialize(PopupOffer offer)
     {
@@ -155,9 +155,9 @@ public sealed class WidgetGenericOfferPopup(OfferParts parts) : WidgetOfferPopup
 /// </summary>
 public sealed class WidgetSpecialOfferPopup(OfferParts parts) : WidgetOfferPopup(parts)
 {
-    public GUIAdvancedTextureView? backgroundTexture { get; init; }
-    public GUIAdvancedTextureView? centerTexture { get; init; }
-    public GUIAdvancedTextureView? sideTexture { get; init; }
+    public UIAdvancedTextureView? backgroundTexture { get; init; }
+    public UIAdvancedTextureView? centerTexture { get; init; }
+    public UIAdvancedTextureView? sideTexture { get; init; }
     public GUIAdvancedSpriteView? centerSprite { get; init; }
     public GUIAdvancedSpriteView? sideSprite { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
