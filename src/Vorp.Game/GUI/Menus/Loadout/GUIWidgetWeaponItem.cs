@@ -21,8 +21,8 @@ public sealed class GUIWidgetWeaponItem : Widget
     private FtueManager? ftueManager;
     private bool isInitialized;
 
-    public UIWeaponSimpleStatsView? weaponStatsView { get; init; }
-    public UIWeaponLockedInfoView? weaponLockedView { get; init; }
+    public GUIWeaponSimpleStatsView? weaponStatsView { get; init; }
+    public GUIWeaponLockedInfoView? weaponLockedView { get; init; }
     public UIWeaponOverlayView? weaponOverlay { get; init; }
     public ButtonView? weaponUseButtonView { get; init; }
     public ButtonView? weaponInfoButtonView { get; init; }
@@ -46,19 +46,22 @@ public sealed class GUIWidgetWeaponItem : Widget
     public SceneObject? questVisuals { get; init; }
     public bool allowOverlay { get; init; } = true;
 
+    private bool powerCardVisible = true;
+    private bool isInWeaponReplaceState;
+
     public bool PowerCardVisible
     {
-        get;
+        get => powerCardVisible;
         set
         {
-            field = value;
+            powerCardVisible = value;
             powerCardParent?.Active = value;
         }
-    } = true;
+    }
 
     public bool IsInWeaponReplaceState
     {
-        get;
+        get => isInWeaponReplaceState;
         set
         {
             if (onUseTween is not null && ExtraWeaponInfo?.IsEquipped == true)
@@ -78,7 +81,7 @@ public sealed class GUIWidgetWeaponItem : Widget
             }
             else if (!value)
                 EnableBorder(false);
-            field = value;
+            isInWeaponReplaceState = value;
         }
     }
 

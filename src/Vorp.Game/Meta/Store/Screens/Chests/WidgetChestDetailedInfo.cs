@@ -11,11 +11,11 @@ public sealed class WidgetChestDetailedInfo : Widget
     public required Template<ChestContentPreviewItem> previewItemPrefab { get; init; }
     public required SceneObject itemGrid { get; init; }
     public LabelView? containsItemsLabel { get; init; }
-    public GUIAdvancedSpriteView? chestSprite { get; init; }
+    public UIAdvancedSpriteView? chestSprite { get; init; }
     public SceneObject? containsExtraParent { get; init; }
     public LabelView? extraInfoLabel { get; init; }
     public LabelView? containsExtraLabel { get; init; }
-    public GUIAdvancedSpriteView? containsExtraSprite { get; init; }
+    public UIAdvancedSpriteView? containsExtraSprite { get; init; }
 
     /// <summary>The position of the player's rung on the trophy ladder; 0 off the ladder.</summary>
     public static int RankIndex(int trophies) =>
