@@ -23,3 +23,27 @@ public static class TolerantSort
         }
     }
 }
+
+/// <summary>The order of two children of a grid that sorts them by a component they carry.</summary>
+public static class SiblingOrder
+{
+    /// <summary>
+    /// Negative to put <paramref name="a"/> first. A missing child goes after; a hidden child, or one without a
+    /// <typeparamref name="T"/>, goes first; two that carry one are ordered by <paramref name="compare"/>.
+    /// </summary>
+    public static int ByComponent<T>(SceneObject? a, SceneObject? b, Func<T, T, int> compare)
+        where T : Component
+    {
+        if (a is null || b is null)
+            return 1;
+        if (!a.Active)
+            return -1;
+        if (!b.Active)
+            return 1;
+        if (a.GetComponent<T>() is not { } first)
+            return -1;
+        if (b.GetComponent<T>() is not { } second)
+            return 1;
+        return compare(first, second);
+    }
+}

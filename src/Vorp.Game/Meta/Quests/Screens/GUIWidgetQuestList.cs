@@ -25,18 +25,11 @@ public sealed class GUIWidgetQuestList : Widget
     /// Unclaimed before claimed, finished before unfinished, then by sort order and id. Rows without a quest come
     /// first. It is not a strict order, so sort with <see cref="TolerantSort"/>.
     /// </summary>
-    public static int SortQuests(SceneObject? a, SceneObject? b)
+    public static int SortQuests(SceneObject? a, SceneObject? b) =>
+        SiblingOrder.ByComponent<GUIWidgetQuestListItem>(a, b, CompareRows);
+
+    private static int CompareRows(GUIWidgetQuestListItem first, GUIWidgetQuestListItem second)
     {
-        if (a is null || b is null)
-            return 1;
-        if (!a.Active)
-            return -1;
-        if (!b.Active)
-            return 1;
-        if (a.GetComponent<GUIWidgetQuestListItem>() is not { } first)
-            return -1;
-        if (b.GetComponent<GUIWidgetQuestListItem>() is not { } second)
-            return 1;
         var (x, y) = (first.QuestToDisplay, second.QuestToDisplay);
         if (x.rewardsClaimed != y.rewardsClaimed)
             return x.rewardsClaimed.CompareTo(y.rewardsClaimed);

@@ -36,20 +36,12 @@ public sealed class WidgetDailyDeals : Widget
     /// The row's order of two deals' tiles, negative to put <paramref name="a"/> first: free deals first, then deals of
     /// unknown items, chests, power cards and currencies. What is missing, hidden or no tile goes first.
     /// </summary>
-    public static int SortDeals(SceneObject? a, SceneObject? b)
-    {
-        if (a is null || b is null)
-            return 1;
-        if (!a.Active)
-            return -1;
-        if (!b.Active)
-            return 1;
-        if (a.GetComponent<WidgetDailyDeal>() is not { } first)
-            return -1;
-        if (b.GetComponent<WidgetDailyDeal>() is not { } second)
-            return 1;
-        return CompareDeals(first.offer, second.offer);
-    }
+    public static int SortDeals(SceneObject? a, SceneObject? b) =>
+        SiblingOrder.ByComponent<WidgetDailyDeal>(
+            a,
+            b,
+            static (first, second) => CompareDeals(first.offer, second.offer)
+        );
 
     /// <summary>The order of two deals in the row, as <see cref="SortDeals"/> gives it for their tiles.</summary>
     public static int CompareDeals(DailyOffer a, DailyOffer b)
