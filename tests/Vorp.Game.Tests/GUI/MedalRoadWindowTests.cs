@@ -13,6 +13,17 @@ public sealed class MedalRoadWindowTests : BackendTest
 
     private readonly MedalRoadManager medals = new();
 
+    // Logs in with the medal road's modules and opens team war's road.
+    private (GUIManager Gui, GUIWindowMedalRoad Window) OpenWarRoad()
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), new TrophyRoadManager(), medals);
+        Settle();
+        var gui = Game.RequireModule<GUIManager>();
+        var window = gui.OpenWindow<GUIWindowMedalRoad, string?>("VorpWar")!;
+        RunFor(1);
+        return (gui, window);
+    }
+
     [Fact]
     public void A_claimed_level_shows_what_it_paid_and_a_refused_one_stays_on_the_road()
     {
@@ -47,11 +58,7 @@ public sealed class MedalRoadWindowTests : BackendTest
     [Fact]
     public void A_chest_level_shows_what_its_chest_holds()
     {
-        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), new TrophyRoadManager(), medals);
-        Settle();
-        var gui = Game.RequireModule<GUIManager>();
-        var window = gui.OpenWindow<GUIWindowMedalRoad, string?>("VorpWar")!;
-        RunFor(1);
+        var (gui, window) = OpenWarRoad();
         var cell = window.Object.GetComponentsInChildren<GUIWidgetMedalRoadLevelRewardCrate>().First();
         var chest = cell.medalRoadLevelReward!.GetRewardOrBackupReward()!.rewardId;
         Assert.StartsWith("CHEST_", chest);
@@ -67,11 +74,7 @@ public sealed class MedalRoadWindowTests : BackendTest
     [Fact]
     public void A_blaster_cell_given_a_level_without_a_blaster_keeps_nothing_of_the_one_before()
     {
-        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), new TrophyRoadManager(), medals);
-        Settle();
-        var gui = Game.RequireModule<GUIManager>();
-        var window = gui.OpenWindow<GUIWindowMedalRoad, string?>("VorpWar")!;
-        RunFor(1);
+        var (gui, window) = OpenWarRoad();
         var cell = window
             .TemplateFor(MedalRoadReward.MedalRoadRewardType.WEAPON)!
             .Instantiate(window.medalRoadRewardGrid)

@@ -11,6 +11,16 @@ namespace Qel.Tests.Gui;
 /// <summary>The loadout window, a blaster's level-up and the points' choice, on their real templates and a real backend.</summary>
 public sealed class LoadoutScreenTests : BackendTest
 {
+    // The rifle's inspection, for a player with coins and points enough for several levels.
+    private GUIWindowWeaponInspection OpenRifleWithPlentyToSpend()
+    {
+        Give("SOFT_CURRENCY", 5000);
+        Give(PointsOf(Rifle), 5000);
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
+        Settle();
+        return inspection;
+    }
+
     private const string Rifle = "WEAPON_ORVASK_KP4";
     private const string Spare = "WEAPON_MIVROT";
 
@@ -61,10 +71,7 @@ public sealed class LoadoutScreenTests : BackendTest
     [Fact]
     public void A_level_up_buys_the_missing_main_perks_first_and_shows_the_figures_before_and_after()
     {
-        Give("SOFT_CURRENCY", 5000);
-        Give(PointsOf(Rifle), 5000);
-        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
-        Settle();
+        var inspection = OpenRifleWithPlentyToSpend();
 
         // Level 1 has no main perk to learn; level 2 needs the main perk of level 1.
         foreach (var reached in new[] { 1, 2 })
@@ -120,10 +127,7 @@ public sealed class LoadoutScreenTests : BackendTest
     [Fact]
     public void A_reused_level_up_shows_no_price_and_a_disabled_button_for_a_level_that_has_no_price()
     {
-        Give("SOFT_CURRENCY", 5000);
-        Give(PointsOf(Rifle), 5000);
-        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle)!;
-        Settle();
+        var inspection = OpenRifleWithPlentyToSpend();
         var button = OpenLevelUp(inspection).upgradeButton;
         Assert.True(button.Enabled);
         Assert.True(button.CurrencyCost > 0);

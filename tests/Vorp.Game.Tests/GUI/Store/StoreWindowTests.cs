@@ -9,13 +9,20 @@ namespace Qel.Tests;
 /// <summary>The store window as it fills from the shipped catalogues.</summary>
 public sealed class StoreWindowTests : BackendTest
 {
-    [Fact]
-    public void Chests_for_gems_go_to_the_crates_beside_the_chests_and_the_chests_button_spans_both()
+    // Logs in with the interface and the given modules, and opens the shop once everything has arrived.
+    private GUIWindowStore OpenStore(params Module[] modules)
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager());
+        LogIn([GuiRig.Create(), new AnalyticsModule(), .. modules]);
         Settle();
         var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
         Settle();
+        return store;
+    }
+
+    [Fact]
+    public void Chests_for_gems_go_to_the_crates_beside_the_chests_and_the_chests_button_spans_both()
+    {
+        var store = OpenStore(new StoreManager());
 
         var crates = store.blasterCrateSection!;
         string[] Products(SceneObject row) =>
@@ -35,10 +42,7 @@ public sealed class StoreWindowTests : BackendTest
     [Fact]
     public void A_section_wider_than_the_strip_is_jumped_to_at_its_start_and_a_narrow_one_in_the_middle_lighting_its_button()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new OfferManager(), new PopupOfferManager());
-        Settle();
-        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
-        Settle();
+        var store = OpenStore(new StoreManager(), new OfferManager(), new PopupOfferManager());
         var panel = store.scrollView.Panel;
 
         foreach (
@@ -73,10 +77,7 @@ public sealed class StoreWindowTests : BackendTest
     [Fact]
     public void A_bought_deals_button_is_disabled_and_lets_the_pointer_through_a_free_one_looks_free_and_a_blaster_points_deal_shows_its_rarity()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new StoreManager(), new OfferManager());
-        Settle();
-        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
-        Settle();
+        var store = OpenStore(new TavimWeaponManager(), new StoreManager(), new OfferManager());
         var tiles = store.storeSectionDictionary[StoreSection.DailyDeals].GetComponentsInChildren<WidgetDailyDeal>();
         Assert.NotEmpty(tiles);
         foreach (var tile in tiles)
@@ -103,10 +104,7 @@ public sealed class StoreWindowTests : BackendTest
     [Fact]
     public void The_deals_row_sorts_its_tiles_whatever_order_the_set_lists_them_in()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new StoreManager(), new OfferManager());
-        Settle();
-        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
-        Settle();
+        var store = OpenStore(new TavimWeaponManager(), new StoreManager(), new OfferManager());
         var set = Game.RequireModule<OfferManager>().currentOffers;
         var section = store.Object.GetComponentsInChildren<WidgetDailyDeals>().Single();
         foreach (var offers in new List<DailyOffer>[] { set.itemOffers!, [.. Enumerable.Reverse(set.itemOffers!)] })
@@ -177,10 +175,7 @@ public sealed class StoreWindowTests : BackendTest
     [Fact]
     public void Every_sections_tiles_and_buttons_lie_within_its_panel()
     {
-        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new OfferManager());
-        Settle();
-        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
-        Settle();
+        var store = OpenStore(new StoreManager(), new OfferManager());
         store.scrollView.Panel.LayOutNow();
 
         Assert.NotEmpty(store.storeSectionDictionary[StoreSection.DailyDeals].Children);
