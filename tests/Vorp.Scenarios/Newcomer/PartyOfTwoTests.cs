@@ -177,18 +177,18 @@ public sealed class PartyOfTwoTests : IDisposable
             mine =
                 mine || Game.RequireModule<GUIManager>().CurrentWindow is GUIWindowMainMenu && me.Uncovered("Ready!");
             if (!mine && GoingOn.FirstOrDefault(text => me.Sees(text) && me.Uncovered(text)) is { } next)
-                me.Click(next);
+                me.Click(next, mayGo: true);
             theirs = theirs || FriendAsks("state", "state").GetBool("menu");
             if (!theirs && GoingOn.FirstOrDefault(text => FriendSpot(text) is not null) is { } hers)
-                FriendClicks(hers);
+                FriendClicks(hers, mayGo: true);
             me.Wait(0.5f);
         }
         me.Picture("both-back");
     }
 
     // Clicks in the friend's window where it drew what is of that name or reads so.
-    private void FriendClicks(string name, float within = 10) =>
-        me.ClickIn(friendsWindow, () => FriendSpot(name), $"the friend's \"{name}\"", within);
+    private void FriendClicks(string name, float within = 10, bool mayGo = false) =>
+        me.ClickIn(friendsWindow, () => FriendSpot(name), $"the friend's \"{name}\"", within, mayGo);
 
     private (int X, int Y)? FriendSpot(string name) =>
         FriendAsks($"where {name}", "where") is var spot && spot["x"] is not null

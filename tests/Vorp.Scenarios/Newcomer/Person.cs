@@ -328,10 +328,11 @@ public sealed class Person : IDisposable
     /// <summary>
     /// Clicks, in a window of this display (another game's, say), the pixel from the window's top left that
     /// <paramref name="find"/> gives from what that window drew, once it has stayed put for a reader's moment; and fails
-    /// if the screen does not answer.
+    /// if the screen does not answer. With <paramref name="mayGo"/>, what goes away before it is clicked (a screen that
+    /// moves on by itself) is no fault.
     /// </summary>
-    public void ClickIn(ulong window, Func<(int X, int Y)?> find, string what, float within = 10) =>
-        ClickAt(window, find, what, within, mayGo: false, control: true);
+    public void ClickIn(ulong window, Func<(int X, int Y)?> find, string what, float within = 10, bool mayGo = false) =>
+        ClickAt(window, find, what, within, mayGo, control: true);
 
     /// <summary>Drags in a window of this display from one pixel to another of a row, and fails if the screen does not answer.</summary>
     public void DragIn(ulong window, int from, int to, int y, string what)
