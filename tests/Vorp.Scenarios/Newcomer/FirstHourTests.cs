@@ -2,6 +2,9 @@ using System.Globalization;
 using Qel;
 using Qel.Characters;
 using Qel.Engine.Input;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Tutorial;
 using Qel.Weapons;
 using Vorp.Dev.Checks;
@@ -277,8 +280,26 @@ public sealed class FirstHourTests : IDisposable
             $"the end of {lesson}",
             120
         );
+        me.WaitUntil(TheMenuFigureStands, $"the player's figure on the menu after {lesson}", 10);
         me.Picture($"after-{lesson}");
     }
+
+    // The menu loads the player's figure afresh each time it opens, and the figure grows onto the podium from nothing;
+    // a lesson that brings the player home is pictured once it stands there.
+    private static bool TheMenuFigureStands() =>
+        SceneDirector
+            .FindAll<GUIWindowMainMenu>()
+            .Where(menu => menu.Object.ActiveInHierarchy)
+            .All(menu =>
+                menu.characterStage.GetComponentsInChildren<GUIWidgetCharacterModel>()
+                    .Any(widget =>
+                        widget.characterModelView is { CharacterModel: { } figure } view
+                        && figure.Parent == view.Object
+                        && figure.ActiveInHierarchy
+                        && view.Object.LocalScale == Vector3.One
+                        && widget.Object.GetComponent<ModelViewport>() is { IsVisible: true }
+                    )
+            );
 
     // Does what the lesson asks, and otherwise taps what goes on, until it is so.
     private void GoOn(Func<bool> done, string until, float within, params string[] alsoGoingOn)
