@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Qel.GUI;
 using Qel.Store;
+using Qel.StoreService.Core;
 using Qel.Weapons;
 using Vorp.Content.Screens;
 
@@ -119,7 +120,7 @@ public sealed class StoreWindowTests : BackendTest
     }
 
     [Fact]
-    public void Something_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_its_card_preview_tile_and_confirmation()
+    public void Something_offered_for_nothing_shows_the_free_look_in_place_of_a_price_on_its_card_preview_tile_and_confirmation_but_a_product_its_cost()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new SkinOfferManager(), new OfferManager());
         Settle();
@@ -169,6 +170,14 @@ public sealed class StoreWindowTests : BackendTest
                     )
                 );
         }
+
+        // A product of the shop keeps its cost on the confirmation, even at nothing.
+        confirmation.Initialize(
+            new InGameCurrencyProduct("FREE_COINS", [new Item("SOFT_CURRENCY", 100, -1)], new(0, "HARD_CURRENCY")),
+            canAfford: true
+        );
+        var productButton = confirmation.upgradeButtonView;
+        Assert.Equal((false, true), (productButton.freeVisuals!.Active, productButton.costLabelView!.Active));
     }
 
     // The deals carry their countdown above them, which once pushed their price buttons out of the panel's bottom.

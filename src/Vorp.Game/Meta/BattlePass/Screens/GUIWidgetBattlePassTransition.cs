@@ -12,7 +12,7 @@ namespace Qel;
 /// closes, the season counts as introduced, so that each season's pop-up shows once. Each season has a template of
 /// its own, named after the season.
 /// </summary>
-public sealed class GUIWidgetBattlePassTransition : PopupWidget
+public class GUIWidgetBattlePassTransition : PopupWidget
 {
     /// <summary>The template of a season is this and the season's name.</summary>
     public const string AddressPrefix = "GUIWidgetBattlePassTransition_";
@@ -46,7 +46,7 @@ public sealed class GUIWidgetBattlePassTransition : PopupWidget
     private BattlePassManager? battlePassManager;
 
     /// <summary>Starts on the season's page.</summary>
-    public void Initialize()
+    public virtual void Initialize()
     {
         stateWrapper.ActivateState(Promo);
         if (battlePassManager?.SeasonData is not { IsLoaded: true } season)

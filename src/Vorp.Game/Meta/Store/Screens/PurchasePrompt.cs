@@ -22,9 +22,10 @@ public abstract class PurchasePrompt : Widget
     protected void SetContents(string titleKey, IEnumerable<Item> items) =>
         SetTexts(LocManager.GetLocalizedKey(titleKey), RewardText.Of(items.Select(item => (item.Id, item.Amount))));
 
-    protected void SetPrice(long amount, string? currency, bool canAfford)
+    /// <summary>Shows the price on the button; below 1 it takes the free look, unless the form always shows its cost.</summary>
+    protected void SetPrice(long amount, string? currency, bool canAfford, bool freeBelowOne = true)
     {
-        if (amount < 1)
+        if (freeBelowOne && amount < 1)
             UpgradeButton.SetFree();
         else
             UpgradeButton.SetCost(amount, currency, canAfford);

@@ -14,7 +14,8 @@ public class WidgetStoreItemPurchaseConfirmation : PurchasePrompt
     {
         SetContents(Title, product.Items);
         storeItemVisualsLoader?.LoadStoreItemVisuals(product);
-        SetPrice(product.Price.Amount, product.Price.CurrencyType, canAfford);
+        // A product shows its cost whatever it is; only the deals and the costume offers look free below 1.
+        SetPrice(product.Price.Amount, product.Price.CurrencyType, canAfford, freeBelowOne: false);
     }
 
     public void Initialize(RealMoneyProduct product, bool canAfford)
