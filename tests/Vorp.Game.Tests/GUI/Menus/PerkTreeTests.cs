@@ -2,6 +2,7 @@ using Qel.Analytics;
 using Qel.GUI;
 using Qel.Weapons;
 using Vorp.Content.Screens;
+using Vorp.UI;
 
 namespace Qel.Tests;
 
@@ -77,6 +78,22 @@ public sealed class PerkTreeTests : BackendTest
             slot.downArrowVisuals.Object.Active
         );
         Assert.Equal((line == Direction.Left, line == Direction.Up, line == Direction.Down), shown);
+    }
+
+    [Fact]
+    public void The_kept_tree_catches_up_with_what_changed_while_it_was_shut_when_the_blaster_s_window_opens()
+    {
+        var tree = OpenTree();
+        Assert.NotEqual(WeaponPerkSlot.CanLearn, tree.SlotOf(0)!.visualStates.CurrentState);
+        tree.Close();
+        OnBackend(db => db.Inventory(Profile.PlayerId).Edit(Rifle, rifle => rifle.Level = 3));
+        Inventory.RequestItem(Rifle, _ => { });
+        Settle();
+        Assert.NotEqual(WeaponPerkSlot.CanLearn, tree.SlotOf(0)!.visualStates.CurrentState);
+
+        Gui.OpenWindow<GUIWindowWeaponInspection, string?>(Rifle);
+        Step(2);
+        Assert.Equal(WeaponPerkSlot.CanLearn, tree.SlotOf(0)!.visualStates.CurrentState);
     }
 
     [Fact]

@@ -286,6 +286,8 @@ public sealed class GUIWindowWeaponInspection : Window, IOpenedWith<string?>
         blasterSkinsNotificationBubble?.Initialize(weaponType);
         blasterSkinsNotificationBubble?.RefreshNotificationBubbleVisuals();
         achievementWidget?.Initialize(TagAchievement, weaponType);
+        // The tree is kept from one visit to the next and heard nothing while it was shut.
+        GUI.GetWidget<WidgetWeaponPerks>()?.RefreshPerkList();
     }
 
     /// <summary>The achievement type that counts the players a blaster tagged out, by the blaster as its detail.</summary>
