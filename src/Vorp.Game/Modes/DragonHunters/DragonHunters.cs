@@ -70,9 +70,12 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
 
     public override int ReportedTeamTotal(int team) => GetScore(team);
 
-    /// <summary>Adds to the score of team 1 or 2; any other team is ignored.</summary>
+    /// <summary>Adds to the score of team 1 or 2; any other team is ignored, and so is a point after the end.</summary>
     public void IncreaseScore(int team, int amount)
     {
+        // A dart that lands after the end must not change the score that every player was shown with the result.
+        if (matchEnded)
+            return;
         if (team == Hunters)
             Team1Score += amount;
         else if (team == Dragon)

@@ -68,7 +68,7 @@ public sealed class DragonHuntersTests : ModeTest
     }
 
     [Fact]
-    public void When_time_runs_out_first_the_dragon_s_team_gets_ten_once_and_wins()
+    public void When_time_runs_out_first_the_dragon_s_team_gets_ten_once_and_wins_and_a_later_tag_scores_nothing()
     {
         var mode = Play<DragonHunters>(GameModeTypes.DragonHunters);
         var dragon = Dragon;
@@ -76,10 +76,14 @@ public sealed class DragonHuntersTests : ModeTest
         RunUntil(() => !dragon.IsDead, 15);
         Eliminate(dragon, Hunter());
         Assert.Equal(2, mode.GetWinnerTeam());
+        RunUntil(() => !dragon.IsDead, 15);
 
         mode.timeLimit = GameMode.NetworkTime - mode.matchStartTime;
         RunUntil(() => mode.IsDestroyed || mode.matchEnded, 5);
+        Assert.Equal((2, DragonHunters.TimeOutPoints), (mode.Team1Score, mode.Team2Score));
 
+        // The last dart of the match lands on the dragon after the end: the score that every player saw stays.
+        Eliminate(dragon, Hunter());
         Assert.Equal((2, DragonHunters.TimeOutPoints), (mode.Team1Score, mode.Team2Score));
         Assert.Equal(2, mode.GetWinnerTeam());
     }
