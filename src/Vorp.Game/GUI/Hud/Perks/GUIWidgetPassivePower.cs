@@ -50,7 +50,7 @@ public sealed class GUIWidgetPassivePower : HUDWidget, IOpenedWith<PlayerCharact
     /// <summary>What a slot says of a perk: its description and, unless it is learned, how to learn it.</summary>
     public static string Describe(WeaponPerk perk, int slot, bool learned)
     {
-        var text = LocManager.GetLocalizedKey(perk.passiveDescription, perk.passiveDescription);
+        var text = PerksUtility.GetPerkDescription(perk);
         return !learned && Localization.TryGet(UnlockKey + (slot + 1), out var unlock) ? text + "\n" + unlock : text;
     }
 
