@@ -35,7 +35,10 @@ public sealed class WidgetTrophyRoadButton : Widget
 
     private TrophyRoadManager? TrophyRoadManager => trophyRoadManager ??= Game.FindModule<TrophyRoadManager>();
 
-    /// <summary>The small picture's key, from the kind of the level's first reward; empty for a reward without type.</summary>
+    /// <summary>
+    /// The small picture's key, from the kind of the level's first reward; empty, with an error, for a reward of another
+    /// kind without an item, and empty for a level without a reward.
+    /// </summary>
     public static string GetTrophyRoadRewardType(TrophyRoadLevelReward level)
     {
         if (level.GetReward() is not { } reward)
@@ -49,8 +52,16 @@ public sealed class WidgetTrophyRoadButton : Widget
             or TrophyRoadReward.TrophyRoadRewardType.FEATURE
             or TrophyRoadReward.TrophyRoadRewardType.BLASTER_POINTS
             or TrophyRoadReward.TrophyRoadRewardType.CURRENCY => reward.rewardId,
-            var other => reward.rewardId == "" ? "" : other.ToString(),
+            var other => reward.rewardId == "" ? NoPreview(level) : other.ToString(),
         };
+    }
+
+    private static string NoPreview(TrophyRoadLevelReward level)
+    {
+        QelLogger
+            .GetLogger(nameof(WidgetTrophyRoadButton))
+            .Error($"No small preview found for trophy road reward on level {level.rewardLevel}.");
+        return "";
     }
 
     public void RefreshVisuals() => RefreshButton();
@@ -122,8 +133,6 @@ public sealed class WidgetTrophyRoadButton : Widget
         }
         visualStates?.ActivateState(DefaultState);
         var key = GetTrophyRoadRewardType(target);
-        if (key == "")
-            Logger.Error($"No small preview found for trophy road reward on level {target.rewardLevel}.");
         var template = smallRewardList?.GetPrefabOrNull(key) ?? smallRewardList?.GetPrefabContaining("DEFAULT");
         if (template is null)
         {
