@@ -17,12 +17,12 @@ public class GUIWidgetTrophyRoadItem : Widget
 
     public void SetIsReward(bool isReward) => IsReward = isReward;
 
-    /// <param name="previous">The level before, or null for the first.</param>
+    /// <param name="previousTrophyRoadLevelReward">The level before, or null for the first.</param>
     public virtual void Initialize(
-        TrophyRoadLevelReward reward,
-        TrophyRoadLevelReward? previous,
-        PlayerTrophyRoadProgress? progress
-    ) => RewardLevel = reward.rewardLevel;
+        TrophyRoadLevelReward trophyRoadLevelReward,
+        TrophyRoadLevelReward? previousTrophyRoadLevelReward,
+        PlayerTrophyRoadProgress? playerProgress
+    ) => RewardLevel = trophyRoadLevelReward.rewardLevel;
 
     /// <summary>The share of the way from one requirement to the next, full when there is no way to go.</summary>
     public static float Share(int trophies, int from, int to) =>

@@ -57,18 +57,18 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
     public bool claimable { get; private set; }
 
     public override void Initialize(
-        TrophyRoadLevelReward reward,
-        TrophyRoadLevelReward? previous,
-        PlayerTrophyRoadProgress? progress
+        TrophyRoadLevelReward trophyRoadLevelReward,
+        TrophyRoadLevelReward? previousTrophyRoadLevelReward,
+        PlayerTrophyRoadProgress? playerProgress
     )
     {
-        base.Initialize(reward, previous, progress);
-        trophyRoadLevelReward = reward;
-        trophyRoadPlayerProgress = progress;
-        claimable = progress?.CanClaim(reward) == true;
-        hasClaimed = progress?.HasClaimed(reward.rewardLevel) == true;
-        requiredTrophiesLabelView?.Text = $"{reward.requiredTrophies}";
-        ShowProgress(reward, previous, progress?.trophyAmount ?? 0);
+        base.Initialize(trophyRoadLevelReward, previousTrophyRoadLevelReward, playerProgress);
+        this.trophyRoadLevelReward = trophyRoadLevelReward;
+        trophyRoadPlayerProgress = playerProgress;
+        claimable = playerProgress?.CanClaim(trophyRoadLevelReward) == true;
+        hasClaimed = playerProgress?.HasClaimed(trophyRoadLevelReward.rewardLevel) == true;
+        requiredTrophiesLabelView?.Text = $"{trophyRoadLevelReward.requiredTrophies}";
+        ShowProgress(trophyRoadLevelReward, previousTrophyRoadLevelReward, playerProgress?.trophyAmount ?? 0);
         claimedToggleView?.Active = hasClaimed;
         foreach (var tween in tweensWhenClaimable)
             tween.PlayWhile(claimable);
@@ -77,11 +77,11 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
             : hasClaimed ? Claimed
             : Default
         );
-        var shown = reward.GetReward();
+        var shown = trophyRoadLevelReward.GetReward();
         descriptionLabelView?.Text = shown is null ? "" : LocManager.GetLocalizedKey(DescriptionKey(shown));
-        skipVisuals?.Active = reward.skip;
+        skipVisuals?.Active = trophyRoadLevelReward.skip;
         if (shown is not null)
-            InitializeReward(reward, shown);
+            InitializeReward(trophyRoadLevelReward, shown);
         // A reward without an amount or a name worth a line leaves its room to the picture.
         amountLabelView?.Active = amountLabelView.Text is { Length: > 0 };
         nameLabelView?.Active = nameLabelView.Text is { Length: > 0 };

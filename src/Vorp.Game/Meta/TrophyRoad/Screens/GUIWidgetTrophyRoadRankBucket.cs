@@ -41,18 +41,23 @@ public sealed class GUIWidgetTrophyRoadRankBucket : GUIWidgetTrophyRoadItem
             .Concat(bucket.PrismaticBlasterTypes ?? []);
 
     public override void Initialize(
-        TrophyRoadLevelReward reward,
-        TrophyRoadLevelReward? previous,
-        PlayerTrophyRoadProgress? progress
+        TrophyRoadLevelReward trophyRoadLevelReward,
+        TrophyRoadLevelReward? previousTrophyRoadLevelReward,
+        PlayerTrophyRoadProgress? playerProgress
     )
     {
         IsBucket = true;
-        base.Initialize(reward, previous, progress);
+        base.Initialize(trophyRoadLevelReward, previousTrophyRoadLevelReward, playerProgress);
         rankConfig = default;
         bucketConfig = default;
-        if (GameConfig.TrophyRoadRankConfig?.TryGetRankForTrophyAmount(reward.requiredTrophies, out var rank) != true)
+        if (
+            GameConfig.TrophyRoadRankConfig?.TryGetRankForTrophyAmount(
+                trophyRoadLevelReward.requiredTrophies,
+                out var rank
+            ) != true
+        )
             Logger.Error(
-                $"Could not find a trophy road rank config for reward with level {reward.requiredTrophies}, check if config exist or this was loaded before GameConfig"
+                $"Could not find a trophy road rank config for reward with level {trophyRoadLevelReward.requiredTrophies}, check if config exist or this was loaded before GameConfig"
             );
         else
         {
@@ -71,8 +76,8 @@ public sealed class GUIWidgetTrophyRoadRankBucket : GUIWidgetTrophyRoadItem
         requiredTrophiesLabelView?.Text = $"{rankConfig.MinTrophyAmount}";
         if (bucketConfig.Rank is not null)
             WidgetWeaponUnlock.Fill(weaponGrid, weaponUnlockPrefab, BlastersOf(bucketConfig), GUI, fadeDelay: null);
-        var trophies = progress?.trophyAmount ?? 0;
-        var from = previous?.requiredTrophies ?? 0;
+        var trophies = playerProgress?.trophyAmount ?? 0;
+        var from = previousTrophyRoadLevelReward?.requiredTrophies ?? 0;
         var least = rankConfig.MinTrophyAmount;
         trophyProgressBar?.SetValue(Share(trophies, from, least));
         currentProgressInfoVisualsParent?.Active = from <= trophies && trophies < least;
