@@ -25,7 +25,7 @@ public sealed class GUIWidgetTrophyRoadLevelRewardBlaster : GUIWidgetTrophyRoadL
             Logger.Error(
                 "Could not initialize widget visuals, the provided trophy road level reward does not contain a weapon object."
             );
-            base.InitializeReward(reward, shown);
+            // No blaster to show: the cell keeps whatever it showed before.
             return;
         }
         // The backup, for a player who owns the blaster already, shows as itself.
