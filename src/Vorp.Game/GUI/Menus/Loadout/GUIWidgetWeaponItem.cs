@@ -161,19 +161,23 @@ public sealed class GUIWidgetWeaponItem : Widget
             weaponLockedView.WeaponName = info.WeaponName;
             weaponLockedView.WeaponLockedText = LocManager.GetLocalizedKey("MULTIPLE_WORDS/WEAPON_LOCKED");
         }
-        if (playerWeapon.Data is null || weaponStatsView is null)
+        if (playerWeapon.Data is null)
             return;
-        weaponStatsView.SetWeaponRank(info.WeaponRank + 1);
-        weaponStatsView.SetWeaponRankIdentifier(GameConfig.GetBlasterRankNameForRank(info.WeaponRank));
-        weaponStatsView.SetWeaponLevel(info.level + 1);
-        weaponStatsView.SetExperienceProgress(
-            info.CurrentExperienceAmount,
-            info.IsMaxLevel ? 1 : info.nextLevelExperienceRequired
-        );
-        weaponStatsView.SetRankExperienceProgress(
-            info.CurrentWeaponTrophies - info.RequiredWeaponTrophiesForCurrentRank,
-            info.RequiredWeaponTrophiesForNextRank - info.RequiredWeaponTrophiesForCurrentRank
-        );
+        if (weaponStatsView is not null)
+        {
+            weaponStatsView.SetWeaponRank(info.WeaponRank + 1);
+            weaponStatsView.SetWeaponRankIdentifier(GameConfig.GetBlasterRankNameForRank(info.WeaponRank));
+            weaponStatsView.SetWeaponLevel(info.level + 1);
+            weaponStatsView.SetExperienceProgress(
+                info.CurrentExperienceAmount,
+                info.IsMaxLevel ? 1 : info.nextLevelExperienceRequired
+            );
+            weaponStatsView.SetRankExperienceProgress(
+                info.CurrentWeaponTrophies - info.RequiredWeaponTrophiesForCurrentRank,
+                info.RequiredWeaponTrophiesForNextRank - info.RequiredWeaponTrophiesForCurrentRank
+            );
+        }
+        // A tile without the stats still shows whether the blaster's trophy road is done.
         trophyBarStateVisuals?.ActivateState(info.RequiredWeaponTrophiesForNextRank < 1 ? "MAX" : "DEFAULT");
     }
 
