@@ -58,6 +58,9 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
     public bool TryOpen<TWindow>()
         where TWindow : WindowBehaviour => OpenWindow<TWindow>() is not null;
 
+    /// <summary>Opens the window of this id; false if it was refused or failed.</summary>
+    public bool TryOpen(string windowId) => OpenWindow(windowId) is not null;
+
     public bool TryOpen<TWindow, TArgs>(TArgs args)
         where TWindow : WindowBehaviour, IOpenedWith<TArgs> => OpenWindow<TWindow, TArgs>(args) is not null;
 

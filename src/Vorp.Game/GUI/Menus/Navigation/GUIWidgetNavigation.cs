@@ -100,9 +100,9 @@ public sealed class GUIWidgetNavigation : HUDWidget
         GUI.TryOpen<GUIWindowMainMenu>();
     }
 
-    private void Shop() => GUI.OpenWindow(typeof(GUIWindowStore));
+    private void Shop() => GUI.TryOpen<GUIWindowStore>();
 
     private void Loadout() => GUI.OpenWindowAsync(LoadoutWindow);
 
-    private void Outfit() => GUI.OpenWindow(OutfitWindow);
+    private void Outfit() => GUI.TryOpen(OutfitWindow);
 }

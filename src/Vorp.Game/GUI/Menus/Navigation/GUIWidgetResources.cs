@@ -131,7 +131,7 @@ public sealed class GUIWidgetResources : HUDWidget
 
     private void AddEventCurrency() => OpenStore(StoreSection.DailyDeals);
 
-    private void OpenSettings() => GUI.OpenWindow(SettingsWindow);
+    private void OpenSettings() => GUI.TryOpen(SettingsWindow);
 
     private void OpenStore(StoreSection section)
     {
