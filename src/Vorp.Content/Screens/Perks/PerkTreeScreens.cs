@@ -92,12 +92,16 @@ public sealed class PerkTreeScreens : IContentPack
             weaponLevelUpSlotPrefab = new(nameof(WeaponLevelMarker), LevelMarker),
         };
 
+    private const float LockRoom = 36f;
+
     /// <summary>An ability perk of a blaster, for the blaster's own window.</summary>
     public static SceneObject PassivePerk(out WidgetWeaponPassivePerk entry)
     {
         var locked = Theme.Icon(Icons.Lock, 40f).Tint(Palette.Cream).Dock(Pivot.TopRight, -8f, -8f);
+        // The words wrap short of the padlock in the corner, so that a long description does not run under it.
+        var words = Theme.BodyView(out var description).FillWidth().Padding(new Insets(0, 0, LockRoom, 0));
         return Theme
-            .ListRow(Theme.SpriteView(out var icon, 72f, PerkSpecials), Theme.BodyView(out var description).FillWidth())
+            .ListRow(Theme.SpriteView(out var icon, 72f, PerkSpecials), words)
             .Add(locked)
             .FillWidth()
             .Clickable(out _)
