@@ -17,11 +17,12 @@ public class RewardItem : Component
     public bool displayAmountIfSingle { get; set; } = true;
 
     /// <summary>The one picture for all items of a main category.</summary>
-    public Dictionary<string, string> spriteIdentifierDictionary { get; } = new() { ["COSTUME"] = "COSTUME" };
+    public Dictionary<string, string> spriteIdentifierDictionary { get; } = [];
 
     /// <summary>Shows the item and the line; without an item, only the line.</summary>
     public void Initialize(ItemData? item, string? optionalInfo = "")
     {
+        spriteIdentifierDictionary["COSTUME"] = "COSTUME";
         if (item is not null)
             ShowItem(item.ItemType, item.Amount);
         ShowInfo(optionalInfo);
@@ -29,6 +30,7 @@ public class RewardItem : Component
 
     public void Initialize(string type, int amount, string? optionalInfo = "")
     {
+        spriteIdentifierDictionary["COSTUME"] = "COSTUME";
         ShowItem(type, amount);
         ShowInfo(optionalInfo);
     }

@@ -27,6 +27,7 @@ public sealed class GUIWidgetLiveEventsInfoPopup : PopupWidget
         {
             if (!TryGetLiveEventInfoWidget(data.GameMode.ToUpperInvariant(), out var card))
                 continue;
+            card.Initialize(GUI);
             card.InitializeVisuals(data);
             card.Object.SiblingIndex = liveEventInfos.Count - 1;
         }

@@ -93,7 +93,8 @@ public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<Reward
     protected override void OnOpenNavigationLogic()
     {
         GUI.ShowResources(Currency.None);
-        GUI.ShowNavigation(NavigationButton.None);
+        if (GUI.GetWidget<GUIWidgetNavigation>() is not null)
+            GUI.ShowNavigation(NavigationButton.None);
     }
 
     protected override void OnEnable()

@@ -34,7 +34,7 @@ public sealed class WidgetDailyDeals : Widget
 
     /// <summary>
     /// The row's order of two deals' tiles, negative to put <paramref name="a"/> first: free deals first, then deals of
-    /// unknown items, chests, power cards and currencies. What is missing, hidden or no tile goes first.
+    /// unknown items, chests, power cards and currencies. A missing tile goes after; a hidden one, or one that is no deal, goes first.
     /// </summary>
     public static int SortDeals(SceneObject? a, SceneObject? b) =>
         SiblingOrder.ByComponent<WidgetDailyDeal>(
