@@ -7,7 +7,7 @@ namespace Qel.Store;
 /// <summary>A deal of a power card's copies: the card, its level, how many copies it has towards the next, and "+N".</summary>
 public sealed class CardsDailyDealView : DailyDealView
 {
-    public GUIPowerCardInfoView? powerCardInfoView { get; init; }
+    public UIPowerCardInfoView? powerCardInfoView { get; init; }
 
     /// <summary>"MAX" and "DEFAULT".</summary>
     public StateObjectWrapper? progressVisualStates { get; init; }

@@ -10,7 +10,7 @@ namespace Qel.Store;
 /// </summary>
 public class WidgetDailyDeal : Widget
 {
-    public required GUIUpgradeButtonView purchaseButton { get; init; }
+    public required UIUpgradeButtonView purchaseButton { get; init; }
     public required DailyDealView dailyDealView { get; init; }
 
     public DailyOffer offer { get; private set; }
