@@ -76,6 +76,9 @@ public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<Reward
     private void OnOpen(RewardSequenceRewardsToDisplay? record)
     {
         base.OnOpen();
+        GUI.ShowResources(Currency.None);
+        if (GUI.GetWidget<GUIWidgetNavigation>() is not null)
+            GUI.ShowNavigation(NavigationButton.None);
         // Nothing to show closes at once, rather than leave the player before an empty screen.
         if (record is null || record.IsEmpty)
         {
@@ -88,13 +91,6 @@ public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<Reward
         loadingOverlay?.Active = false;
         GameEvents.RewardSequenceStarted.Raise();
         TryInitializeNextRewardsToDisplay(record);
-    }
-
-    protected override void OnOpenNavigationLogic()
-    {
-        GUI.ShowResources(Currency.None);
-        if (GUI.GetWidget<GUIWidgetNavigation>() is not null)
-            GUI.ShowNavigation(NavigationButton.None);
     }
 
     protected override void OnEnable()
