@@ -108,12 +108,11 @@ public sealed class GUIWidgetVorpLevel : Widget
         if (progressManager is not { } progress)
             yield break;
         Show(level, experience, requirement);
-        var target = (float)progress.currentMasteryExperience;
-        var rolledOver = experience > target;
         for (var t = 0f; t <= 1f; t += Time.Delta)
         {
             var step = Math.Clamp(t, 0f, 1f);
-            if (rolledOver)
+            var target = (float)progress.currentMasteryExperience;
+            if (experience > target)
                 Show(level, experience + (requirement - experience) * step, requirement);
             else
                 Show(level, experience + (target - experience) * step, progress.masteryToNextLevel);

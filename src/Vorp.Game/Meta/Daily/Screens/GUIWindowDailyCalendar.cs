@@ -91,15 +91,21 @@ public sealed class GUIWindowDailyCalendar : Window
     /// <summary>Lays the week; a track longer than a week shows no days.</summary>
     public void InitializeCalendar(List<DailyReward> days)
     {
-        Clear(ftueRewardGrid);
-        Clear(ftueLastRewardTransform);
         if (days.Count <= WeekLength && starterPreview?.IsShowing != true)
             InitializeWeeklyCalendar(days);
+        else
+        {
+            Clear(ftueRewardGrid);
+            Clear(ftueLastRewardTransform);
+        }
     }
 
     /// <summary>The days in order, the seventh in its own place; a day without a number ends the week there.</summary>
     public void InitializeWeeklyCalendar(List<DailyReward> days)
     {
+        Clear(ftueRewardGrid);
+        Clear(ftueLastRewardTransform);
+        (ftueRewardGrid.Active, ftueLastRewardTransform.Active) = (true, true);
         if (dailyRewardManager is not { } manager)
             return;
         foreach (var entry in days)
