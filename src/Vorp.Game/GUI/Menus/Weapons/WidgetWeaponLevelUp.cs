@@ -122,11 +122,11 @@ public sealed class WidgetWeaponLevelUp : Widget
     {
         GUI.ShowNetworkRequestLoadingOverlay(false);
         Close();
+        if (assignedWeaponInfo is null)
+            Logger.Error(string.Format("WeaponInfo in {0} is null.", GetType().Name));
         if (!succeeded)
             return;
         inventoryManager?.GetLocalPlayerInventory()?.RequestCategoryItems("CURRENCY", null);
-        if (assignedWeaponInfo is null)
-            Logger.Error(string.Format("WeaponInfo in {0} is null.", GetType().Name));
         GUI.TryOpen<GUIWindowWeaponUpgrade, string?>(assignedWeaponInfo?.weaponId ?? "");
     }
 }
