@@ -108,11 +108,12 @@ public sealed class GUIWidgetVorpLevel : Widget
         if (progressManager is not { } progress)
             yield break;
         Show(level, experience, requirement);
+        var target = (float)progress.currentMasteryExperience;
         for (var t = 0f; t <= 1f; t += Time.Delta)
         {
             var step = Math.Clamp(t, 0f, 1f);
-            var target = (float)progress.currentMasteryExperience;
-            if (experience > target)
+            // The roll-over is asked of the manager at each frame; the new experience was taken once, above.
+            if (experience > progress.currentMasteryExperience)
                 Show(level, experience + (requirement - experience) * step, requirement);
             else
                 Show(level, experience + (target - experience) * step, progress.masteryToNextLevel);
