@@ -158,8 +158,8 @@ public sealed class WidgetSpecialOfferPopup(OfferParts parts) : WidgetOfferPopup
     public UIAdvancedTextureView? backgroundTexture { get; init; }
     public UIAdvancedTextureView? centerTexture { get; init; }
     public UIAdvancedTextureView? sideTexture { get; init; }
-    public GUIAdvancedSpriteView? centerSprite { get; init; }
-    public GUIAdvancedSpriteView? sideSprite { get; init; }
+    public UIAdvancedSpriteView? centerSprite { get; init; }
+    public UIAdvancedSpriteView? sideSprite { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
     public IReadOnlyList<SceneObject?> rewardBackgrounds { get; init; } = [];
 
