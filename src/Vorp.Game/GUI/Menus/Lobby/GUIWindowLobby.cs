@@ -3,7 +3,7 @@ using Qel.Optimization;
 
 namespace Qel;
 
-/// <summary>The window in which the player waits for a match, opened with its mode. Closing it calls a delayed hosted match off.</summary>
+/// <summary>The window in which the player waits for a match, opened with its mode. A delayed hosted match starts only while it is still open.</summary>
 public class GUIWindowLobby : Window, IOpenedWith<GameModeTypes?>
 {
     // A mode that borrows another's waiting screen shows it only if none of these is already up.
