@@ -18,7 +18,7 @@ public sealed class WidgetTrophyRoadButton : Widget
     private bool isSubscribed;
     private bool isInitialized;
 
-    public ProgressView? progressBarView { get; init; }
+    public UIProgressView? progressBarView { get; init; }
     public LabelView? trophyAmountLabelView { get; init; }
     public required ButtonView trophyRoadButton { get; init; }
 

@@ -32,5 +32,5 @@ public sealed class BlasterPointsDailyDealView : DailyDealView
     }
 
     public override void SetItemAmount(int amount) =>
-        itemAmount?.Text = LocManager.GetFormattedLocalization("PLUS_X", amount);
+        itemAmount.Text = LocManager.GetFormattedLocalization("PLUS_X", amount);
 }

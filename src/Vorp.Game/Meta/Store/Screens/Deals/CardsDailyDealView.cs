@@ -33,5 +33,5 @@ public sealed class CardsDailyDealView : DailyDealView
     }
 
     public override void SetItemAmount(int amount) =>
-        itemAmount?.Text = LocManager.GetFormattedLocalization("PLUS_X", amount);
+        itemAmount.Text = LocManager.GetFormattedLocalization("PLUS_X", amount);
 }

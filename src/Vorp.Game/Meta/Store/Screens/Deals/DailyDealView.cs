@@ -6,7 +6,7 @@ namespace Qel.Store;
 /// <summary>The picture, amount and state of a daily deal, on its tile and in its confirmation.</summary>
 public class DailyDealView : View
 {
-    public LabelView? itemAmount { get; init; }
+    public required LabelView itemAmount { get; init; }
     public GUIAdvancedSpriteView? itemSprite { get; init; }
 
     /// <summary>"DEFAULT" and "PURCHASED".</summary>
@@ -42,5 +42,5 @@ public class DailyDealView : View
         priceVisualStates?.ActivateState(offer.price.IsFree ? "FREE" : "DEFAULT");
     }
 
-    public virtual void SetItemAmount(int amount) => itemAmount?.Text = amount.ToString(CultureInfo.InvariantCulture);
+    public virtual void SetItemAmount(int amount) => itemAmount.Text = amount.ToString(CultureInfo.InvariantCulture);
 }

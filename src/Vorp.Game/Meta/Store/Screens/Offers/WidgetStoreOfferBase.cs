@@ -48,7 +48,7 @@ public abstract class WidgetStoreOfferBase(OfferParts parts) : Widget
     /// <summary>Whether an end this far off shows its countdown.</summary>
     public static bool ShowsTimer(DateTime end, DateTime now) => end - now <= TimeSpan.FromDays(TimerHorizonDays);
 
-    public virtual void Initialize(PopupOffer offer)
+    public void Initialize(PopupOffer offer)
     {
         assignedOffer = offer;
         LoadRewards(offer);
