@@ -16,20 +16,20 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
     /// <summary>The index of its slot in the default loadout.</summary>
     public int weaponSlotId { get; init; }
 
-    public UIAdvancedSpriteView? weaponSpriteView { get; init; }
-    public LabelView? weaponLevelLabelView { get; init; }
+    public required UIAdvancedSpriteView weaponSpriteView { get; init; }
+    public required LabelView weaponLevelLabelView { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
     public GUIWeaponRankView? weaponRankView { get; init; }
-    public SceneObject? upgradeVisuals { get; init; }
-    public SceneObject? purchaseablePerksVisuals { get; init; }
-    public SceneObject? emptyWeaponVisuals { get; init; }
-    public SceneObject? filledWeaponVisuals { get; init; }
+    public required SceneObject upgradeVisuals { get; init; }
+    public required SceneObject purchaseablePerksVisuals { get; init; }
+    public required SceneObject emptyWeaponVisuals { get; init; }
+    public required SceneObject filledWeaponVisuals { get; init; }
     public ButtonView? buttonView { get; init; }
-    public GUIWeaponClassView? classView { get; init; }
+    public required GUIWeaponClassView classView { get; init; }
     public UIPowerCardInfoView? selectedPowerCard { get; init; }
-    public SceneObject? emptyPowerCardVisuals { get; init; }
-    public SceneObject? emptyPowerCardHighlightVisuals { get; init; }
-    public SceneObject? powerCardUpgradeableVisuals { get; init; }
+    public required SceneObject emptyPowerCardVisuals { get; init; }
+    public required SceneObject emptyPowerCardHighlightVisuals { get; init; }
+    public required SceneObject powerCardUpgradeableVisuals { get; init; }
     public ButtonView? powerCardButtonView { get; init; }
 
     public TavimWeaponInfo? extraWeaponInfo { get; private set; }
@@ -52,16 +52,16 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
     {
         extraWeaponInfo = info;
         var empty = string.IsNullOrEmpty(info?.weaponId);
-        emptyWeaponVisuals?.Active = empty;
-        filledWeaponVisuals?.Active = !empty;
+        emptyWeaponVisuals.Active = empty;
+        filledWeaponVisuals.Active = !empty;
         if (info is null || empty)
             return;
         ShowPowerCard(info);
-        weaponSpriteView?.SpriteIdentifier = info.weaponId;
-        upgradeVisuals?.Active = info.CanAffordNextUpgrade(true, true) && !info.IsMaxLevel;
-        purchaseablePerksVisuals?.Active = info.WeaponPerks?.GetTotalLearnablePerks(info.level) > 0;
-        weaponLevelLabelView?.Text = (info.level + 1).ToString();
-        classView?.SetWeaponClass(info.weaponClass);
+        weaponSpriteView.SpriteIdentifier = info.weaponId;
+        upgradeVisuals.Active = info.CanAffordNextUpgrade(true, true) && !info.IsMaxLevel;
+        purchaseablePerksVisuals.Active = info.WeaponPerks?.GetTotalLearnablePerks(info.level) > 0;
+        weaponLevelLabelView.Text = (info.level + 1).ToString();
+        classView.SetWeaponClass(info.weaponClass);
         weaponRarityView?.Rarity = info.rarity;
         weaponRankView?.SetWeaponRank(info.WeaponRank + 1);
         weaponRankView?.SetWeaponRankIdentifier(GameConfig.GetBlasterRankNameForRank(info.WeaponRank));
@@ -99,15 +99,15 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
         if (selectedPowerCard is null)
             return;
         var hasCard = info.TryGetAttachedCard(out var card);
-        emptyPowerCardHighlightVisuals?.Active =
+        emptyPowerCardHighlightVisuals.Active =
             !hasCard && Inventory?.GetLocalPlayerInventory()?.HasItem("FEATURE_POWER_CARDS") == true;
-        emptyPowerCardVisuals?.Active = !hasCard;
+        emptyPowerCardVisuals.Active = !hasCard;
         selectedPowerCard.Active = hasCard;
         if (card?.Config is not { } config)
             return;
         var cardInfo = new PowerCardInfo(config, card);
         var cost = cardInfo.GetUpgradeCostForNextUpgrade().GetCostContaining("POWER");
-        powerCardUpgradeableVisuals?.Active = card.GetAmount() >= cost.Amount && !cardInfo.IsMaxLevel;
+        powerCardUpgradeableVisuals.Active = card.GetAmount() >= cost.Amount && !cardInfo.IsMaxLevel;
         selectedPowerCard.CardType = card.Type;
         selectedPowerCard.rarityView?.Rarity = config.GetRarityString();
     }

@@ -18,8 +18,8 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
     public LabelView? rewardNames { get; init; }
 
     public AutomaticTimer? offerTimer { get; } = parts.Timer;
-    public WidgetOfferInfoPopup? offerInfoPopup { get; init; }
-    public ButtonView? offerInfoButtonView { get; init; }
+    public required WidgetOfferInfoPopup offerInfoPopup { get; init; }
+    public required ButtonView offerInfoButtonView { get; init; }
     public LabelView? purchaseCount { get; } = parts.Count;
     public SceneObject? positiveValueVisuals { get; } = parts.Value.Positive;
     public LabelView? positiveValueLabel { get; } = parts.Value.PositiveLabel;
@@ -41,8 +41,8 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
         LoadRewards(offer);
         SetValue(offer.valueAmount);
         SetPurchasableAmount(offer.purchasedAmount, offer.availableAmount);
-        offerInfoPopup?.Initialize(GUI, GUI);
-        offerInfoPopup?.Initialize(offer);
+        offerInfoPopup.Initialize(GUI, GUI);
+        offerInfoPopup.Initialize(offer);
     }
 
     public void SetTitle(string key) => offerTitle.Text = LocManager.GetLocalizedKey(key);
@@ -105,7 +105,7 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
         base.OnEnable();
         purchaseButton.OnClickEvent += OnPurchasePressed;
         closeButton?.OnClickEvent += OnClosePressed;
-        offerInfoButtonView?.OnClickEvent += ToggleInfo;
+        offerInfoButtonView.OnClickEvent += ToggleInfo;
         GameEvents.PopupOfferPurchased.Subscribe(OnOfferPurchased);
     }
 
@@ -114,7 +114,7 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
         base.OnDisable();
         purchaseButton.OnClickEvent -= OnPurchasePressed;
         closeButton?.OnClickEvent -= OnClosePressed;
-        offerInfoButtonView?.OnClickEvent -= ToggleInfo;
+        offerInfoButtonView.OnClickEvent -= ToggleInfo;
         GameEvents.PopupOfferPurchased.Unsubscribe(OnOfferPurchased);
     }
 
@@ -134,7 +134,7 @@ public abstract class WidgetOfferPopup(OfferParts parts) : PopupWidget
         Close();
     }
 
-    private void ToggleInfo() => offerInfoPopup?.ToggleVisuals();
+    private void ToggleInfo() => offerInfoPopup.ToggleVisuals();
 }
 
 /// <summary>A bundle's pop-up over the bundle's own background picture.</summary>
