@@ -6,7 +6,7 @@ namespace Qel;
 /// What the end of a season took and gave. It opens with the trophy road's season results and shows the earliest
 /// unseen one; closing it marks them all seen.
 /// </summary>
-public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget, IOpenedWith<IEnumerable<TrophyRoadLeagueReward>?>
+public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget, IOpenedWith<List<TrophyRoadLeagueReward>?>
 {
     private readonly List<TrophyRoadLeagueReward> rewardsToDisplay = [];
     private TrophyRoadManager? trophyRoadManager;
@@ -19,13 +19,13 @@ public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget, IOpenedWith<IEnu
 
     protected override void OnInitialize() => trophyRoadManager = Game.FindModule<TrophyRoadManager>();
 
-    void IOpenedWith<IEnumerable<TrophyRoadLeagueReward>?>.OnOpen(IEnumerable<TrophyRoadLeagueReward>? args) =>
+    void IOpenedWith<List<TrophyRoadLeagueReward>?>.OnOpen(List<TrophyRoadLeagueReward>? args) =>
         OnOpen(args);
 
-    private void OnOpen(IEnumerable<TrophyRoadLeagueReward>? args)
+    private void OnOpen(List<TrophyRoadLeagueReward>? args)
     {
         base.OnOpen();
-        if (args is not IEnumerable<TrophyRoadLeagueReward> results)
+        if (args is not List<TrophyRoadLeagueReward> results)
         {
             Dispose();
             return;
