@@ -117,12 +117,6 @@ public sealed class GUIWidgetResources : HUDWidget
             button?.OnClickEvent -= click;
     }
 
-    protected override void OnDispose(bool disposing)
-    {
-        playerInventory?.OnUpdated -= OnInventoryUpdated;
-        base.OnDispose(disposing);
-    }
-
     private void OnInventoryUpdated() => Refresh(playerInventory);
 
     private void AddSoftCurrency() => OpenStore(StoreSection.SoftCurrency);

@@ -12,7 +12,7 @@ public sealed class MedalRoadRewardProgress : Component
     public NotchProgressView? notchProgress { get; init; }
 
     /// <summary>The bar and its label, which counts from the level before.</summary>
-    public ProgressView? progressBar { get; init; }
+    public UIProgressView? progressBar { get; init; }
 
     public UIProgressLabelView? progressLabelView { get; init; }
 

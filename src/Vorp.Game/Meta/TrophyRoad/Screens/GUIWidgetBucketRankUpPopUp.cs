@@ -8,7 +8,7 @@ public sealed class GUIWidgetBucketRankUpPopUp : Widget
 {
     private TrophyRoadManager? trophyRoadManager;
 
-    public GUITrophyRoadRankView? rankView { get; init; }
+    public UITrophyRoadRankview? rankView { get; init; }
     public SceneObject? weaponGrid { get; init; }
     public Template? weaponUnlockPrefab { get; init; }
 

@@ -10,8 +10,8 @@ namespace Qel.GUI.Widgets;
 /// </summary>
 public sealed class GUIWidgetTrophyRoadProgressDisplay : Widget
 {
-    public ProgressView? progressBarView { get; init; }
-    public GUITrophyRoadRankView? trophyRoadRankView { get; init; }
+    public UIProgressView? progressBarView { get; init; }
+    public UITrophyRoadRankview? trophyRoadRankView { get; init; }
     public LabelView? trophyAmountLabelView { get; init; }
     public ButtonView? buttonView { get; init; }
 

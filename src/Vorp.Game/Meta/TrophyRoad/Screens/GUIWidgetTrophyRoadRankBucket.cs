@@ -9,7 +9,7 @@ namespace Qel;
 /// </summary>
 public sealed class GUIWidgetTrophyRoadRankBucket : GUIWidgetTrophyRoadItem
 {
-    public GUITrophyRoadRankView? rankView { get; init; }
+    public UITrophyRoadRankview? rankView { get; init; }
     public LabelView? bucketTitleLabelView { get; init; }
     public LabelView? requiredTrophiesLabelView { get; init; }
 

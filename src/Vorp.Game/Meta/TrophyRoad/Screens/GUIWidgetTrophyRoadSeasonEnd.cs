@@ -19,8 +19,7 @@ public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget, IOpenedWith<List
 
     protected override void OnInitialize() => trophyRoadManager = Game.FindModule<TrophyRoadManager>();
 
-    void IOpenedWith<List<TrophyRoadLeagueReward>?>.OnOpen(List<TrophyRoadLeagueReward>? args) =>
-        OnOpen(args);
+    void IOpenedWith<List<TrophyRoadLeagueReward>?>.OnOpen(List<TrophyRoadLeagueReward>? args) => OnOpen(args);
 
     private void OnOpen(List<TrophyRoadLeagueReward>? args)
     {

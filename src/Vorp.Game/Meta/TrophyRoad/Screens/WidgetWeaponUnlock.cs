@@ -10,7 +10,7 @@ public sealed class WidgetWeaponUnlock : Widget
     public const string Discovered = "DISCOVERED";
     public const string Undiscovered = "UNDISCOVERED";
 
-    public GUIAdvancedSpriteView? weaponSpriteView { get; init; }
+    public UIAdvancedSpriteView? weaponSpriteView { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
 
     /// <summary>"DISCOVERED" and "UNDISCOVERED".</summary>
