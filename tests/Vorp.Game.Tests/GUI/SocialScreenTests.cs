@@ -112,6 +112,7 @@ public sealed class SocialScreenTests : BackendTest
     [InlineData(true, "#ab-3", "#AB3")]
     [InlineData(true, "#x y!z9", "#XYZ9")]
     [InlineData(false, "#ab", "")]
+    [InlineData(true, "q1b", "Q1B")]
     public void The_code_field_keeps_only_letters_and_digits_after_its_mark(bool focused, string typed, string shown)
     {
         var kept = "";

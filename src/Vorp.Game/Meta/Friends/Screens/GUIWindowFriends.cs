@@ -60,13 +60,12 @@ public sealed class GUIWindowFriends : Window
     public static string CodeOf(string? typed) => string.IsNullOrEmpty(typed) ? "" : typed[1..];
 
     /// <summary>
-    /// Nothing is typed without the keyboard; after the mark only letters and digits, in capitals. The first place
-    /// takes anything, since it holds the mark.
+    /// Nothing is typed without the keyboard; after the mark only letters and digits. The first place takes
+    /// anything, since it holds the mark. Whatever is taken goes in in capitals.
     /// </summary>
     public static char ValidateCode(bool focused, int place, char typed) =>
         !focused ? '\0'
-        : place == 0 ? typed
-        : char.IsLetterOrDigit(typed) ? char.ToUpperInvariant(typed)
+        : place == 0 || char.IsLetterOrDigit(typed) ? char.ToUpperInvariant(typed)
         : '\0';
 
     protected override void OnInitialize()
