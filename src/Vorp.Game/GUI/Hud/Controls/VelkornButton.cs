@@ -7,7 +7,12 @@ public sealed class VelkornButton : Widget
 {
     public required ButtonView buttonView { get; init; }
 
-    public void OpenVelkorn() => Game.RequireModule<GUIManager>().GetOrAddWidget<GUIWidgetVelkornPopup>().Open();
+    public void OpenVelkorn()
+    {
+        var popup = Game.RequireModule<GUIManager>().GetOrAddWidget<GUIWidgetVelkornPopup>();
+        popup.Open();
+        popup.Initialize();
+    }
 
     protected override void OnEnable() => buttonView.OnClickEvent += OpenVelkorn;
 

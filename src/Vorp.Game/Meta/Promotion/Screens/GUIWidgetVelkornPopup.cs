@@ -13,6 +13,9 @@ public sealed class GUIWidgetVelkornPopup : PopupWidget
 
     public void OpenUrl() => Device.OpenUrl(androidUrl);
 
+    /// <summary>Its page is all in its template: there is nothing to fill.</summary>
+    public void Initialize() { }
+
     protected override void OnInitialize()
     {
         storeButton.OnClickEvent += OpenUrl;
