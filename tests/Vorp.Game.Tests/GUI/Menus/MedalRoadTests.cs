@@ -14,6 +14,15 @@ public sealed class MedalRoadTests
     public void A_mode_names_its_medal_road_and_a_road_stays_itself(string text, string road) =>
         Assert.Equal(road, GUIWindowMedalRoad.ConvertGameModeText(text));
 
+    /// <summary>A level's ad button takes its mode by name only: a number or another case is no mode.</summary>
+    [Theory]
+    [InlineData("VorpWar", true)]
+    [InlineData("vorpwar", false)]
+    [InlineData("3", false)]
+    [InlineData("", false)]
+    public void A_level_takes_its_mode_by_its_exact_name(string text, bool known) =>
+        Assert.Equal(known, GUIWidgetMedalRoadLevelReward.TryParseModeName(text, out _));
+
     [Theory]
     // Reached level 4 and claimed it all: the next level to reach.
     [InlineData(4, new int[] { 1, 2, 3, 4 }, new int[0], 4)]

@@ -88,6 +88,13 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         InitializeAdButton(level, player, gameMode);
     }
 
+    /// <summary>A mode's name exactly as written: a number, or the name in other letters, is no mode.</summary>
+    public static bool TryParseModeName(string? name, out GameModeTypes mode)
+    {
+        mode = GameModeTypes.None;
+        return name is not null && Enum.GetNames<GameModeTypes>().Contains(name) && Enum.TryParse(name, out mode);
+    }
+
     // Only the next level of the road offers itself for a video, in the modes that have an ad of their own, and only
     // while ads are on.
     private void InitializeAdButton(MedalRoadLevelReward level, PlayerMedalRoadProgress player, string gameMode)
@@ -98,7 +105,7 @@ public class GUIWidgetMedalRoadLevelReward : Widget
             gameModeAd = null;
             return;
         }
-        if (!Enum.TryParse<GameModeTypes>(gameMode, out var mode) || !Enum.IsDefined(mode))
+        if (!TryParseModeName(gameMode, out var mode))
         {
             Logger?.Warning(
                 $"Could not convert {gameMode} to type of {typeof(GameModeTypes)}. Not adding ad button to the reward list item."
