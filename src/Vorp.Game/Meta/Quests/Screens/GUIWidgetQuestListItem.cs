@@ -51,9 +51,10 @@ public class GUIWidgetQuestListItem(QuestRowParts parts) : Widget
         InitializeDetailVisuals(quest);
         SetProgress(quest, animate: false, ProgressDuration, ProgressDelay);
         InitializeVisualState(quest);
-        var reward = quest.GetReward();
-        if (reward is not null)
+        if (quest.GetReward() is { } reward)
             rewardItem.Initialize(reward.ItemType, reward.Amount, "");
+        else
+            rewardItem.Initialize((Qel.Inbox.ItemData?)null, "");
     }
 
     /// <summary>A refresh of a row that stays: its bar moves from where it was.</summary>

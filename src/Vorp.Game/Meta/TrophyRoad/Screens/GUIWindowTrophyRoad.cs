@@ -21,7 +21,7 @@ public sealed class GUIWindowTrophyRoad : Window
     /// <summary>The reward cells of a fresh strip, and the length at or below which scrolling adds a cell.</summary>
     public const int amountToShow = 11;
 
-    /// <summary>The place of the target among a fresh strip's cells, from 0.</summary>
+    /// <summary>How many levels a fresh strip starts below its target: the target is its seventh cell.</summary>
     private const int TargetPlace = 7;
 
     private const int FramesBeforeScroll = 5;
