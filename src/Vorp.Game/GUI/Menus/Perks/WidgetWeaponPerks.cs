@@ -154,6 +154,8 @@ public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
         }
         weaponLevelUpSlots.Clear();
         weaponPerkColumns.Clear();
+        // Another blaster's places would put a perk that this tree could not place into a slot of another perk.
+        perkIdLocationDictionary.Clear();
         scrollToTargetButtonListLoader?.Reset();
     }
 
