@@ -23,7 +23,7 @@ public class WidgetDailyDeal : Widget
     // The local player's own inventory, whose cards tell whether a card's copies could still raise it.
     private PlayerInventory? inventory;
 
-    public virtual void Initialize(DailyOffer deal, ItemConfig? config, PlayerInventory inventory)
+    public virtual void Initialize(DailyOffer deal, ItemConfig? config, PlayerInventory? inventory)
     {
         (playerInventory, offer) = (inventory, deal);
         dailyDealView.Initialize(deal, config, Game);

@@ -107,8 +107,8 @@ public sealed class WidgetDailyDeals : Widget
 
     private void InitializeDailyDealItems(DailyOffers set)
     {
-        if (inventoryManager?.PlayerInventory is not { } inventory)
-            return;
+        // Without the player's inventory yet, a tile still shows its deal; it can tell what the player can pay later.
+        var inventory = inventoryManager?.PlayerInventory;
         foreach (var deal in set.itemOffers!)
         {
             var config = ItemConfig.GetItemConfig(deal.itemType);
