@@ -49,7 +49,10 @@ public static partial class GameConfig
 
     public static JsonNode? GetConfigValue(string key, JsonNode? defaultValue) => GetSection(key) ?? defaultValue;
 
-    /// <summary>A flag is a JSON boolean or the number 1; the text "true" is a text, and is not seen here.</summary>
+    /// <summary>
+    /// A flag is a JSON boolean or the number 1. A text is kept with the texts, so "true" is not seen here, but for the
+    /// later text of a key that comes twice, which is kept with the sections.
+    /// </summary>
     public static bool GetConfigValue(string key, bool defaultValue)
     {
         if (contents.Numbers.TryGetValue(key, out var number))
