@@ -46,7 +46,7 @@ public sealed class GUIWidgetWeaponItem : Widget
     public SceneObject? questVisuals { get; init; }
     public bool allowOverlay { get; init; } = true;
 
-    private bool powerCardVisible = true;
+    private bool powerCardVisible;
     private bool isInWeaponReplaceState;
 
     public bool PowerCardVisible
