@@ -14,6 +14,16 @@ public sealed class ConfigTests : EngineTest
     }
 
     [Theory]
+    [InlineData("true", true)]
+    [InlineData("\"TRUE\"", true)]
+    [InlineData("0.6", true)]
+    [InlineData("1.6", false)]
+    [InlineData("\"yes\"", false)]
+    [InlineData("{}", false)]
+    public void A_switch_inside_a_section_is_a_boolean_a_true_text_or_a_number_rounding_to_one(string json, bool on) =>
+        Assert.Equal(on, GameConfig.ReadBool(System.Text.Json.Nodes.JsonNode.Parse(json), false));
+
+    [Theory]
     [InlineData("\"Siege\"", GameModeTypes.Siege)]
     [InlineData("\"15\"", GameModeTypes.Siege)]
     [InlineData("\"siege\"", GameModeTypes.None)]

@@ -57,12 +57,18 @@ public static partial class GameConfig
     {
         if (contents.Numbers.TryGetValue(key, out var number))
             return Rounded(number) == 1;
-        var node = GetSection(key);
-        return node.IsString() ? node.AsString().Equals("true", StringComparison.OrdinalIgnoreCase)
-            : node.IsNumber() ? Rounded(node.AsDouble()) == 1
-            : node.IsBool() ? node.AsBool()
-            : defaultValue;
+        return ReadBool(GetSection(key), defaultValue);
     }
+
+    /// <summary>
+    /// A switch as the configuration writes it: the text "true" in any case, a number that rounds to 1, or a JSON
+    /// boolean; anything else is the default.
+    /// </summary>
+    public static bool ReadBool(JsonNode? node, bool defaultValue) =>
+        node.IsString() ? node.AsString().Equals("true", StringComparison.OrdinalIgnoreCase)
+        : node.IsNumber() ? Rounded(node.AsDouble()) == 1
+        : node.IsBool() ? node.AsBool()
+        : defaultValue;
 
     /// <summary>
     /// The member whose exact name, or number, is the text under the key; no list of names, no spaces, and no number

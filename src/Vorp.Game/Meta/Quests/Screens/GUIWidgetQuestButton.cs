@@ -19,7 +19,7 @@ public sealed class GUIWidgetQuestButton : Widget
     public void InitializeData()
     {
         var config = GameConfig.GetConfigValue("QUEST_CONFIG", (JsonNode?)null) as JsonObject;
-        displayTimer = config?["visuals"]?["mainMenuTimer"]?.GetValueKind() == System.Text.Json.JsonValueKind.True;
+        displayTimer = GameConfig.ReadBool(config?["visuals"]?["mainMenuTimer"], false);
         refreshTimer?.Object.Active = displayTimer;
     }
 
