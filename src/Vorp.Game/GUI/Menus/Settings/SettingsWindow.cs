@@ -167,7 +167,6 @@ public sealed class SettingsWindow : Window
         childPrivacyPolicyButton?.Active = childPrivacyPolicyUrl != "";
         faqButtonView?.Active = supportDeskManager is not null;
         conversationButtonView?.Active = supportDeskManager is not null;
-        tabsWidget?.Initialize(GUI);
     }
 
     protected override void OnOpen()
