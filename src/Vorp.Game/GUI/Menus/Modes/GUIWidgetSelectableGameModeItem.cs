@@ -94,7 +94,9 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
             liveEventManager!.TryGetActiveLiveEventForGameMode(gameMode, out liveEventData);
         RefreshAvailability();
         gameModeTitle?.Text = LocManager.GetLocalizedKey(
-            liveEventData?.TitleLocalizationKey ?? ModeDefinitions.Find(gameMode)?.NameKey ?? gameMode
+            liveEventData?.TitleLocalizationKey
+                ?? ModeDefinitions.Find(gameMode)?.NameKey
+                ?? TextKeys.ModeName(gameMode.ToUpperInvariant())
         );
         canSelect = IsUnlocked();
         isNew = IsNewWindow();

@@ -30,8 +30,7 @@ public sealed class AchievementsWidget : Widget
             var row = achievementWidgetPool.TryPop(out var pooled) ? pooled : achievementPrefab.Create(grid);
             row.Object.Active = true;
             achievementWidgets.Add(row);
-            if (!row.IsInitialized)
-                row.Initialize(GUI);
+            row.Initialize(GUI);
             row.Initialize(achievement);
             row.Open();
         }

@@ -26,15 +26,16 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
     public required UIUpgradeButtonView claimRewardButtonView { get; init; }
     public AutomaticTimer? lastClaimedTimer { get; init; }
 
-    /// <summary>The timer with its caption, hidden with it while the player has never claimed.</summary>
-    public SceneObject? lastClaimedVisuals { get; init; }
+    /// <summary>Collects twice over for a video; the pop-up closes once that is paid.</summary>
+    public GUIWidgetIdleRewardAd? adButtonView { get; init; }
+
     public LabelView? randomBlasterPointGain { get; init; }
     public LabelView? softCurrencyGainLabel { get; init; }
     public LabelView? masteryLevel { get; init; }
     public LabelView? masteryIncrease { get; init; }
 
-    /// <summary>Collects twice over for a video; the pop-up closes once that is paid.</summary>
-    public GUIWidgetIdleRewardAd? adButtonView { get; init; }
+    /// <summary>The timer with its caption, hidden with it while the player has never claimed.</summary>
+    public SceneObject? lastClaimedVisuals { get; init; }
 
     /// <summary>The minutes that the gain labels speak of.</summary>
     public int displayGainPerMinuteCount { get; init; } = 60;

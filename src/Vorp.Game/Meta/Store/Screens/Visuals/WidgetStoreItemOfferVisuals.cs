@@ -41,19 +41,17 @@ public abstract class WidgetStoreItemOfferVisuals : Widget
 
     protected virtual void InitializeDescription(int amount)
     {
-        if (descriptionLabelView is null)
-            return;
         if (itemConfig is null)
         {
             Logger.Warning("Can't initialize store item sprite, the item to display has no ItemConfig");
-            descriptionLabelView.Text = "";
+            descriptionLabelView?.Text = "";
             return;
         }
         // A blaster on sale has no pitch of its own in the texts: its description in the blaster menu says it.
         var key = DescriptionKey(itemConfig);
         if (LocManager.GetLocalizedKey(key) == "" && itemConfig.MainCategory == "WEAPONS")
             key = TextKeys.BlasterDescription(itemConfig.Type);
-        descriptionLabelView.Text = LocManager.GetFormattedKey(key, amount.ToString(CultureInfo.InvariantCulture));
+        descriptionLabelView?.Text = LocManager.GetFormattedKey(key, amount.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnEnable() => descriptionToggleButtonView?.OnClickEvent += ToggleDescription;
