@@ -121,7 +121,7 @@ public sealed class WidgetStoreItemVisualLoader : Widget
         if (!assetReferenceList.TryGetAssetReference(assetId, out var reference))
         {
             Logger.Error(
-                $"No asset reference found for \"{assetId}\". Check the reference list \"{assetReferenceListName}\"."
+                $"No asset reference found for \"{assetId}\" Check the reference list \"{assetReferenceListName}\"."
             );
             return false;
         }
