@@ -185,8 +185,8 @@ public sealed class GUIWindowMainMenu : Window, IOpenedWith<bool?>
     protected override void OnClose()
     {
         GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
-        GUI.openWindowModifier -= OpenWindowModifier;
         guiWidgetCharacterModel.OrNull()?.Object.Active = false;
+        GUI.openWindowModifier -= OpenWindowModifier;
         profileWidget?.Close();
         slotWidgets.ForEach(widget => widget.Close());
         GameEvents.MainMenuDeactivated.Raise();

@@ -9,7 +9,8 @@ public sealed class WidgetCalendarNotificationBubble : WidgetNotificationBubble
     {
         var today =
             Game.FindModule<SeasonalCalendarManager>()?.TryGetActiveCalendar(out var calendar) == true
-            && calendar.rewards.Values.Any(day => day.GetRewardState() == SeasonalCalendarRewardState.Claimable);
+            && calendar.TryGetCurrentReward(out var current)
+            && !current.isClaimed;
         return (NotificationBubbleType.NEW, today ? 1 : 0);
     }
 }
