@@ -74,8 +74,8 @@ public class GUIWidgetQuestListItem(QuestRowParts parts) : Widget
         if (detailsImageSpriteView is null)
             return;
         detailsImageSpriteView.Active = !string.IsNullOrEmpty(quest.detail);
-        if (typesWithPicture.Contains(quest.type) && !string.IsNullOrEmpty(quest.detail))
-            detailsImageSpriteView.SpriteIdentifier = quest.detail.ToUpperInvariant();
+        if (typesWithPicture.Contains(quest.type))
+            detailsImageSpriteView.SpriteIdentifier = (quest.detail ?? "").ToUpperInvariant();
     }
 
     public void SetProgress(Quest quest, bool animate, float animationDuration, float animationDelay)
