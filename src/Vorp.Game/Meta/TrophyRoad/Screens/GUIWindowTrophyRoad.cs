@@ -221,7 +221,7 @@ public sealed class GUIWindowTrophyRoad : Window
         var first = FirstIndex(target?.rewardLevel, trophyRoadManager!.TrophyRoadMaxLevel);
         first = Math.Min(first, Math.Max(0, Levels.Count - amountToShow));
         for (var index = first; index < first + amountToShow && index < Levels.Count; index++)
-            Create(index, addToFront: false, forceType: null, ignoreBuckets: false);
+            InstantiateAndInitializeTrophyRoadReward(index, addToFront: false, forceType: null, ignoreBuckets: false);
         isInitialized = true;
         LaySpacers();
         Routine.Run(ScrollToFirstOrNextReward(), this);
@@ -279,7 +279,12 @@ public sealed class GUIWindowTrophyRoad : Window
             }
         );
 
-    private void Create(int index, bool addToFront, string? forceType, bool ignoreBuckets)
+    private void InstantiateAndInitializeTrophyRoadReward(
+        int index,
+        bool addToFront,
+        string? forceType,
+        bool ignoreBuckets
+    )
     {
         if (trophyRoadManager is null || !trophyRoadManager.TryGetTrophyLevelRewardForIndex(index, out var reward))
         {
@@ -289,7 +294,7 @@ public sealed class GUIWindowTrophyRoad : Window
         trophyRoadManager.TryGetTrophyLevelRewardForIndex(index - 1, out var previous);
         var opens = forceType is null && !ignoreBuckets && OpensRank(Levels, index);
         if (!addToFront && opens)
-            Create(index, addToFront: false, BucketKey, ignoreBuckets: false);
+            InstantiateAndInitializeTrophyRoadReward(index, addToFront: false, BucketKey, ignoreBuckets: false);
         var key = forceType ?? GetTrophyRoadRewardType(reward);
         if (trophyRoadPool.GetPooledObject(key) is not { } made)
         {
@@ -316,7 +321,7 @@ public sealed class GUIWindowTrophyRoad : Window
         {
             trophyRoadLinkedList.AddFirst(cell);
             if (opens)
-                Create(index, addToFront: true, BucketKey, ignoreBuckets: false);
+                InstantiateAndInitializeTrophyRoadReward(index, addToFront: true, BucketKey, ignoreBuckets: false);
         }
         else
             trophyRoadLinkedList.AddLast(cell);
@@ -406,7 +411,7 @@ public sealed class GUIWindowTrophyRoad : Window
         var index = trophyRoadLinkedList.First!.Value.RewardLevel - 2;
         if (index >= 0 && index < Levels.Count)
         {
-            Create(index, addToFront: true, forceType: null, ignoreBuckets: false);
+            InstantiateAndInitializeTrophyRoadReward(index, addToFront: true, forceType: null, ignoreBuckets: false);
             return true;
         }
         return !edgeCase && AddToBack(edgeCase: true);
@@ -418,7 +423,12 @@ public sealed class GUIWindowTrophyRoad : Window
         var index = last.IsBucket ? last.RewardLevel - 1 : last.RewardLevel;
         if (index >= 0 && index < Levels.Count)
         {
-            Create(index, addToFront: false, forceType: null, ignoreBuckets: last.IsBucket);
+            InstantiateAndInitializeTrophyRoadReward(
+                index,
+                addToFront: false,
+                forceType: null,
+                ignoreBuckets: last.IsBucket
+            );
             return true;
         }
         return !edgeCase && AddToFront(edgeCase: true);
