@@ -169,7 +169,7 @@ public sealed class LobbyScreens : IContentPack
                 {
                     slideInTweeners = [appear],
                     slideOutTweeners = [vanish],
-                    SlideOutDuration = TipFade,
+                    slideOutDuration = TipFade,
                 },
                 out var made
             )

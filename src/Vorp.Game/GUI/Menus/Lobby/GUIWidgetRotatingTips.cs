@@ -82,14 +82,10 @@ public sealed class GUIWidgetTip : Component
     public List<Tween> slideInTweeners { get; init; } = [];
     public List<Tween> slideOutTweeners { get; init; } = [];
 
-    private float slideOutDuration;
-
     /// <summary>Seconds.</summary>
-    public float SlideOutDuration
-    {
-        get => slideOutDuration;
-        init => slideOutDuration = value;
-    }
+    public float slideOutDuration { get; init; }
+
+    public float SlideOutDuration => slideOutDuration;
 
     public void OnSlideIn() => slideInTweeners.ForEach(tween => tween.Restart());
 
