@@ -80,15 +80,17 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
             return;
         }
         var gain = IdleGain.From(config);
-        var perHour = LocManager.GetFormatLocalization("IDLE_X_PER_HOUR");
-        softCurrencyGainLabel?.Text = string.Format(perHour, gain.SoftCurrencyIn(displayGainPerMinuteCount, Mastery));
-        randomBlasterPointGain?.Text = string.Format(
-            perHour,
+        softCurrencyGainLabel?.Text = LocManager.GetFormattedLocalization(
+            "IDLE_X_PER_HOUR",
+            gain.SoftCurrencyIn(displayGainPerMinuteCount, Mastery)
+        );
+        randomBlasterPointGain?.Text = LocManager.GetFormattedLocalization(
+            "IDLE_X_PER_HOUR",
             gain.BlasterPointsIn(displayGainPerMinuteCount, Mastery).ToString("0", CultureInfo.InvariantCulture)
         );
         masteryLevel?.Text = Mastery.ToString(CultureInfo.InvariantCulture);
-        masteryIncrease?.Text = string.Format(
-            LocManager.GetFormatLocalization("X_PERCENTAGE"),
+        masteryIncrease?.Text = LocManager.GetFormattedLocalization(
+            "X_PERCENTAGE",
             gain.MasteryIncrease(Mastery).ToString("0", CultureInfo.InvariantCulture)
         );
     }

@@ -23,7 +23,7 @@ public sealed class GUIWidgetCalendarAd : GUIWidgetAdPlacement
     protected override void ClaimAdReward(AdType adType, Action<Answer<AdClaimed>> callback) =>
         advertisementManager?.ClaimCalendarAdReward(day, GiveReward);
 
-    // The calendar's manager says what a refusal was; the day opens only on a grant.
+    // A refusal is told in a toast and goes no further: neither the day nor the calendar's manager hears of it.
     protected override void OnRewardReceived(Answer<AdClaimed> reply)
     {
         if (ShowIfRefused(reply))
