@@ -142,9 +142,9 @@ public class WidgetBehaviour : ValuesBehaviour, IWidget, IValueService, IViewSer
             return;
         }
         Logger.Verbose($"Disposing widget {this}, disposing={disposing}");
-        ClearViews();
         Close();
         OnDispose(disposing);
+        ClearViews();
         if (disposing)
             Object.Destroy();
     }

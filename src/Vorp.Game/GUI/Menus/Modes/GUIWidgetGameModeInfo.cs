@@ -212,7 +212,7 @@ public sealed class GUIWidgetGameModeInfo : Widget
         tournamentInfoVisuals?.Active = running;
         if (running)
             tournamentInfo?.Initialize(info);
-        return running && tournamentInfoVisuals is not null;
+        return running;
     }
 
     private void InitializeFinalReward(List<MedalRoadLevelReward> levels)

@@ -16,7 +16,8 @@ public sealed class BattlePassTransitionPriorityPopup(Game game) : PriorityPopup
     protected override bool IsDue =>
         GameConfig.GetConfigValue(EnabledConfig, false)
         && battlePassManager?.SeasonData is { IsLoaded: true } season
-        && PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey) != season.SeasonId;
+        && PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey) is var seen
+        && (seen.Length == 0 || seen != season.SeasonId);
 
     public override string ShownFor => battlePassManager?.SeasonData?.SeasonId ?? "";
 

@@ -16,7 +16,7 @@ public static class ScrollViewExtensions
         bool scrollVertical
     ) => scrollView.ScrollToTargetPosition((corners[0] + corners[2]) / 2, scrollHorizontal, scrollVertical);
 
-    /// <summary>Centres a world point. An axis that is not scrolled returns to 0.</summary>
+    /// <summary>Centres a world point on the chosen axes; the others keep their offset.</summary>
     public static void ScrollToTargetPosition(
         this ScrollArea scrollView,
         Vector3 targetPosition,
@@ -25,7 +25,8 @@ public static class ScrollViewExtensions
     )
     {
         var offset = scrollView.Panel.Area.Center - scrollView.Object.ToLocalPoint(targetPosition).AsVector2();
-        scrollView.SpringTo(new Vector2(scrollHorizontal ? offset.X : 0f, scrollVertical ? offset.Y : 0f));
+        var now = scrollView.Offset;
+        scrollView.SpringTo(new Vector2(scrollHorizontal ? offset.X : now.X, scrollVertical ? offset.Y : now.Y));
     }
 
     /// <summary>Lays a line of the element on a line of the area, each a fraction of the way from the left.</summary>

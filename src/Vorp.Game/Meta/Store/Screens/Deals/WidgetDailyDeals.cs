@@ -105,7 +105,7 @@ public sealed class WidgetDailyDeals : Widget
             TryInitializeDailyDeals(offerManager.currentOffers);
     }
 
-    private void InitializeDailyDealItems(DailyOffers set)
+    public void InitializeDailyDealItems(DailyOffers set)
     {
         // Without the player's inventory yet, a tile still shows its deal; it can tell what the player can pay later.
         var inventory = inventoryManager?.PlayerInventory;
@@ -134,7 +134,7 @@ public sealed class WidgetDailyDeals : Widget
         }
     }
 
-    private void ClearDailyDealItems()
+    public void ClearDailyDealItems()
     {
         for (var index = dailyDealItems.Count - 1; index >= 0; index--)
         {
