@@ -59,6 +59,22 @@ public sealed class SocialTests : BackendTest
     }
 
     [Fact]
+    public void Without_a_configured_limit_the_friend_list_is_never_full()
+    {
+        Start();
+        var ann = Peer();
+        GameConfig.LoadConfig(Array.Empty<GameConfigRow>());
+        var friends = new FriendManager();
+        friends.Initialize(Game.Instance!, null);
+        Settle();
+
+        Assert.Equal(-1, friends.MaxFriends);
+        Assert.False(friends.HasMaxFriends());
+        friends.AddFriend(ann.FriendId, FriendInviteSource.FriendId);
+        RunUntil(() => ann.Get("/friends/requests")!.AsArray().Count == 1);
+    }
+
+    [Fact]
     public void With_requests_switched_off_each_request_is_declined_once_and_none_is_kept()
     {
         PreferenceStore.SetInt(FriendManager.friendMuteKey, 0);

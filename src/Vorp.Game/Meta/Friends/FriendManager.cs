@@ -101,7 +101,7 @@ public sealed partial class FriendManager : Module
     /// <summary>True, with a notice, when no more friends fit; always true while the limit is unknown.</summary>
     public bool HasMaxFriends()
     {
-        if (friendList is null || friendList.Count < maxFriends)
+        if (friendList is null || maxFriends < 0 || friendList.Count < maxFriends)
             return false;
         Notify("FRIENDS/MAX_FRIENDS_REACHED");
         return true;
