@@ -9,7 +9,6 @@ public class AutomaticTimer : Component
     /// <summary>As an interval, leaves the present one.</summary>
     public const int KeepInterval = -1;
 
-    private TimeSpan lowDurationTresHold = TimeSpan.MinValue;
     private bool changedColor;
     private DateTime? endDate;
     private Action? onTimerEnd;
@@ -19,6 +18,9 @@ public class AutomaticTimer : Component
     private int run;
 
     public Label? _timerLabel { get; init; }
+
+    /// <summary>The time left below which the label takes its low colour; none by default.</summary>
+    public TimeSpan lowDurationTresHold { get; set; } = TimeSpan.MinValue;
 
     /// <summary>Counts on past the end, which then never comes.</summary>
     public bool _displayNegativeValues { get; set; } = true;
