@@ -81,11 +81,11 @@ public class GUIWidgetMedalRoadLevelReward : Widget
             : hasClaimed ? Claimed
             : Default
         );
-        skipVisuals?.Active = skip;
         levelLabelView?.Text = level.level.ToString(CultureInfo.InvariantCulture);
         if (level.GetRewardOrBackupReward() is { } shown)
             InitializeReward(level, shown);
         InitializeAdButton(level, player, gameMode);
+        skipVisuals?.Active = skip;
     }
 
     /// <summary>A mode's name exactly as written: a number, or the name in other letters, is no mode.</summary>
