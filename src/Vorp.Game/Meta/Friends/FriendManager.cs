@@ -98,7 +98,7 @@ public sealed partial class FriendManager : Module
 
     public bool HasFriend(string friendId) => friendList.Exists(friend => friend.playerFriendId == friendId);
 
-    /// <summary>True, with a notice, when no more friends fit; always true while the limit is unknown.</summary>
+    /// <summary>True, with a notice, when no more friends fit; never while the list or a limit is unknown.</summary>
     public bool HasMaxFriends()
     {
         if (friendList is null || maxFriends < 0 || friendList.Count < maxFriends)

@@ -66,8 +66,8 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window, IOpenedWith<Bla
             "BLASTER_SKINS_AVAILABLE",
             manager?.GetAvailableSkinsCount(offer, false) ?? 0
         );
-        infoLabelView?.Text = string.Format(
-            LocManager.GetLocalizedKey("DESCS/RANDOM_BLASTER_SKIN_INFO"),
+        infoLabelView?.Text = LocManager.GetFormattedKey(
+            "DESCS/RANDOM_BLASTER_SKIN_INFO",
             manager?.GetAvailableSkinsCount(offer, true) ?? 0,
             offer.types.Count
         );
