@@ -284,7 +284,7 @@ public sealed class GUIWidgetWeaponItem : Widget
     {
         if (pressed is null || IsInWeaponReplaceState)
             return;
-        weaponOverlay?.SetVisualsActive(allowOverlay && pressed == this);
+        weaponOverlay?.SetVisualsActive(pressed == this);
     }
 
     private void OnCancelWeaponSelections()
