@@ -130,8 +130,13 @@ public sealed class GUIWidgetGameModeInfo : Widget
         InitializeProgress(levels, medalRoadManager.LocalPlayerMedalRoadProgress(key), useWins);
         var row = ModeDefinitions.Find(mode);
         gameModeNameLabelView?.Text = LocManager.GetLocalizedKey(row?.NameKey ?? mode);
-        gameModeDescriptionLabelView?.Text = LocManager.GetLocalizedKey(row?.WinTrackerKey ?? "");
-        gameModeHowToLabelView?.Text = LocManager.GetLocalizedKey(row?.HowToPlayKey ?? "");
+        var upper = mode.ToUpperInvariant();
+        gameModeDescriptionLabelView?.Text = LocManager.GetLocalizedKey(
+            row?.WinTrackerKey ?? "MULTIPLE_WORDS/" + upper + "_WIN_TRACKER"
+        );
+        gameModeHowToLabelView?.Text = LocManager.GetLocalizedKey(
+            row?.HowToPlayKey ?? "MULTIPLE_WORDS/" + upper + "_HOW_TO_PLAY"
+        );
         gameModeTicketCost?.Initialize(mode);
         gameModeTypeVisuals?.ActivateState(
             liveEventManager?.TryGetActiveLiveEventForGameMode(mode, out _) == true ? "LiveEvent" : "Tournament"

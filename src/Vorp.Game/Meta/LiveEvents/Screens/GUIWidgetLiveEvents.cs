@@ -23,17 +23,15 @@ public class GUIWidgetLiveEvents : PopupWidget
 
     protected string GameMode { get; private set; } = "";
 
-    /// <summary>Null until the pop-up is given its mode, or while no event of the mode runs.</summary>
-    protected LiveEventData? liveEventData =>
-        liveEventManager is not null && liveEventManager.TryGetActiveLiveEventForGameMode(GameMode, out var running)
-            ? running
-            : null;
+    /// <summary>The event of the mode that ran when the pop-up was given it; null when none ran.</summary>
+    protected LiveEventData? liveEventData { get; private set; }
 
     /// <summary>Runs before the pop-up is opened.</summary>
     public virtual void InitializeLiveEvent(LiveEventManager manager, string gameMode)
     {
         liveEventManager = manager;
         GameMode = gameMode;
+        liveEventData = manager.TryGetActiveLiveEventForGameMode(gameMode, out var running) ? running : null;
         Initialize();
     }
 
