@@ -78,4 +78,28 @@ public sealed class RewardSequenceTests : IDisposable
         Driver.WaitUntil(() => replies.Count == 2, "the second claim is answered", 10);
         Assert.False(InboxManager.IsGranted(replies[1]));
     }
+
+    [Fact]
+    public void Taps_that_come_while_the_sequence_closes_do_not_complete_it_again()
+    {
+        var completions = 0;
+        void Completed() => completions++;
+        GameEvents.RewardSequenceCompleted.Subscribe(Completed);
+        try
+        {
+            Game.RequireModule<GUIManager>()
+                .OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of([new ItemCount("WEAPON_BRISVANE", 1)]));
+            Driver.Run("wait window GUIWindowRewardSequence\nwait 0.5");
+            // The first tap passes the last page and starts the closing refresh, which waits for the loadout that a
+            // blaster brings; the other taps arrive while it waits.
+            for (var i = 0; i < 3; i++)
+                GameEvents.OnRewardSequenceRewardItemTapped.Raise();
+            Driver.Run("wait window GUIWindowMainMenu\nwait 0.5");
+            Assert.Equal(1, completions);
+        }
+        finally
+        {
+            GameEvents.RewardSequenceCompleted.Unsubscribe(Completed);
+        }
+    }
 }

@@ -162,8 +162,8 @@ public partial class GUIManager : Module, IValueService, IViewService, IWidgetSe
         var widget = FindWidget(each => each.Id == widgetId);
         if (widget is null && InstantiateWidget(widgetId) is { } made)
         {
+            // Made through the system's initializer, so it is initialised already.
             ((IWidgetService)this).System.Add(made);
-            made.Initialize(this);
             widget = made;
         }
         widget?.Open();
