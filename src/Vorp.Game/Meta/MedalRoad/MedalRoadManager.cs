@@ -30,8 +30,11 @@ public sealed class MedalRoadManager : Module
             "Local player inventory could not be found. Thing will not work as expected."
         );
 
-    /// <summary>Names both a mode's configuration and the player's progress item.</summary>
-    public static string KeyOf(string gameMode) => $"MEDAL_ROAD_{gameMode.ToUpperInvariant()}";
+    /// <summary>Names both a mode's configuration and the player's progress item; a key already is one.</summary>
+    public static string KeyOf(string gameMode) =>
+        gameMode.Contains("MEDAL_ROAD_", StringComparison.Ordinal)
+            ? gameMode
+            : $"MEDAL_ROAD_{gameMode.ToUpperInvariant()}";
 
     public static RewardSource GameModeMedalRoadToRewardSource(string gameMode) =>
         Enum.TryParse($"MedalRoad{gameMode}", out RewardSource source) ? source : RewardSource.MedalRoad;

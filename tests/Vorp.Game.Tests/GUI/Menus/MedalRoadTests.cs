@@ -11,8 +11,11 @@ public sealed class MedalRoadTests
     [InlineData("VorpWar", "MEDAL_ROAD_VORPWAR")]
     [InlineData("MEDAL_ROAD_DUEL", "MEDAL_ROAD_DUEL")]
     [InlineData("ZombieRoyale", "MEDAL_ROAD_ZOMBIEROYALE")]
-    public void A_mode_names_its_medal_road_and_a_road_stays_itself(string text, string road) =>
+    public void A_mode_names_its_medal_road_and_a_road_stays_itself(string text, string road)
+    {
+        Assert.Equal(road, MedalRoadManager.KeyOf(text));
         Assert.Equal(road, GUIWindowMedalRoad.ConvertGameModeText(text));
+    }
 
     /// <summary>A level's ad button takes its mode by name only: a number or another case is no mode.</summary>
     [Theory]

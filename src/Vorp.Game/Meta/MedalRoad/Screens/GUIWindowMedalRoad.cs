@@ -42,8 +42,7 @@ public sealed class GUIWindowMedalRoad : Window, IOpenedWith<string?>
     public bool isInitialized { get; private set; }
 
     /// <summary>A mode's medal road: the text as it is when it already names one, else "MEDAL_ROAD_" and the mode.</summary>
-    public static string ConvertGameModeText(string gameMode) =>
-        gameMode.Contains("MEDAL_ROAD_", StringComparison.Ordinal) ? gameMode : MedalRoadManager.KeyOf(gameMode);
+    public static string ConvertGameModeText(string gameMode) => MedalRoadManager.KeyOf(gameMode);
 
     /// <summary>
     /// The cell that the row scrolls to: the first level that can be claimed, or the level after the player's; null
