@@ -79,6 +79,43 @@ public sealed class RewardSequenceTests : IDisposable
         Assert.False(InboxManager.IsGranted(replies[1]));
     }
 
+    /// <summary>
+    /// A gift claimed in the inbox refetches the inventory while its chest already opens; the fetch, answered before the
+    /// chest, must not bring the chest back, or the menu would offer it again and fail to open it.
+    /// </summary>
+    [Fact]
+    public void A_gifts_chest_opened_from_the_inbox_stays_opened_when_the_inventory_is_fetched_again()
+    {
+        var inbox = Game.RequireModule<InboxManager>();
+        inbox.SendRefreshRequest();
+        Driver.WaitUntil(() => inbox.GetMessages().Count > 0, "the welcome gift arrives", 10);
+        var gift = inbox.GetMessages().First(message => message.Items.Exists(item => item.ItemType == "CHEST_COMMON"));
+        var gui = Game.RequireModule<GUIManager>();
+        gui.OpenWindow(nameof(GUIWindowInbox));
+        var fetched = false;
+        GameEvents.INVENTORY_RECEIVED.Subscribe(OnFetched);
+        try
+        {
+            inbox.ClaimResource(
+                gift,
+                _ => gui.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(gift.RewardsToJson))
+            );
+            Driver.Run("wait window GUIWindowRewardSequence");
+            RewardPages.TapThrough(Driver);
+            Driver.Run("wait window GUIWindowInbox");
+            Driver.WaitUntil(() => fetched, "the inventory is fetched again", 10);
+        }
+        finally
+        {
+            GameEvents.INVENTORY_RECEIVED.Unsubscribe(OnFetched);
+        }
+
+        Assert.Equal(0, Inventory.GetItem("CHEST_COMMON")?.GetAmount() ?? 0);
+        Assert.True(Inventory.GetSoftCurrency() > 300, "The chest's coins stay beside the gift's.");
+
+        void OnFetched(PlayerInventory _) => fetched = true;
+    }
+
     [Fact]
     public void Taps_that_come_while_the_sequence_closes_do_not_complete_it_again()
     {

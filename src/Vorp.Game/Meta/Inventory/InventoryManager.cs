@@ -9,6 +9,10 @@ public sealed class InventoryManager : Module
     private const int LocalConnection = 0;
 
     private readonly OrderedDictionary<int, PlayerInventory> inventories = [];
+
+    // Changes that replies brought while a full fetch of the local inventory was on its way: the fetch may have been
+    // answered before them, so they are laid over it again when it lands.
+    private readonly List<ItemState> changedDuringFetch = [];
     private int requests;
     private bool isInitialized;
 
@@ -53,6 +57,10 @@ public sealed class InventoryManager : Module
             inventory =>
             {
                 requests--;
+                if (connectionId == LocalConnection && changedDuringFetch.Count > 0)
+                    inventory.Apply(changedDuringFetch);
+                if (requests == 0)
+                    changedDuringFetch.Clear();
                 inventories[connectionId] = inventory;
                 callback?.Invoke(inventory);
                 GameEvents.INVENTORY_RECEIVED.Raise(inventory);
@@ -81,10 +89,13 @@ public sealed class InventoryManager : Module
         foreach (var inventory in inventories.Values)
             inventory.Clear();
         inventories.Clear();
+        changedDuringFetch.Clear();
     }
 
     private void OnPlayerInventoryUpdateReceived(ItemStateList changed)
     {
+        if (requests > 0)
+            changedDuringFetch.AddRange(changed.items);
         PlayerInventory?.Merge(changed.items);
         GameEvents.INVENTORY_UPDATED.Raise();
     }
