@@ -160,7 +160,8 @@ public sealed class MenuLessons : IContentPack
             // steps are passed over and the lesson points at the level.
             .. Enumerable.Range(FtueBlasterUpgradeSequenceManager.FirstPerkClick, 8).Select(step => Pass(step)),
             Say(20, 4, keep: true),
-            Press(FtueBlasterUpgradeSequenceManager.WeaponLevelUpgradeSlotClick, "Level_1"),
+            // The next level's price on its slot in the tree.
+            Press(FtueBlasterUpgradeSequenceManager.WeaponLevelUpgradeSlotClick, "Level_1_Upgrade"),
             Press(FtueBlasterUpgradeSequenceManager.WeaponUpgradeClick, "Buy"),
             Await<GUIWindowWeaponUpgrade>(23),
             // The result goes back to the blaster at the player's own tap.

@@ -6,12 +6,11 @@ using Qel.Modifier;
 namespace Vorp.Content.Screens.Perks;
 
 /// <summary>A blaster's perk tree, its slots and columns, the entry of an ability perk, and the perk's purchase.</summary>
-public sealed class PerkTreeScreens : IContentPack
+public sealed partial class PerkTreeScreens : IContentPack
 {
     private const float SlotSize = 128f;
     private const float LineLength = 40f;
     private const float LineThickness = 12f;
-    private const float MarkerWidth = 120f;
     private const float PurchaseWidth = 760f;
 
     /// <summary>The look of each stat that a perk boosts, by the stat's name.</summary>
@@ -54,42 +53,52 @@ public sealed class PerkTreeScreens : IContentPack
     private static SceneObject FreeTree()
     {
         // It covers the window's tabs, so it carries its own way out, in a margin of its own where no perk scrolls.
-        var panel = TreePanel(out var area, out var row, CloseMargin)
+        var panel = TreePanel(out var area, out var row, out var levels, CloseMargin)
             .Add(Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, -Spacing.Small, -Spacing.Small))
             .Dock(Pivot.Bottom, 0f, Spacing.Huge);
-        return Layout.Layer(Strata.Screen, panel.Padding(Spacing.Large, 0f)).With(NewTree(area, row, close));
+        return Layout.Layer(Strata.Screen, panel.Padding(Spacing.Large, 0f)).With(NewTree(area, row, levels, close));
     }
 
-    private static SceneObject TreePanel(out ScrollArea area, out SceneObject row, float rightMargin = 0f)
+    // The strip of level buttons over the scrolled row of levels and perks.
+    private static SceneObject TreePanel(
+        out ScrollArea area,
+        out SceneObject row,
+        out ScrollToTargetList levels,
+        float rightMargin = 0f
+    )
     {
         var scroll = Theme.Scroll(
             Axis.Horizontal,
             out area,
             Layout.Row().Gap(Spacing.Small).Align(Pivot.Center).Named("Tree").As(out row)
         );
+        var strip = LevelStrip(out levels);
+        var tree = Layout.Column(strip, scroll.FillWidth().FillHeight()).Gap(Spacing.Tiny).Align(Pivot.Left).Fill();
         return Theme
             .Panel(
                 rightMargin > 0f
-                    ? Layout
-                        .Row(scroll.FillWidth(), Layout.Spacer().Width(rightMargin))
-                        .Gap(0f)
-                        .FillWidth()
-                        .FillHeight()
-                    : scroll
+                    ? Layout.Row(tree, Layout.Spacer().Width(rightMargin)).Gap(0f).FillWidth().FillHeight()
+                    : tree
             )
             .FillWidth()
-            .Height(SlotSize * 3 + LineLength * 2 + Spacing.Huge)
+            .Height(TreeHeight + LevelButtonSize + Spacing.Tiny + Spacing.Huge)
             .Named("PerkTree");
     }
 
-    private static WidgetWeaponPerks NewTree(ScrollArea area, SceneObject row, ButtonView? close = null) =>
+    private static WidgetWeaponPerks NewTree(
+        ScrollArea area,
+        SceneObject row,
+        ScrollToTargetList levels,
+        ButtonView? close = null
+    ) =>
         new()
         {
             closeButton = close,
             table = row,
             scrollView = area,
             weaponPerkColumnPrefab = new(nameof(WeaponPerkColumn), Column),
-            weaponLevelUpSlotPrefab = new(nameof(WeaponLevelMarker), LevelMarker),
+            weaponLevelUpSlotPrefab = new(nameof(WeaponLevelUpSlot), LevelSlot),
+            scrollToTargetButtonListLoader = levels,
         };
 
     private const float LockRoom = 36f;
@@ -120,45 +129,6 @@ public sealed class PerkTreeScreens : IContentPack
             );
     }
 
-    private static SceneObject LevelMarker()
-    {
-        var reached = Disc(Palette.Sunflower, MarkerWidth);
-        var next = Disc(Palette.Mint, MarkerWidth);
-        var ahead = Disc(Palette.Muted, MarkerWidth);
-        return Layout
-            .Stack(
-                reached,
-                next,
-                ahead,
-                Layout
-                    .Column(
-                        Theme.Icon(Icons.Upgrade, 32f).Tint(Palette.Ink),
-                        // The display face's own outline keeps the number sharp on every disc.
-                        Theme.DisplayView(out var level).FontSize(52f)
-                    )
-                    .Gap(0f)
-            )
-            .Size(MarkerWidth, MarkerWidth)
-            .States(
-                out var states,
-                new ObjectStateVisuals("REACHED", reached),
-                new ObjectStateVisuals("NEXT", next),
-                new ObjectStateVisuals("AHEAD", ahead)
-            )
-            .With(new Button(), out var button)
-            .With(
-                new WeaponLevelMarker
-                {
-                    levelLabel = level,
-                    visualStates = states,
-                    button = button,
-                }
-            );
-    }
-
-    private static SceneObject Disc(Color color, float size) =>
-        new SceneObject("Disc").With(new Plate { Color = color, Radius = size / 2 }).Cover();
-
     private static SceneObject Column()
     {
         var top = Slot(out var upper);
@@ -170,14 +140,14 @@ public sealed class PerkTreeScreens : IContentPack
             .With(new WeaponPerkColumn { mainSlot = main, sideSlots = [upper, lower] });
     }
 
-    private static SceneObject Line(out WeaponPerkLineView view, Pivot at, bool across)
+    private static SceneObject Line(out WeaponPerkLineView view, Pivot at, bool across, float length = LineLength)
     {
-        var (width, height) = across ? (LineLength + 8f, LineThickness) : (LineThickness, LineLength + 8f);
+        var (width, height) = across ? (length + 8f, LineThickness) : (LineThickness, length + 8f);
         var (x, y) = at switch
         {
-            Pivot.Left => (-LineLength, 0f),
-            Pivot.Top => (0f, -LineLength),
-            _ => (0f, -LineLength),
+            Pivot.Left => (-length, 0f),
+            Pivot.Top => (0f, -length),
+            _ => (0f, -length),
         };
         return new SceneObject("Line")
             .With(new Plate { Color = Palette.Muted, Radius = LineThickness / 2 }, out var plate)

@@ -127,4 +127,40 @@ public sealed class PerkTreeTests : BackendTest
         Assert.Equal(WeaponPerkSlot.Learned, tree.SlotOf(0)!.visualStates.CurrentState);
         Assert.Equal(WeaponPerkSlot.CanLearn, tree.SlotOf(2)!.visualStates.CurrentState);
     }
+
+    // The rifle at level 3: level 4 costs 150 coins, and perk 2, the main perk of level 3 still to learn, 40 more.
+    [Fact]
+    public void Every_level_has_its_slot_and_level_button_and_the_next_one_sells_the_level_with_its_missing_perks()
+    {
+        var tree = OpenTree();
+        OnBackend(db => db.Inventory(Profile.PlayerId).Edit(Rifle, rifle => rifle.Level = 3));
+        Inventory.RequestItem(Rifle, _ => { });
+        Settle();
+        tree.RefreshPerkList();
+
+        Assert.Equal(Enumerable.Range(0, 10), tree.weaponLevelUpSlots.Keys.Order());
+        var states = tree.weaponLevelUpSlots.OrderBy(slot => slot.Key).Select(slot => slot.Value.State);
+        Assert.Equal(
+            [
+                .. Enumerable.Repeat(WeaponLevelUpSlot.Upgraded, 4),
+                WeaponLevelUpSlot.CanUpgrade,
+                .. Enumerable.Repeat(WeaponLevelUpSlot.CantUpgrade, 5),
+            ],
+            states
+        );
+        var next = tree.weaponLevelUpSlots[4];
+        Assert.Equal("Level_4_Upgrade", next.upgradeButton!.Object.Name);
+        Assert.Equal((190f, "SOFT_CURRENCY"), (next.upgradeButton.CurrencyCost, next.upgradeButton.CurrencyType));
+
+        var buttons = tree.scrollToTargetButtonListLoader!.scrollButtons.Cast<WeaponPerkScrollToTargetButton>()
+            .ToList();
+        Assert.Equal(
+            Enumerable.Range(1, 10).Select(level => level.ToString()),
+            buttons.Select(button => button.weaponLevel!.Text)
+        );
+        Assert.Equal([.. Enumerable.Repeat(false, 9), true], buttons.Select(button => button.isLastItem));
+
+        next.upgradeButton.Click();
+        Assert.True(Gui.GetWidget<WidgetWeaponLevelUp>()?.IsActive);
+    }
 }

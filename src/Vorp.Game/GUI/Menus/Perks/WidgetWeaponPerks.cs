@@ -18,17 +18,18 @@ public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
     public required ScrollArea scrollView { get; init; }
     public required Template<WeaponPerkColumn> weaponPerkColumnPrefab { get; init; }
 
-    /// <summary>A level's place in the row; its root carries an <see cref="IWeaponLevelSlot"/>.</summary>
-    public required Template weaponLevelUpSlotPrefab { get; init; }
+    public required Template<WeaponLevelUpSlot> weaponLevelUpSlotPrefab { get; init; }
 
     public ButtonView? closeButton { get; init; }
+
+    /// <summary>A level button for each level slot, which scrolls the tree to its slot.</summary>
     public ScrollToTargetList? scrollToTargetButtonListLoader { get; init; }
 
     /// <summary>Called after every refresh.</summary>
     public List<Action> widgetsUpdated { get; } = [];
 
     public List<WeaponPerkColumn> weaponPerkColumns { get; } = [];
-    public Dictionary<int, SceneObject> weaponLevelUpSlots { get; } = [];
+    public Dictionary<int, WeaponLevelUpSlot> weaponLevelUpSlots { get; } = [];
 
     /// <summary>Perk number → (column, side row); row -1 is the column's main slot.</summary>
     public Dictionary<int, (int Column, int Row)> perkIdLocationDictionary { get; } = [];
@@ -144,8 +145,8 @@ public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
     {
         foreach (var slot in weaponLevelUpSlots.Values)
         {
-            slot.GetComponent<WidgetBehaviour>()?.Dispose();
-            slot.Discard();
+            slot.Dispose();
+            slot.Object.Discard();
         }
         foreach (var column in weaponPerkColumns)
         {
@@ -176,23 +177,16 @@ public sealed class WidgetWeaponPerks : Widget, IOpenedWith<string?>
 
     private void CreateLevelSlot(int level)
     {
-        var slot = weaponLevelUpSlotPrefab.Instantiate(table);
-        if (slot.GetComponent<WidgetBehaviour>() is { } widget)
-            widget.Initialize(GUI);
+        var slot = weaponLevelUpSlotPrefab.Create(table);
+        slot.Initialize(GUI);
         weaponLevelUpSlots[level] = slot;
         InitializeLevelSlot(level);
         if (slot.GetComponent<Element>() is { } element)
             scrollToTargetButtonListLoader?.AddButtonToList(element);
     }
 
-    private void InitializeLevelSlot(int level)
-    {
-        if (
-            weaponInfo is not null
-            && weaponLevelUpSlots.GetValueOrDefault(level)?.GetComponent<IWeaponLevelSlot>() is { } slot
-        )
-            slot.Initialize(weaponInfo, level);
-    }
+    private void InitializeLevelSlot(int level) =>
+        weaponLevelUpSlots.GetValueOrDefault(level)?.Initialize(weaponInfo, level);
 
     private void Place(TavimWeaponInfo weapon, WeaponPerk perk)
     {

@@ -116,9 +116,7 @@ public sealed class FtueBlasterUpgradeSequenceManager : FtueLessonSequenceManage
                 break;
             case WeaponLevelUpgradeSlotClick:
                 Analytics?.BlasterUpgradeLevelSlotPressed();
-                // The tree's mark of a level is a plain button; the level-up's own is a price button.
-                if (!ClickUpgradeButtonOnAnchor())
-                    ClickToolkitButton(Anchor);
+                ClickUpgradeButtonOnAnchor();
                 break;
             case WeaponUpgradeClick:
                 Analytics?.BlasterUpgradePayment();
