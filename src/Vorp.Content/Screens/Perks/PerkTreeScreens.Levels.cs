@@ -11,7 +11,7 @@ public sealed partial class PerkTreeScreens
     private const float LevelSlotWidth = 256f;
     private const float TreeHeight = SlotSize * 3 + LineLength * 2;
     private const float LevelButtonSize = 60f;
-    private const float BarWidth = 150f;
+    private const float BarWidth = 112f;
     private const float BarHeight = 26f;
 
     // The strip of level buttons, one made per level slot as the tree builds.
