@@ -82,10 +82,12 @@ public sealed partial class PerkTreeScreens
             )
             .Add(reachedRing, nextRing)
             .Size(LevelSlotWidth, TreeHeight);
-        // Clear of the rings of the perks beside it, which reach past their cells; the line spans that room.
-        card.Add(Line(out var leftLine, Pivot.Left, across: true, Spacing.Small * 2));
+        // Clear of the rings of the perks beside it, which reach past their cells; the line spans that room, from the
+        // item on the left to under the card.
+        var left = Line(out var leftLine, Pivot.Left, across: true, Spacing.Small)
+            .Size(Spacing.Small * 3, LineThickness);
         return Layout
-            .Stack(card)
+            .Stack(left, card)
             .Size(LevelSlotWidth + 2 * Spacing.Small, TreeHeight)
             .States(
                 out var states,
