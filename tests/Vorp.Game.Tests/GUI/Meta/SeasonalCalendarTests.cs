@@ -6,6 +6,10 @@ public sealed class SeasonalCalendarTests : BackendTest
 {
     private readonly SeasonalCalendarManager calendars = new();
 
+    // The calendar starts again every four weeks; the test needs two days behind today, so the date is one well into
+    // a round rather than whatever the machine's is.
+    public SeasonalCalendarTests() => Time.UtcNow = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
+
     [Fact]
     public void Each_day_shows_its_own_way_in_and_only_an_opened_day_shows_what_it_held()
     {
