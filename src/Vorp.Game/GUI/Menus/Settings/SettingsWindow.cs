@@ -139,6 +139,9 @@ public sealed class SettingsWindow : Window
     {
         foreach (var quality in (Quality[])[Quality.Low, Quality.Medium, Quality.High])
             graphicsSelection.Set($"{quality}", quality);
+        // The graphics choice stands before the languages are read, which may fail and stop the rest.
+        if (Preferences is { } stored)
+            graphicsSelection.Select($"{(Quality)stored.Graphics.Value}");
         foreach (var language in Localization.AllLanguages)
             languageSelection.Add(language, language);
         // With a single language the arrows have nothing to turn to.
@@ -148,7 +151,6 @@ public sealed class SettingsWindow : Window
         hapticsObjectWrapper?.ActivateState(HapticsSupported ? "SUPPORTED" : "NOT_SUPPORTED");
         if (Preferences is { } settings)
         {
-            graphicsSelection.Select($"{(Quality)settings.Graphics.Value}");
             languageSelection.Select(settings.Language.Value ?? Localization.Language);
             notificationsToggle.Value = settings.Notifications.Value;
             sliders.Load(settings);

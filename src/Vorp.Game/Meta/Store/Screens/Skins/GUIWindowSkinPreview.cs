@@ -84,7 +84,6 @@ public sealed class GUIWindowSkinPreview : Window, IOpenedWith<SkinPreviewInitDa
     /// <summary>"MULTIPLE_WORDS/NOT_ENOUGH_" and the currency when that has words of its own, else the general text.</summary>
     public static string NotEnoughMessage(string currency) =>
         LocManager.GetLocalizedKey("MULTIPLE_WORDS/NOT_ENOUGH_" + currency) is { Length: > 0 } own
-        && LocManager.GetLocalizedEnglishKey("MULTIPLE_WORDS/NOT_ENOUGH_" + currency) is not null
             ? own
             : LocManager.GetFormattedLocalization(
                 "NOT_ENOUGH_X",
