@@ -83,6 +83,25 @@ public static partial class Theme
     public static SceneObject BarView(out UIProgressView view, Color? color = null, float height = 32f) =>
         Bar(out var bar, color, height).With(new UIProgressView { progress = bar }, out view);
 
+    /// <summary>
+    /// A <see cref="BarView"/> with its progress ("3/10") written over it: as wide as given, or across its row without a
+    /// width.
+    /// </summary>
+    public static SceneObject LabelledBarView(
+        out UIProgressView bar,
+        out UIProgressLabelView label,
+        Color color,
+        float height,
+        float? width = null
+    )
+    {
+        var view = BarView(out bar, color, height);
+        return Layout.Stack(
+            width is { } wide ? view.Width(wide) : view.FillWidth(),
+            Caption(out _).OnBar().AsProgressLabelView(out label)
+        );
+    }
+
     /// <summary>A bar that can fill over time, and has a golden rim while it is full.</summary>
     public static SceneObject AnimatedBarView(out UIAnimatedProgressView view, Color? color = null, float height = 32f)
     {

@@ -35,13 +35,7 @@ public sealed class CardScreens : IContentPack
         };
 
     private static SceneObject Duplicates(out UIProgressLabelView count, out UIProgressView bar) =>
-        Layout
-            .Stack(
-                Theme.BarView(out bar, Palette.Mint, 30f).FillWidth(),
-                Theme.Caption(out _).OnBar().AsProgressLabelView(out count)
-            )
-            .FillWidth()
-            .Named("Duplicates");
+        Theme.LabelledBarView(out bar, out count, Palette.Mint, 30f).FillWidth().Named("Duplicates");
 
     private static SceneObject Tile()
     {

@@ -94,20 +94,14 @@ public sealed class WeaponScreens : IContentPack
         var model = Theme.BlasterModel(out var modelView).Named("Model");
         var name = Theme.BarTitle(Theme.TitleView(out var nameLabel).Lines(1));
         var level = Theme.LevelView(out var levelLabel);
-        var experience = Layout
-            .Stack(
-                Theme.BarView(out var experienceBar, Palette.Mint, 30f).Width(360f),
-                Theme.Caption(out _).OnBar().AsProgressLabelView(out var experienceLabel)
-            )
+        var experience = Theme
+            .LabelledBarView(out var experienceBar, out var experienceLabel, Palette.Mint, 30f, 360f)
             .Named("Experience");
         var rank = Layout
             .Row(
                 Theme.SpriteView(out var rankSprite, 48f, SpriteLists.BlasterRanks),
                 Theme.CaptionView(out var rankLabel),
-                Layout.Stack(
-                    Theme.BarView(out var rankBar, Palette.Sunflower, 22f).Width(220f),
-                    Theme.Caption(out _).OnBar().AsProgressLabelView(out var rankProgress)
-                )
+                Theme.LabelledBarView(out var rankBar, out var rankProgress, Palette.Sunflower, 22f, 220f)
             )
             .Gap(Spacing.Small)
             .Named("Rank")
@@ -293,10 +287,7 @@ public sealed class WeaponScreens : IContentPack
                         Layout
                             .Column(
                                 Theme.Caption("LOADOUT/POINTS"),
-                                Layout.Stack(
-                                    Theme.BarView(out var bar, Palette.Mint, 30f).Width(360f),
-                                    Theme.Caption(out _).OnBar().AsProgressLabelView(out var points)
-                                )
+                                Theme.LabelledBarView(out var bar, out var points, Palette.Mint, 30f, 360f)
                             )
                             .Gap(2f)
                             .Align(Pivot.Left)

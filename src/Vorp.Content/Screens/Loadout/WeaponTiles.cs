@@ -51,10 +51,13 @@ public static class WeaponTiles
                 Layout
                     .Row(Theme.LevelView(out var level), Theme.Icon(Icons.Trophy, 28f), Theme.CaptionView(out var rank))
                     .Gap(Spacing.Tiny),
-                Layout
-                    .Stack(
-                        Theme.BarView(out var experienceBar, Palette.Mint, 24f).Width(Width - 2 * Spacing.Medium - 56f),
-                        Theme.Caption(out _).OnBar().AsProgressLabelView(out var experience)
+                Theme
+                    .LabelledBarView(
+                        out var experienceBar,
+                        out var experience,
+                        Palette.Mint,
+                        24f,
+                        Width - 2 * Spacing.Medium - 56f
                     )
                     .Place(Pivot.Left)
             )

@@ -119,18 +119,18 @@ public sealed partial class PerkTreeScreens
                 Layout
                     .Row(
                         Theme.LevelView(out var level),
-                        Layout.Stack(
-                            Theme.BarView(out var points, Palette.Mint, BarHeight).Width(BarWidth),
-                            Theme.Caption(out _).OnBar().AsProgressLabelView(out var pointsLabel)
-                        )
+                        Theme.LabelledBarView(out var points, out var pointsLabel, Palette.Mint, BarHeight, BarWidth)
                     )
                     .Gap(Spacing.Tiny),
                 Layout
                     .Row(
                         Theme.Icon(Icons.Trophy, 40f),
-                        Layout.Stack(
-                            Theme.BarView(out var trophies, Palette.Sunflower, BarHeight).Width(BarWidth),
-                            Theme.Caption(out _).OnBar().AsProgressLabelView(out var trophiesLabel)
+                        Theme.LabelledBarView(
+                            out var trophies,
+                            out var trophiesLabel,
+                            Palette.Sunflower,
+                            BarHeight,
+                            BarWidth
                         )
                     )
                     .Gap(Spacing.Tiny),
