@@ -1,3 +1,4 @@
+using Qel.Testing.Layouts;
 using Vorp.Dev.Checks;
 using Vorp.Dev.Driving;
 
@@ -15,13 +16,20 @@ public sealed class ComposedLayoutTests
     {
         using var session = new DriveSession(new DriveOptions());
         var findings = ComposedCheck.Modes.SelectMany(mode => ComposedCheck.Hud(session, mode.Mode)).ToList();
-        Assert.Empty(findings.Select(finding => finding.ToString()));
+        AssertNone(findings);
     }
 
     [Fact]
     public void The_menus_screens_as_navigation_reaches_them_keep_their_parts_apart()
     {
         using var session = new DriveSession(new DriveOptions { Popups = true });
-        Assert.Empty(ComposedMenus.Check(session).Select(finding => finding.ToString()));
+        AssertNone(ComposedMenus.Check(session));
+    }
+
+    // Each finding whole, one to a line: a list cut short after five would hide what was found and where.
+    private static void AssertNone(IEnumerable<LayoutFinding> findings)
+    {
+        var lines = findings.Select(finding => finding.ToString()).ToList();
+        Assert.True(lines.Count == 0, $"{lines.Count} findings:\n{string.Join("\n", lines)}");
     }
 }

@@ -14,11 +14,18 @@ public sealed partial class PerkTreeScreens
     private const float BarWidth = 112f;
     private const float BarHeight = 26f;
 
-    // The strip of level buttons, one made per level slot as the tree builds.
+    // Canvas units by which a level button's badge reaches out of its top right corner, clear of the number: to the right
+    // into the gap before the next button, and up into the room above the strip.
+    private const float BadgeRight = 20f;
+    private const float BadgeUp = 12f;
+
+    // The strip of level buttons, one made per level slot as the tree builds; room above and beside each for the badge
+    // that reaches out of its corner.
     private static SceneObject LevelStrip(out ScrollToTargetList list) =>
         Layout
             .Grid(new(LevelButtonSize), int.MaxValue / 2, out var grid)
-            .Gap(Spacing.Tiny)
+            .Gap(Spacing.Medium)
+            .Padding(new Insets(0f, BadgeUp + Spacing.Tiny, BadgeRight, 0f))
             .Named("Levels")
             .With(
                 new ScrollToTargetList
@@ -33,7 +40,7 @@ public sealed partial class PerkTreeScreens
     private static SceneObject LevelButton()
     {
         var lit = Theme.Ring("Lit", Palette.Sunflower, LevelButtonSize / 2, 5f, -3f);
-        var badge = Theme.Badge(out _).Dock(Pivot.TopRight, 12f, 12f).AsLabelView(out var count).Inactive();
+        var badge = Theme.Badge(out _).Dock(Pivot.TopRight, BadgeRight, BadgeUp).AsLabelView(out var count).Inactive();
         return new SceneObject("Level")
             .With(new Plate { Color = Palette.Card, Radius = LevelButtonSize / 2 })
             .Size(LevelButtonSize, LevelButtonSize)
