@@ -139,4 +139,23 @@ public sealed class RewardSequenceTests : IDisposable
             GameEvents.RewardSequenceCompleted.Unsubscribe(Completed);
         }
     }
+
+    [Fact]
+    public void A_window_opened_over_the_closing_sequence_lets_it_finish_its_refresh_and_stay_below()
+    {
+        var gui = Game.RequireModule<GUIManager>();
+        gui.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of([new ItemCount("WEAPON_BRISVANE", 1)]));
+        Driver.Run("wait window GUIWindowRewardSequence\nwait 0.5");
+        var sequence = gui.GetWindow<GUIWindowRewardSequence>()!;
+        // The tap passes the last page and starts the closing refresh, which waits for the loadout under its loading
+        // overlay; a window opens over the sequence while it waits.
+        GameEvents.OnRewardSequenceRewardItemTapped.Raise();
+        Driver.WaitUntil(() => sequence.loadingOverlay!.Active, "the closing refresh begins", 3);
+        gui.OpenWindow(nameof(SettingsWindow));
+        // Longer than the refresh may take: it ends, lifts its overlay and leaves the sequence below the window.
+        Driver.Wait(12);
+        Assert.False(sequence.loadingOverlay!.Active);
+        Assert.True(sequence.IsAlive());
+        Assert.IsType<SettingsWindow>(gui.CurrentWindow);
+    }
 }

@@ -45,7 +45,9 @@ public sealed class GUIWidgetRotatingTips : Component
             SetTipActive(wanted);
         else
         {
-            // A broken list shows no tip rather than a stale one.
+            // A broken list shows no tip rather than a stale one; the pick still replaces the last, so that the rotation
+            // does not go on from a tip that was shown before.
+            index = wanted;
             tipImages.ForEach(tip => tip.OrNull()?.Object.Active = false);
             EngineLog.Error("Check tipimages config, its broken");
         }

@@ -154,7 +154,8 @@ public sealed class GUIWindowDailyCalendar : Window
             parent.Children[i].Discard();
     }
 
-    private void OnCalendarDataRefreshed()
+    /// <summary>Builds the week again once the calendar's data has come.</summary>
+    public void OnCalendarDataRefreshed()
     {
         starterPreview?.Rebuild();
         Initialize();

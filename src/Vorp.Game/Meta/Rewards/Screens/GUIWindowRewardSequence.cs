@@ -241,7 +241,8 @@ public sealed partial class GUIWindowRewardSequence : Window, IOpenedWith<Reward
         closing = true;
         foreach (var widget in rewardSequenceObjectlist)
             widget.Object.Active = false;
-        Routine.Run(RefreshAndCloseSequence(), this);
+        // To its end even while a window opened over the sequence hides it, which then stays below that window.
+        Routine.Run(RefreshAndCloseSequence(), this).UntilDestroyed();
         GameEvents.RewardSequenceCompleted.Raise();
         OnCompleted?.Invoke();
     }
