@@ -47,6 +47,21 @@ public sealed class ComponentTests : GuiTest
     }
 
     [Fact]
+    public void A_fixed_text_after_a_stopped_count_stays_when_the_timer_is_hidden_and_shown_again()
+    {
+        var countdown = Show(Theme.Countdown(out var timer));
+        timer.InitializeTimer(TimeSpan.FromSeconds(5));
+        RunFor(70f);
+        Assert.Equal("Coming soon", timer._timerLabel!.Text);
+        timer.StopTimer();
+        timer.InitializeTimer("Ending soon");
+        countdown.Active = false;
+        countdown.Active = true;
+        RunFor(70f);
+        Assert.Equal("Ending soon", timer._timerLabel.Text);
+    }
+
+    [Fact]
     public void A_countdown_that_its_own_end_hides_and_shows_again_ends_once()
     {
         // As the free gift's button does: its countdown's end refreshes the button, which hides and shows the countdown.

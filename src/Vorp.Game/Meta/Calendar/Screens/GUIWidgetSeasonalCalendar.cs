@@ -51,6 +51,8 @@ public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
         }
         else
         {
+            // The count to an earlier day would write over the text, or its end's text, once the pop-up shows again.
+            rewardTimer.StopTimer();
             rewardTimer.InitializeTimer(LocManager.GetLocalizedKey("MULTIPLE_WORDS/ENDING_SOON"));
         }
     }

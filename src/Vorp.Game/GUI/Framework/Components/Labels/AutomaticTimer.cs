@@ -60,6 +60,16 @@ public class AutomaticTimer : Component
     /// <summary>Shows a fixed text, which a running count writes over at its next minute.</summary>
     public void InitializeTimer(string textToDisplay) => SetTimerLabel(textToDisplay);
 
+    /// <summary>
+    /// Ends the count and forgets its date, so that neither its next minute nor the object's next showing writes over a
+    /// fixed text shown after it.
+    /// </summary>
+    public void StopTimer()
+    {
+        run++;
+        endDate = null;
+    }
+
     public void InitializeTimer(
         TimeSpan timeSpan,
         int updateIntervalInSeconds = KeepInterval,
